@@ -1,0 +1,453 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace NearMiss.Platform;
+
+/// <summary>
+/// Persistent int/float/string preferences in prefs.json inside a data directory.
+/// Setters change memory at once; <see cref="Flush"/> saves with an atomic, durable replace and keeps the
+/// previous file as prefs.json.bak. A lock file keeps a second process out while the store is open.
+/// Use from one thread.
+/// </summary>
+public sealed class PrefsStore : IDisposable
+{
+    public const string FileName = "prefs.json";
+    public const string BackupFileName = FileName + ".bak";
+    public const string LockFileName = "prefs.lock";
+    private const string TempInfix = ".tmp-";
+    private const int RetrySeconds = 1;
+
+    private readonly string _directory;
+    private readonly string _mainPath;
+    private readonly string _backupPath;
+    private readonly string _tempPath;
+    private readonly TextWriter _errors;
+    private readonly TimeProvider _time;
+    private readonly FileStream _lock;
+    private readonly OrderedDictionary<string, StoredValue> _entries = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly Utf8JsonWriter _json;
+    private HashSet<string>? _refusedKeys;
+
+    // True when the main file on disk is one this store loaded or wrote, so it may become the backup.
+    private bool _mainIsGood;
+    private bool _dirty;
+    private bool _writeFailureReported;
+    private long _retryAt;
+    private bool _disposed;
+
+    private PrefsStore(string directory, TextWriter errors, TimeProvider time, FileStream lockFile)
+    {
+        _directory = directory;
+        _mainPath = Path.Combine(directory, FileName);
+        _backupPath = Path.Combine(directory, BackupFileName);
+        _tempPath = _mainPath + TempInfix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        _errors = errors;
+        _time = time;
+        _lock = lockFile;
+        _json = new Utf8JsonWriter(_buffer, PrefsFormat.WriterOptions);
+    }
+
+    /// <summary>True when something changed since the last successful save.</summary>
+    public bool IsDirty => _dirty;
+
+    public PrefsEntries Entries => new(_entries);
+
+    /// <summary>
+    /// Creates <paramref name="dataDirectory"/> if needed, locks it, removes stale temp files and loads the
+    /// store, recovering from the backup if prefs.json is missing or corrupt (reported on <paramref name="errors"/>).
+    /// </summary>
+    /// <exception cref="PrefsLockedException">Another process has the directory open.</exception>
+    /// <exception cref="IOException">The directory or its lock file cannot be created or opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">Likewise, for lack of permission.</exception>
+    public static PrefsStore Open(string dataDirectory, TextWriter errors) => Open(dataDirectory, errors, TimeProvider.System);
+
+    internal static PrefsStore Open(string dataDirectory, TextWriter errors, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        ArgumentNullException.ThrowIfNull(errors);
+        string directory = Path.GetFullPath(dataDirectory);
+        Directory.CreateDirectory(directory);
+        FileStream lockFile = Lock(directory);
+        try
+        {
+            var store = new PrefsStore(directory, errors, time, lockFile);
+            store.RemoveStaleTempFiles();
+            store.Load();
+            return store;
+        }
+        catch
+        {
+            lockFile.Dispose();
+            throw;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PrefsKind.Int, out StoredValue value) ? value.Bits : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PrefsKind.Float, out StoredValue value) ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PrefsKind.String, out StoredValue value) ? value.Text! : defaultValue;
+
+    public bool HasKey(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _entries.ContainsKey(key);
+    }
+
+    public bool TryGetEntry(string key, out PrefsEntry entry)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        bool found = _entries.TryGetValue(key, out StoredValue value);
+        entry = found ? new PrefsEntry(key, value) : default;
+        return found;
+    }
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
+
+    /// <summary>NaN and infinities are not stored; that is reported once per key on the error writer.</summary>
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!float.IsFinite(value))
+        {
+            Refuse(key, $"{value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
+
+        Set(key, StoredValue.OfFloat(value));
+    }
+
+    /// <summary>Text with unpaired surrogates is not stored (it would not survive the file); reported once per key.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.OfString(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_entries.Remove(key))
+        {
+            _dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_entries.Count > 0)
+        {
+            _entries.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Saves if anything changed since the last save. A failed save leaves the old file intact, keeps the
+    /// store dirty, is reported once until a save succeeds again, and is retried at most once per second.
+    /// </summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_dirty && _time.GetTimestamp() >= _retryAt)
+        {
+            Write();
+        }
+    }
+
+    /// <summary>Makes a last save attempt, whatever the retry delay, and releases the lock.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        if (_dirty)
+        {
+            Write();
+        }
+
+        _disposed = true;
+        _json.Dispose();
+        _lock.Dispose();
+    }
+
+    private static FileStream Lock(string directory)
+    {
+        // FileShare.None takes an OS lock (flock on Unix), which dies with the process; the file staying behind is harmless.
+        try
+        {
+            return new FileStream(Path.Combine(directory, LockFileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException e) when (IsLockConflict(e))
+        {
+            throw new PrefsLockedException(directory, e);
+        }
+    }
+
+    // .NET reports a held lock as a plain IOException: a sharing or lock violation on Windows, EWOULDBLOCK elsewhere.
+    private static bool IsLockConflict(IOException e) =>
+        e.GetType() == typeof(IOException)
+        && (OperatingSystem.IsWindows()
+            ? (e.HResult & 0xFFFF) is 32 or 33
+            : e.HResult == (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 35 : 11));
+
+    private bool TryGet(string key, PrefsKind kind, out StoredValue value)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _entries.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        bool exists = _entries.TryGetValue(key, out StoredValue old, out int index);
+        if (exists && old.SameAs(value))
+        {
+            return;
+        }
+
+        // Checked only on change; an unpaired surrogate would be written as U+FFFD and no longer match.
+        if (!IsWellFormed(key) || (value.Text is not null && !IsWellFormed(value.Text)))
+        {
+            Refuse(key, "text with unpaired surrogates cannot be saved");
+            return;
+        }
+
+        if (exists)
+        {
+            _entries.SetAt(index, value);
+        }
+        else
+        {
+            _entries.Add(key, value);
+        }
+
+        _dirty = true;
+    }
+
+    private static bool IsWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Refuse(string key, string why)
+    {
+        _refusedKeys ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_refusedKeys.Add(key))
+        {
+            _errors.WriteLine($"prefs: not storing \"{key}\": {why}");
+        }
+    }
+
+    private void RemoveStaleTempFiles()
+    {
+        // Only a writer that died mid-save leaves these, and we hold the lock, so none is in use.
+        foreach (string path in Directory.EnumerateFiles(_directory, FileName + TempInfix + "*"))
+        {
+            TryDelete(path);
+        }
+    }
+
+    private void Load()
+    {
+        string? mainProblem = TryReadFile(_mainPath, out bool mainMissing);
+        if (mainProblem is null)
+        {
+            _mainIsGood = true;
+            return;
+        }
+
+        var report = new StringBuilder("prefs: ").Append(_mainPath);
+        if (mainMissing)
+        {
+            report.Append(" was missing");
+        }
+        else
+        {
+            report.Append(" was unreadable (").Append(mainProblem).Append(')');
+            AppendMoveAside(report, _mainPath);
+        }
+
+        string? backupProblem = TryReadFile(_backupPath, out bool backupMissing);
+        if (backupProblem is null)
+        {
+            // _mainIsGood stays false, so a bad main that could not be moved aside never becomes the backup.
+            report.Append("; restored from ").Append(BackupFileName);
+            _dirty = true;
+        }
+        else if (backupMissing)
+        {
+            if (mainMissing)
+            {
+                return; // first launch
+            }
+
+            report.Append("; no backup, starting empty");
+        }
+        else
+        {
+            report.Append("; ").Append(BackupFileName).Append(" was unreadable too (").Append(backupProblem).Append(')');
+            AppendMoveAside(report, _backupPath);
+            report.Append("; starting empty");
+        }
+
+        _errors.WriteLine(report.ToString());
+    }
+
+    /// <summary>Loads the file into the entries and returns null, or leaves them empty and returns why not.</summary>
+    private string? TryReadFile(string path, out bool missing)
+    {
+        missing = false;
+        byte[] bytes;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (file.Length > PrefsFormat.MaxFileBytes)
+            {
+                return $"larger than {PrefsFormat.MaxFileBytes} bytes";
+            }
+
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
+        catch (FileNotFoundException)
+        {
+            missing = true;
+            return "missing";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+
+        string? problem = PrefsFormat.TryParse(bytes, _entries);
+        if (problem is not null)
+        {
+            _entries.Clear();
+        }
+
+        return problem;
+    }
+
+    private static void AppendMoveAside(StringBuilder report, string path)
+    {
+        try
+        {
+            report.Append("; moved to ").Append(Path.GetFileName(MoveAside(path)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report.Append("; could not move it aside (").Append(e.Message).Append(')');
+        }
+    }
+
+    /// <summary>Renames a bad file to a fresh name.corrupt-UTCSTAMP[-N] so nothing is ever deleted.</summary>
+    private static string MoveAside(string path)
+    {
+        string stem = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        string target = stem;
+        for (int n = 2; Path.Exists(target); n++)
+        {
+            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>
+    /// Temp file in the same folder, fsynced; current main renamed to the backup; temp renamed over main;
+    /// folder fsynced. A kill at any point leaves either a good main, or no main and a good backup,
+    /// and <see cref="Load"/> handles both.
+    /// </summary>
+    private void Write()
+    {
+        _buffer.ResetWrittenCount();
+        _json.Reset(_buffer);
+        PrefsFormat.Write(_json, _entries);
+        if (_buffer.WrittenCount > PrefsFormat.MaxFileBytes)
+        {
+            // Loading would reject such a file, so keep the last good one instead.
+            WriteFailed($"more than {PrefsFormat.MaxFileBytes} bytes of preferences");
+            return;
+        }
+
+        try
+        {
+            using (var file = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                file.Write(_buffer.WrittenSpan);
+                file.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(_mainPath))
+            {
+                if (_mainIsGood)
+                {
+                    File.Move(_mainPath, _backupPath, overwrite: true);
+                }
+                else
+                {
+                    MoveAside(_mainPath);
+                }
+            }
+
+            File.Move(_tempPath, _mainPath, overwrite: true);
+            _mainIsGood = true;
+            DirectorySync.Flush(_directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(_tempPath);
+            WriteFailed(e.Message);
+            return;
+        }
+
+        _dirty = false;
+        _writeFailureReported = false;
+        _retryAt = 0;
+    }
+
+    private void WriteFailed(string reason)
+    {
+        _retryAt = _time.GetTimestamp() + (_time.TimestampFrequency * RetrySeconds);
+        if (!_writeFailureReported)
+        {
+            _writeFailureReported = true;
+            _errors.WriteLine($"prefs: could not save {_mainPath} ({reason}); changes are kept in memory and saving will be retried");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next Open to remove.
+        }
+    }
+}
