@@ -1,0 +1,18 @@
+using NearMiss.Platform;
+
+namespace NearMiss.Desktop;
+
+/// <summary>Runs the game with no window or sound device, on a fixed time step, as fast as it goes.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(GameHost host, LaunchOptions options, Func<bool> interrupted)
+    {
+        host.Start(options.scene);
+        float limit = options.quitAfter ?? float.PositiveInfinity;
+        while (host.time.unscaledTime < limit - 1e-4f && !host.quitRequested && !interrupted())
+            host.Step(FrameTime);
+        return 0;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+using NearMiss.Platform;
+
+namespace NearMiss.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => Cli.Run(args, Launch, Console.Out, Console.Error);
+
+    public static int Launch(LaunchOptions options)
+    {
+        var profile = DeviceProfile.Named(options.device)!;
+        PrefsStore store;
+        try
+        {
+            store = PrefsStore.Open(options.dataDir, Console.Error);
+        }
+        catch (PrefsLockedException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using (store)
+        {
+            var device = new SimulatedDevice(profile) { version = GameInfo.version, urlOpener = UrlOpener.Open };
+            using var host = new GameHost(Scenes.All, device, store, options.seed);
+            // Ctrl+C or a kill request ends the loop; the store is flushed on the way out.
+            bool stop = false;
+            using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+            using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+            if (options.headless) return HeadlessRunner.Run(host, options, () => stop);
+            return WindowRunner.Run(host, device, options, () => stop);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using NearMiss.Platform;
+
+namespace NearMiss.Desktop;
+
+/// <summary>The command line: game options on the root command, and the prefs command beside them.</summary>
+public static class Cli
+{
+    public const int BadUsage = 2;
+
+    public static RootCommand Create(Func<LaunchOptions, int> run, TextWriter output, TextWriter errors)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or sound device, on a fixed time step, as fast as possible." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the stored settings (default: NearMiss in the user's config folder).", HelpName = "DIR" };
+        var device = new Option<string>("--device")
+        {
+            Description = "Device profile: " + string.Join(", ", DeviceProfile.names) + ".",
+            DefaultValueFactory = _ => "desktop",
+            HelpName = "NAME",
+        };
+        device.AcceptOnlyFromAmong(DeviceProfile.names);
+        var quitAfter = new Option<float?>("--quit-after") { Description = "Quit after this many seconds of game time.", HelpName = "SECONDS" };
+        quitAfter.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<float?>();
+            if (v is { } s && !(s >= 0f && float.IsFinite(s))) r.AddError("--quit-after takes a number of seconds of 0 or more.");
+        });
+        var seed = new Option<int>("--seed") { Description = "Random seed.", HelpName = "N" };
+        var scene = new Option<int>("--scene") { Description = "Start in scene N (0 boot, 1 menu, 2 race), for development.", HelpName = "N" };
+        scene.Validators.Add(r =>
+        {
+            int v = r.GetValueOrDefault<int>();
+            if (v < 0 || v > 2) r.AddError("--scene takes 0 (boot), 1 (menu) or 2 (race).");
+        });
+        var windowSize = new Option<string?>("--window-size") { Description = "Window size in pixels (default 1280x720).", HelpName = "WxH" };
+        windowSize.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v != null && ParseSize(v) == null) r.AddError($"--window-size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not '{v}'.");
+        });
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before quitting.", HelpName = "FILE" };
+
+        var root = new RootCommand("NearMiss: an endless highway through traffic.")
+        {
+            headless, dataDir, device, quitAfter, seed, scene, windowSize, screenshot,
+        };
+        root.SetAction(result =>
+        {
+            var size = ParseSize(result.GetValue(windowSize) ?? "1280x720")!.Value;
+            return run(new LaunchOptions
+            {
+                headless = result.GetValue(headless),
+                dataDir = DataDirectory.Resolve(result.GetValue(dataDir)),
+                device = result.GetValue(device)!,
+                quitAfter = result.GetValue(quitAfter),
+                seed = result.GetValue(seed),
+                scene = result.GetValue(scene),
+                windowWidth = size.w,
+                windowHeight = size.h,
+                screenshot = result.GetValue(screenshot),
+            });
+        });
+        root.Subcommands.Add(PrefsCommand.Create(output, errors));
+        return root;
+    }
+
+    /// <summary>Parses and runs; a bad command line prints why and the usage, and exits 2.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter output, TextWriter errors)
+    {
+        var root = Create(run, output, errors);
+        var parsed = root.Parse(args);
+        var config = new InvocationConfiguration { Output = output, Error = errors };
+        if (parsed.Errors.Count == 0) return parsed.Invoke(config);
+        foreach (var e in parsed.Errors) errors.WriteLine(e.Message);
+        errors.WriteLine();
+        var path = new List<string>();
+        for (SymbolResult? r = parsed.CommandResult; r is CommandResult c && c.Command != root; r = c.Parent) path.Insert(0, c.Command.Name);
+        path.Add("--help");
+        root.Parse(path).Invoke(new InvocationConfiguration { Output = errors, Error = errors });
+        return BadUsage;
+    }
+
+    public static (int w, int h)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
+        if (w < 320 || h < 240 || w > 7680 || h > 4320) return null;
+        return (w, h);
+    }
+}

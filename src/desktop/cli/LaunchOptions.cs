@@ -1,0 +1,15 @@
+namespace NearMiss.Desktop;
+
+/// <summary>How the game was asked to run, as parsed from the command line.</summary>
+public sealed record LaunchOptions
+{
+    public bool headless;
+    public string dataDir = "";
+    public string device = "desktop";
+    public float? quitAfter;
+    public int seed;
+    public int scene;
+    public int windowWidth = 1280;
+    public int windowHeight = 720;
+    public string? screenshot;
+}

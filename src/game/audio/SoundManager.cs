@@ -1,0 +1,83 @@
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>The one way the game plays sound: music, one-shot effects and the car's four loops.</summary>
+public class SoundManager : Behaviour
+{
+    public AudioSource _musicSource = null!;
+    public AudioSource _effectsSource = null!;
+    public AudioSource nosSource = null!;
+    public AudioSource brakeSource = null!;
+    public AudioSource hornSource = null!;
+    public AudioSource engineSource = null!;
+
+    public static SoundManager Instance = null!;
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive())
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start()
+    {
+        bool effectsOn = Prefs.GetInt(Keys.ToggleSFX) == 1;
+        engineSource.mute = !effectsOn;
+        hornSource.mute = !effectsOn;
+        brakeSource.mute = !effectsOn;
+        nosSource.mute = !effectsOn;
+        _effectsSource.mute = !effectsOn;
+        _musicSource.mute = Prefs.GetInt(Keys.ToggleMusic) != 1;
+        AudioListener.volume = Prefs.GetFloat(Keys.MasterVolume);
+    }
+
+    public void PlaySound(AudioClip? clip)
+    {
+        if (clip != null) _effectsSource.PlayOneShot(clip);
+    }
+
+    public void PlayNOSSound() => PlayIfStopped(nosSource);
+    public void PlayBrakeSound() => PlayIfStopped(brakeSource);
+    public void PlayHornSound() => PlayIfStopped(hornSource);
+    public void PlayEngineSound() => PlayIfStopped(engineSource);
+
+    public void StopNOSSound() => StopIfPlaying(nosSource);
+    public void StopBrakeSound() => StopIfPlaying(brakeSource);
+    public void StopHornSound() => StopIfPlaying(hornSource);
+    public void StopEngineSound() => StopIfPlaying(engineSource);
+
+    public void ChangeMasterVolume(float value) => AudioListener.volume = value;
+
+    /// <summary>Flips the effects' mute state; the engine keeps the state of the last start-up.</summary>
+    public void ToggleEffects()
+    {
+        bool mute = !_effectsSource.mute;
+        hornSource.mute = mute;
+        brakeSource.mute = mute;
+        nosSource.mute = mute;
+        _effectsSource.mute = mute;
+        Prefs.SetInt(Keys.ToggleSFX, _effectsSource.mute ? 0 : 1);
+    }
+
+    public void ToggleMusic()
+    {
+        _musicSource.mute = !_musicSource.mute;
+        Prefs.SetInt(Keys.ToggleMusic, _musicSource.mute ? 0 : 1);
+    }
+
+    static void PlayIfStopped(AudioSource source)
+    {
+        if (!source.isPlaying) source.Play();
+    }
+
+    static void StopIfPlaying(AudioSource source)
+    {
+        if (source.isPlaying) source.Stop();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>The boot screen: keeps the device awake, runs the boot writes, counts to 99 % and loads the menu.</summary>
+public class Preloader : Behaviour
+{
+    /// <summary>True from boot until the menu has read it once; tells the first menu to show the app-open ad.</summary>
+    public static bool fromPreloader;
+
+    public Text percentageText = null!;
+    public Text version = null!;
+    public Text loadingText = null!;
+
+    float delay;
+    float lerpAmount;
+    int shownPercent = -1;
+
+    protected override void Start()
+    {
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        fromPreloader = true;
+        version.text = "V " + Application.version;
+        BootWrites.Run();
+        delay = Application.platform == PlatformKind.Android ? 10f : 1f;
+        StartCoroutine(LoadScene(delay));
+    }
+
+    IEnumerator LoadScene(float seconds)
+    {
+        float elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            elapsed += Time.deltaTime;
+            lerpAmount = Mathf.Clamp01(elapsed / seconds);
+            ShowPercent((int)(lerpAmount * 99f));
+            yield return null;
+        }
+        if (Prefs.GetInt(Keys.ShowReSeesionAd) == 1)
+        {
+            loadingText.text = "LOADING AD";
+            yield return new WaitForSeconds(3f);
+        }
+        else
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+        SceneManager.LoadScene(1);
+    }
+
+    void ShowPercent(int percent)
+    {
+        if (percent == shownPercent) return;
+        shownPercent = percent;
+        percentageText.text = Labels.Number(percent) + "%";
+    }
+}

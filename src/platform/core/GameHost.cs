@@ -1,0 +1,143 @@
+namespace NearMiss.Platform;
+
+/// <summary>
+/// Runs the game: owns the clock, input, device services, store, audio and the scene, and steps them in the
+/// frame order. While a host runs, the static facades (Time, Input, Prefs, Screen...) read from it.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic] static GameHost? current;
+
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running.");
+    public static bool HasCurrent => current != null;
+
+    public readonly FrameClock time = new();
+    public readonly InputState input = new();
+    public readonly IDeviceServices device;
+    public readonly PrefsStore store;
+    public readonly AudioMixer audio = new();
+    public readonly AdNetworks ads;
+    public readonly EventSystem ui;
+    public System.Random random;
+    public int targetFrameRate = -1;
+    public int qualityLevel = 2;
+    public int guiDepth;
+    public IGuiDrawer? gui;
+
+    internal readonly World world;
+    readonly IReadOnlyList<Action> scenes;
+
+    public GameHost(IReadOnlyList<Action> scenes, IDeviceServices device, PrefsStore store, int seed = 0, AdNetworks? ads = null)
+    {
+        this.scenes = scenes;
+        this.device = device;
+        this.store = store;
+        random = new System.Random(seed);
+        this.ads = ads ?? new AdNetworks(AdProfile.Named("test")!, seed);
+        world = new World(this);
+        ui = new EventSystem(this);
+        Bind();
+    }
+
+    public int sceneIndex => world.sceneIndex;
+    public int liveObjectCount => world.liveObjectCount;
+    public int runningRoutines => world.routines.count;
+    public IReadOnlyList<GameObject> objects => world.allObjects;
+    public bool quitRequested => device.quitRequested;
+
+    /// <summary>Makes this host the one the facades read. Each step binds its host, so tests may alternate hosts.</summary>
+    public void Bind()
+    {
+        current = this;
+        World.Bind(world);
+    }
+
+    /// <summary>Builds the first scene; its objects wake at once.</summary>
+    public void Start(int sceneIndex)
+    {
+        Bind();
+        if ((uint)sceneIndex >= (uint)scenes.Count)
+            throw new ArgumentOutOfRangeException(nameof(sceneIndex), $"There is no scene {sceneIndex}; scenes are 0 to {scenes.Count - 1}.");
+        world.Build(sceneIndex, scenes[sceneIndex]);
+    }
+
+    public int sceneCount => scenes.Count;
+
+    /// <summary>One frame without drawing: input, fixed steps, starts, updates, routines, late updates, end of frame.</summary>
+    public void Simulate(float realFrameTime)
+    {
+        Bind();
+        input.BeginFrame();
+        // Pointer events go out first, so click listeners run before this frame's Update sees the same input.
+        ui.Process();
+        int steps = time.BeginFrame(realFrameTime);
+        ads.Pump(time.unscaledTime);
+        double fixedBase = time.fixedTime;
+        for (int i = 0; i < steps; i++)
+        {
+            time.inFixedStep = true;
+            time.fixedTime = (float)(fixedBase + (i + 1) * (double)time.fixedDeltaTime);
+            world.RunFixedUpdate();
+            world.physics.Step(time.fixedDeltaTime);
+            time.inFixedStep = false;
+        }
+        world.RunStarts();
+        world.RunUpdate();
+        world.routines.RunDue();
+        world.invokes.RunDue();
+        world.RunLateUpdate();
+        world.EndOfFrame(scenes);
+    }
+
+    /// <summary>Runs the immediate-mode labels through <see cref="gui"/>.</summary>
+    public void DrawGui()
+    {
+        Bind();
+        world.RunOnGui();
+    }
+
+    public bool applicationPaused { get; private set; }
+
+    /// <summary>The host lost or regained the foreground; behaviours hear it through OnApplicationPause once per change.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == applicationPaused) return;
+        applicationPaused = paused;
+        Bind();
+        world.RunApplicationPause(paused);
+    }
+
+    /// <summary>The last step of a frame: what the store holds becomes durable.</summary>
+    public void Commit() => store.Flush();
+
+    /// <summary>A whole frame for a host that draws nothing.</summary>
+    public void Step(float realFrameTime)
+    {
+        Simulate(realFrameTime);
+        Commit();
+    }
+
+    /// <summary>Steps whole frames of <paramref name="frameTime"/> until <paramref name="seconds"/> of real time passed.</summary>
+    public void Run(float seconds, float frameTime = 1f / 60f)
+    {
+        int frames = (int)MathF.Ceiling(seconds / frameTime - 1e-4f);
+        for (int i = 0; i < frames; i++) Step(frameTime);
+    }
+
+    bool disposed;
+
+    /// <summary>Ends the run: objects get their quit handlers (which may still write settings), then the store is flushed.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Bind();
+        world.DestroyAll();
+        store.Flush();
+        if (current == this)
+        {
+            current = null;
+            World.Bind(null);
+        }
+    }
+}

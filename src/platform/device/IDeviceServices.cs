@@ -1,0 +1,25 @@
+namespace NearMiss.Platform;
+
+/// <summary>Device and application services the game asks of the machine it runs on.</summary>
+public interface IDeviceServices
+{
+    DeviceProfile profile { get; }
+
+    /// <summary>Size of the screen (or window) in pixels.</summary>
+    int nativeWidth { get; }
+    int nativeHeight { get; }
+
+    /// <summary>The resolution the game renders at; starts at the native size.</summary>
+    int width { get; }
+    int height { get; }
+    void SetResolution(int width, int height, bool fullScreen);
+
+    int sleepTimeout { get; set; }
+    string version { get; }
+    string identifier { get; }
+    NetworkReachability internetReachability { get; }
+    void OpenURL(string url);
+    void Quit();
+    bool quitRequested { get; }
+    void Log(string message);
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace NearMiss.Platform;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh? mesh;
+    public Material? material;
+    /// <summary>Roadside dressing: lower quality levels draw only a share of it.</summary>
+    public bool isScenery;
+
+    /// <summary>World-space box around the mesh as placed by its transform.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (mesh == null) return new Bounds(transform.position, Vector3.Zero);
+            var local = mesh.bounds;
+            var m = transform.localToWorldMatrix;
+            var c = Vector3.Transform(local.center, m);
+            var e = local.extents;
+            // Extents of a transformed box: sum of the absolute axis contributions.
+            var ext = new Vector3(
+                MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+                MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+                MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+            return new Bounds(c, ext * 2f);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace NearMiss.Platform;
+
+/// <summary>The host's time state for one run: scaled and real frame time, totals and the fixed step.</summary>
+public sealed class FrameClock
+{
+    /// <summary>Longest frame the game ever sees; a stall beyond it is dropped rather than simulated.</summary>
+    public const float MaxFrameTime = 1f / 3f;
+    public const int MaxFixedStepsPerFrame = 17;
+
+    /// <summary>Float totals drift by an ulp or so; a wait this close to its end counts as over.</summary>
+    public const float Tolerance = 1e-5f;
+
+    public float timeScale = 1f;
+    public float fixedDeltaTime = 0.02f;
+    public float deltaTime;
+    public float unscaledDeltaTime;
+    public float time;
+    public float unscaledTime;
+    public float fixedTime;
+    public int frameCount;
+    public bool inFixedStep;
+    double fixedAccumulator;
+
+    /// <summary>Advances the frame clock; returns how many fixed steps this frame runs.</summary>
+    public int BeginFrame(float realFrameTime)
+    {
+        if (!(realFrameTime >= 0f)) realFrameTime = 0f;
+        unscaledDeltaTime = MathF.Min(realFrameTime, MaxFrameTime);
+        float scale = timeScale >= 0f ? timeScale : 0f;
+        deltaTime = unscaledDeltaTime * scale;
+        time += deltaTime;
+        unscaledTime += unscaledDeltaTime;
+        frameCount++;
+
+        if (deltaTime <= 0f) return 0;
+        fixedAccumulator += deltaTime;
+        // A tiny tolerance keeps 0.1 s from becoming 4 steps through float error.
+        int steps = (int)((fixedAccumulator + 1e-6) / fixedDeltaTime);
+        if (steps > MaxFixedStepsPerFrame)
+        {
+            steps = MaxFixedStepsPerFrame;
+            fixedAccumulator = 0;
+        }
+        else fixedAccumulator = Math.Max(0, fixedAccumulator - steps * (double)fixedDeltaTime);
+        return steps;
+    }
+}
