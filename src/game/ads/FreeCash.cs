@@ -1,0 +1,59 @@
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// The menu's free-cash offer: a row of offers of growing value, one claimable at a time, paid by a watched
+/// rewarded video. The current offer persists in "FreeCoinCount".
+/// </summary>
+public class FreeCash : Behaviour
+{
+    public GameObject rewardPanel = null!;
+    public Text rewardText = null!;
+    public Button[] _buttons = new Button[6];
+    public GameObject[] _go = new GameObject[6];
+    int index;
+    int currency;
+
+    public static FreeCash Instance = null!;
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive())
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnEnable() => Reload();
+
+    void Reload()
+    {
+        index = Prefs.GetInt(Keys.FreeCoinCount);
+        UpdateState();
+    }
+
+    /// <summary>Only the current offer's button works and only its marker shows.</summary>
+    public void UpdateState()
+    {
+        foreach (var button in _buttons) button.interactable = false;
+        _buttons[index].interactable = true;
+        foreach (var marker in _go) marker.SetActive(false);
+        _go[index].SetActive(true);
+    }
+
+    /// <summary>Pays the current offer after a watched video and moves on to the next, wrapping after the last.</summary>
+    public void OnClaim()
+    {
+        currency = Prefs.GetInt(Keys.FreeCoinCount) * 500 + 500;
+        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + currency);
+        rewardText.text = "CONGRATULATIONS, YOU HAVE RECEIVED " + Labels.Number(currency) + " CASH!";
+        rewardPanel.SetActive(true);
+        index++;
+        if (index >= _buttons.Length) index = 0;
+        Prefs.SetInt(Keys.FreeCoinCount, index);
+        Reload();
+    }
+}
