@@ -21,6 +21,13 @@ public static class Cli
             HelpName = "NAME",
         };
         device.AcceptOnlyFromAmong(DeviceProfile.names);
+        var ads = new Option<string>("--ads")
+        {
+            Description = "How the simulated ad networks behave: " + string.Join(", ", AdProfile.names) + ".",
+            DefaultValueFactory = _ => "test",
+            HelpName = "PROFILE",
+        };
+        ads.AcceptOnlyFromAmong(AdProfile.names);
         var quitAfter = new Option<float?>("--quit-after") { Description = "Quit after this many seconds of game time.", HelpName = "SECONDS" };
         quitAfter.Validators.Add(r =>
         {
@@ -44,7 +51,7 @@ public static class Cli
 
         var root = new RootCommand("NearMiss: an endless highway through traffic.")
         {
-            headless, dataDir, device, quitAfter, seed, scene, windowSize, screenshot,
+            headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot,
         };
         root.SetAction(result =>
         {
@@ -54,6 +61,7 @@ public static class Cli
                 headless = result.GetValue(headless),
                 dataDir = DataDirectory.Resolve(result.GetValue(dataDir)),
                 device = result.GetValue(device)!,
+                ads = result.GetValue(ads)!,
                 quitAfter = result.GetValue(quitAfter),
                 seed = result.GetValue(seed),
                 scene = result.GetValue(scene),

@@ -6,6 +6,7 @@ public sealed record LaunchOptions
     public bool headless;
     public string dataDir = "";
     public string device = "desktop";
+    public string ads = "test";
     public float? quitAfter;
     public int seed;
     public int scene;

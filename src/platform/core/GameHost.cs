@@ -69,6 +69,7 @@ public sealed class GameHost : IDisposable
         Bind();
         input.BeginFrame();
         // Pointer events go out first, so click listeners run before this frame's Update sees the same input.
+        ui.pointerBlocked = ads.blocksPointer;
         ui.Process();
         int steps = time.BeginFrame(realFrameTime);
         ads.Pump(time.unscaledTime);
