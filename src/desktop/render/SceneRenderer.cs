@@ -1,0 +1,241 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using NearMiss.Platform;
+using Raylib_cs;
+using Camera = NearMiss.Platform.Camera;
+using Color = NearMiss.Platform.Color;
+using Mesh = NearMiss.Platform.Mesh;
+
+namespace NearMiss.Desktop;
+
+/// <summary>
+/// Draws the scene through the main camera: meshes lit on the CPU by the sun and the ambient light, faded into
+/// the clear colour toward the drawn distance, and particles as camera-facing quads. The game's world is
+/// left-handed (+x right, +y up, +z forward) and GL is right-handed, so every point is mirrored in x on the way
+/// out; the picture keeps +x on the right and the mirrored triangles are emitted in reverse order to stay front-facing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<ParticleSystem> particles = new();
+    Vector3[] worldPositions = new Vector3[256];
+    Color32[] litColors = new Color32[256];
+
+    // Per frame: camera, light and fog as the vertex pass uses them.
+    Vector3 eye, viewForward, viewRight, viewUp;
+    float drawDistance, fogStart, tanHalfFov, aspect;
+    Color fogColor, lightColor, ambient;
+    Vector3 towardLight;
+
+    public int drawCalls => backdrop.drawCalls + opaque.drawCalls + transparent.drawCalls;
+    public int vertexCount => backdrop.vertexCount + opaque.vertexCount + transparent.vertexCount;
+
+    static Vector3 Out(Vector3 p) => new(-p.X, p.Y, p.Z);
+
+    /// <summary>Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it first.</summary>
+    public void Draw(GameHost host, int width, int height)
+    {
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Setup(host, camera, width, height);
+        Raylib.ClearBackground(ToRaylib(camera.clearColor));
+        Gather(host.objects);
+
+        backdrop.Begin();
+        opaque.Begin();
+        transparent.Begin();
+        float density = QualityLevels.sceneryDensity[QualityLevels.Clamp(host.qualityLevel)];
+        foreach (var r in renderers)
+        {
+            if (r.isScenery && density < 1f && (RuntimeHelpers.GetHashCode(r) % 1000) >= density * 1000f) continue;
+            AddMesh(r);
+        }
+        foreach (var p in particles) AddParticles(p);
+
+        Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
+        var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        backdrop.Draw();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        opaque.Draw();
+        Rlgl.DisableDepthMask();
+        transparent.Draw();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    void Setup(GameHost host, Camera camera, int width, int height)
+    {
+        var t = camera.transform;
+        var rot = t.rotation;
+        eye = t.position;
+        viewForward = Vector3.Transform(Vector3.UnitZ, rot);
+        viewRight = Vector3.Transform(Vector3.UnitX, rot);
+        viewUp = Vector3.Transform(Vector3.UnitY, rot);
+        drawDistance = MathF.Max(camera.nearClipPlane * 2f, camera.farClipPlane * QualityLevels.drawDistance[QualityLevels.Clamp(host.qualityLevel)]);
+        fogStart = drawDistance * Math.Clamp(camera.fogStart, 0f, 0.99f);
+        fogColor = camera.clearColor;
+        tanHalfFov = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+        aspect = width / (float)Math.Max(1, height);
+
+        lightColor = Color.black;
+        ambient = Color.white;
+        towardLight = Vector3.UnitY;
+        var light = FindLight(host.objects);
+        if (light != null)
+        {
+            lightColor = light.color * light.intensity;
+            ambient = light.ambientColor * light.ambientIntensity;
+            towardLight = -light.direction;
+        }
+    }
+
+    static Light? FindLight(IReadOnlyList<GameObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.activeInHierarchy) continue;
+            var l = o.GetComponent<Light>();
+            if (l != null && l.enabled) return l;
+        }
+        return null;
+    }
+
+    void Gather(IReadOnlyList<GameObject> objects)
+    {
+        renderers.Clear();
+        particles.Clear();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.activeInHierarchy) continue;
+            var r = o.GetComponent<MeshRenderer>();
+            if (r != null && r.enabled && r.mesh != null && r.material != null) renderers.Add(r);
+            var p = o.GetComponent<ParticleSystem>();
+            if (p != null && p.enabled && p.particleCount > 0) particles.Add(p);
+        }
+    }
+
+    /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
+    bool Visible(Vector3 center, float radius, bool backdropOnly)
+    {
+        var d = center - eye;
+        float ahead = Vector3.Dot(d, viewForward);
+        if (ahead < -radius) return false;
+        if (backdropOnly) return true;
+        if (d.Length() - radius > drawDistance) return false;
+        float side = MathF.Abs(Vector3.Dot(d, viewRight)), up = MathF.Abs(Vector3.Dot(d, viewUp));
+        float reach = MathF.Max(ahead, 0f) * tanHalfFov;
+        return side <= reach * aspect + radius * 1.5f && up <= reach + radius * 1.5f;
+    }
+
+    void AddMesh(MeshRenderer r)
+    {
+        var mesh = r.mesh!;
+        var material = r.material!;
+        var bounds = r.bounds;
+        bool isBackdrop = !material.fogged;
+        if (!Visible(bounds.center, bounds.extents.Length(), isBackdrop)) return;
+
+        var m = r.transform.localToWorldMatrix;
+        Matrix4x4.Invert(m, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        int n = mesh.vertices.Length;
+        if (worldPositions.Length < n)
+        {
+            worldPositions = new Vector3[Math.Max(n, worldPositions.Length * 2)];
+            litColors = new Color32[worldPositions.Length];
+        }
+        var vertices = mesh.vertices;
+        var normals = mesh.normals;
+        var colors = mesh.colors;
+        bool hasNormals = normals.Length == n, hasColors = colors.Length == n;
+        var baseColor = material.color;
+        float backdropReach = drawDistance * 0.9f;
+        for (int i = 0; i < n; i++)
+        {
+            var p = Vector3.Transform(vertices[i], m);
+            var c = hasColors ? colors[i] * baseColor : baseColor;
+            if (material.lit)
+            {
+                float lambert = 0f;
+                if (hasNormals)
+                {
+                    var wn = Vector3.TransformNormal(normals[i], normalMatrix);
+                    float len = wn.Length();
+                    if (len > 1e-6f) lambert = MathF.Max(0f, Vector3.Dot(wn / len, towardLight));
+                }
+                float lr = ambient.r + lightColor.r * lambert, lg = ambient.g + lightColor.g * lambert, lb = ambient.b + lightColor.b * lambert;
+                c = new Color(c.r * lr + material.emission.r, c.g * lg + material.emission.g, c.b * lb + material.emission.b, c.a);
+            }
+            if (isBackdrop)
+            {
+                // The backdrop is drawn behind everything: pull it inside the far plane along its view ray.
+                var d = p - eye;
+                float len = d.Length();
+                if (len > backdropReach) p = eye + d * (backdropReach / len);
+            }
+            else c = Fog(c, Vector3.Distance(p, eye));
+            worldPositions[i] = Out(p);
+            litColors[i] = Color32.From(c.r, c.g, c.b, c.a);
+        }
+
+        var batch = isBackdrop ? backdrop : baseColor.a < 0.999f ? transparent : opaque;
+        var tris = mesh.triangles;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            int a = tris[i], b = tris[i + 2], c = tris[i + 1];
+            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+            batch.Triangle(worldPositions[a], litColors[a], worldPositions[b], litColors[b], worldPositions[c], litColors[c]);
+        }
+    }
+
+    Color Fog(Color c, float distance)
+    {
+        if (distance <= fogStart) return c;
+        float f = Math.Clamp((distance - fogStart) / (drawDistance - fogStart), 0f, 1f);
+        return new Color(c.r + (fogColor.r - c.r) * f, c.g + (fogColor.g - c.g) * f, c.b + (fogColor.b - c.b) * f, c.a);
+    }
+
+    void AddParticles(ParticleSystem system)
+    {
+        var m = system.transform.localToWorldMatrix;
+        var origin = system.transform.position;
+        if (!Visible(origin, system.startSpeed * system.startLifetime + system.startSize, false)) return;
+        foreach (ref readonly var p in system.liveParticles)
+        {
+            var center = Vector3.Transform(p.position, m);
+            float s = system.SizeAt(p) * 0.5f;
+            var c = Fog(system.ColorAt(p), Vector3.Distance(center, eye));
+            var col = Color32.From(c.r, c.g, c.b, c.a);
+            var r = viewRight * s;
+            var u = viewUp * s;
+            Vector3 bl = Out(center - r - u), tl = Out(center - r + u), tr = Out(center + r + u), br = Out(center + r - u);
+            // Clockwise on screen in the game's space is counter-clockwise once mirrored.
+            transparent.Triangle(bl, col, tr, col, tl, col);
+            transparent.Triangle(bl, col, br, col, tr, col);
+        }
+    }
+
+    public static Raylib_cs.Color ToRaylib(Color c)
+    {
+        var b = Color32.From(c.r, c.g, c.b, c.a);
+        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
+    }
+
+    public void Dispose()
+    {
+        backdrop.Dispose();
+        opaque.Dispose();
+        transparent.Dispose();
+    }
+}

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Numerics;
+using NearMiss.Platform;
+using Raylib_cs;
+
+namespace NearMiss.Desktop;
+
+/// <summary>
+/// The game's window and everything attached to it: renderer, fonts, input devices and the sound device.
+/// One <see cref="Frame"/> feeds input, simulates, draws the world, the canvases and the labels, and commits the store.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "NearMiss";
+    public const int MinWidth = 320, MinHeight = 240;
+
+    readonly GameHost host;
+    readonly SimulatedDevice device;
+    readonly TextWriter errors;
+    readonly SceneRenderer scene = new();
+    readonly Fonts fonts;
+    readonly TextPainter text;
+    readonly GuiLabels labels;
+    readonly AdLayer ads;
+    readonly InputDevices inputs = new();
+    readonly AudioDevice audio;
+    readonly Stopwatch clock = new();
+    RenderTexture2D target;
+    bool hasTarget;
+    bool wasFocused;
+    int appliedFrameRate = int.MinValue;
+
+    /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
+    public bool uncapped;
+
+    /// <summary>Tells whether a window can be opened here; creating one without a display crashes the process.</summary>
+    public static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public GameWindow(GameHost host, SimulatedDevice device, int width, int height, TextWriter errors)
+    {
+        this.host = host;
+        this.device = device;
+        this.errors = errors;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling is fixed when the window is made, and doubles a frame's cost in software GL: it follows
+        // the graphics choice stored at start-up (high = 2), so a change in the options takes effect next launch.
+        bool multisampled = QualityLevels.antiAliasing[QualityLevels.Clamp(host.store.GetInt(Keys.GraphicsState, 1))];
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Esc belongs to the game (pause and back), never to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        GamepadMappings.Load();
+        fonts = new Fonts(errors);
+        text = new TextPainter(fonts);
+        labels = new GuiLabels(text);
+        ads = new AdLayer(text);
+        host.gui = labels;
+        audio = new AudioDevice(errors);
+        device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public bool closeRequested => Raylib.WindowShouldClose();
+    public SceneRenderer renderer => scene;
+
+    /// <summary>One whole frame. With <paramref name="screenshot"/>, the finished picture is written there before it is shown.</summary>
+    public void Frame(float? fixedFrameTime = null, string? screenshot = null)
+    {
+        float dt = fixedFrameTime ?? (clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 0f);
+        clock.Restart();
+        PaceFrames();
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        device.SetNativeSize(w, h);
+        ReportFocus();
+
+        inputs.Poll(host.input, device.width / (float)w);
+        ads.Route(host, w, h);
+        host.Simulate(dt);
+        audio.Pump(host.audio);
+
+        int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
+        // A render texture costs a full-screen copy: only a lower render resolution goes through one.
+        bool direct = rw == w && rh == h;
+        if (!direct)
+        {
+            EnsureTarget(rw, rh);
+            Raylib.BeginTextureMode(target);
+            scene.Draw(host, rw, rh);
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginDrawing();
+        if (direct) scene.Draw(host, w, h);
+        else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        ads.Draw(host.ads, w, h);
+        host.DrawGui();
+        labels.Flush(w / (float)rw);
+        if (screenshot != null) Screenshot.Save(screenshot, errors);
+        Raylib.EndDrawing();
+        host.Commit();
+    }
+
+    void PaceFrames()
+    {
+        int rate = uncapped ? 0 : host.targetFrameRate > 0 ? host.targetFrameRate : 60;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
+
+    /// <summary>Losing the foreground is an application pause, as on a phone; a window never focused (no window manager) never pauses.</summary>
+    void ReportFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused) wasFocused = true;
+        if (wasFocused) host.SetPaused(!focused);
+    }
+
+    void EnsureTarget(int w, int h)
+    {
+        if (hasTarget && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        hasTarget = true;
+    }
+
+    public void Dispose()
+    {
+        host.gui = null;
+        audio.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+    }
+}

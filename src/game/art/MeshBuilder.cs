@@ -1,0 +1,106 @@
+using System.Numerics;
+using NearMiss.Platform;
+
+namespace NearMiss.Art;
+
+/// <summary>
+/// Collects flat-shaded, vertex-coloured triangles into one mesh. Every face gets its own vertices and normal,
+/// which is the low-poly look; triangles are wound clockwise as seen from outside, whatever order they come in.
+/// </summary>
+public sealed class MeshBuilder
+{
+    readonly List<Vector3> vertices = new(), normals = new();
+    readonly List<Color> colors = new();
+    readonly List<int> triangles = new();
+
+    public int vertexCount => vertices.Count;
+
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color color) => Triangle(a, b, c, outward, color, color, color);
+
+    /// <summary>A triangle shaded from one corner colour to the next.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color ca, Color cb, Color cc)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        if (Vector3.Dot(n, outward) < 0f)
+        {
+            (b, c) = (c, b);
+            (cb, cc) = (cc, cb);
+            n = -n;
+        }
+        var normal = n.LengthSquared() > 1e-18f ? Vector3.Normalize(n) : outward;
+        int i = vertices.Count;
+        vertices.Add(a); vertices.Add(b); vertices.Add(c);
+        colors.Add(ca); colors.Add(cb); colors.Add(cc);
+        for (int k = 0; k < 3; k++) normals.Add(normal);
+        triangles.Add(i); triangles.Add(i + 1); triangles.Add(i + 2);
+    }
+
+    /// <summary>A flat four-cornered face; corners in order around it.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
+    {
+        Triangle(a, b, c, outward, color);
+        Triangle(a, c, d, outward, color);
+    }
+
+    /// <summary>An axis-aligned box; <paramref name="top"/> colours the upward face, <paramref name="sides"/> the rest.</summary>
+    public void Box(Vector3 center, Vector3 size, Color sides, Color? top = null, bool bottom = false)
+    {
+        var e = size / 2f;
+        Vector3 P(float x, float y, float z) => center + new Vector3(x * e.X, y * e.Y, z * e.Z);
+        Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitY, top ?? sides);
+        if (bottom) Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), -Vector3.UnitY, sides);
+        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ, sides);
+        Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), -Vector3.UnitZ, sides);
+        Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), Vector3.UnitX, sides);
+        Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX, sides);
+    }
+
+    /// <summary>A flat rectangle lying on the ground plane at height <paramref name="y"/>, facing up.</summary>
+    public void Ground(float x0, float x1, float z0, float z1, float y, Color color) =>
+        Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), Vector3.UnitY, color);
+
+    /// <summary>A prism around the x axis (a wheel, a pipe): <paramref name="segments"/> sides, both caps.</summary>
+    public void Cylinder(Vector3 center, float radius, float width, int segments, Color side, Color cap)
+    {
+        float hx = width / 2f;
+        for (int k = 0; k < segments; k++)
+        {
+            float t0 = MathF.Tau * k / segments, t1 = MathF.Tau * (k + 1) / segments;
+            var r0 = new Vector3(0, MathF.Cos(t0), MathF.Sin(t0)) * radius;
+            var r1 = new Vector3(0, MathF.Cos(t1), MathF.Sin(t1)) * radius;
+            var mid = Vector3.Normalize(r0 + r1);
+            Quad(center + r0 + new Vector3(-hx, 0, 0), center + r0 + new Vector3(hx, 0, 0), center + r1 + new Vector3(hx, 0, 0), center + r1 + new Vector3(-hx, 0, 0), mid, side);
+            Triangle(center + new Vector3(hx, 0, 0), center + r0 + new Vector3(hx, 0, 0), center + r1 + new Vector3(hx, 0, 0), Vector3.UnitX, cap);
+            Triangle(center - new Vector3(hx, 0, 0), center + r0 - new Vector3(hx, 0, 0), center + r1 - new Vector3(hx, 0, 0), -Vector3.UnitX, cap);
+        }
+    }
+
+    /// <summary>A cone-like spire of <paramref name="segments"/> sides standing on <paramref name="baseCenter"/> (a tree's crown).</summary>
+    public void Spire(Vector3 baseCenter, float radius, float height, int segments, Color color)
+    {
+        var tip = baseCenter + new Vector3(0, height, 0);
+        for (int k = 0; k < segments; k++)
+        {
+            float t0 = MathF.Tau * k / segments, t1 = MathF.Tau * (k + 1) / segments;
+            var a = baseCenter + new Vector3(MathF.Cos(t0), 0, MathF.Sin(t0)) * radius;
+            var b = baseCenter + new Vector3(MathF.Cos(t1), 0, MathF.Sin(t1)) * radius;
+            var outward = Vector3.Normalize(new Vector3(MathF.Cos((t0 + t1) / 2), radius / height, MathF.Sin((t0 + t1) / 2)));
+            Triangle(a, b, tip, outward, color);
+            Triangle(a, b, baseCenter, -Vector3.UnitY, color);
+        }
+    }
+
+    public Mesh Build(string name)
+    {
+        var mesh = new Mesh
+        {
+            name = name,
+            vertices = vertices.ToArray(),
+            normals = normals.ToArray(),
+            colors = colors.ToArray(),
+            triangles = triangles.ToArray(),
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using NearMiss.Platform;
+
+namespace NearMiss.Art;
+
+public enum PropKind { Pine, RoundTree, LightPole, Sign, House, Tower }
+
+/// <summary>Roadside props standing on y = 0, each a single mesh; variety comes from kind and seed.</summary>
+public static class PropArt
+{
+    public static readonly PropKind[] kinds = (PropKind[])Enum.GetValues(typeof(PropKind));
+
+    public static Mesh Build(PropKind kind, int seed)
+    {
+        var b = new MeshBuilder();
+        var rng = new System.Random(seed);
+        float Vary(float v, float by) => v * (1f + (float)(rng.NextDouble() * 2 - 1) * by);
+        switch (kind)
+        {
+            case PropKind.Pine:
+            {
+                float h = Vary(6f, 0.3f);
+                b.Box(new Vector3(0, h * 0.15f, 0), new Vector3(0.35f, h * 0.3f, 0.35f), Palette.Hex(0x7A5230));
+                b.Spire(new Vector3(0, h * 0.22f, 0), h * 0.28f, h * 0.5f, 7, Palette.Hex(0x2F7D3B));
+                b.Spire(new Vector3(0, h * 0.48f, 0), h * 0.2f, h * 0.52f, 7, Palette.Hex(0x3B9448));
+                break;
+            }
+            case PropKind.RoundTree:
+            {
+                float h = Vary(5f, 0.3f);
+                b.Box(new Vector3(0, h * 0.25f, 0), new Vector3(0.4f, h * 0.5f, 0.4f), Palette.Hex(0x86603A));
+                b.Box(new Vector3(0, h * 0.68f, 0), new Vector3(h * 0.55f, h * 0.45f, h * 0.55f), Palette.Hex(0x4FA347), Palette.Hex(0x62B957));
+                b.Box(new Vector3(h * 0.12f, h * 0.9f, -h * 0.05f), new Vector3(h * 0.35f, h * 0.25f, h * 0.35f), Palette.Hex(0x58AE4E), Palette.Hex(0x6CC461));
+                break;
+            }
+            case PropKind.LightPole:
+                b.Box(new Vector3(0, 4.5f, 0), new Vector3(0.18f, 9f, 0.18f), Palette.Hex(0x9AA1AB));
+                b.Box(new Vector3(-1.1f, 8.9f, 0), new Vector3(2.2f, 0.14f, 0.14f), Palette.Hex(0x9AA1AB));
+                b.Box(new Vector3(-2.1f, 8.75f, 0), new Vector3(0.6f, 0.16f, 0.3f), Palette.Hex(0xFFF3C4));
+                break;
+            case PropKind.Sign:
+                b.Box(new Vector3(-1.3f, 2f, 0), new Vector3(0.14f, 4f, 0.14f), Palette.Hex(0x9AA1AB));
+                b.Box(new Vector3(1.3f, 2f, 0), new Vector3(0.14f, 4f, 0.14f), Palette.Hex(0x9AA1AB));
+                b.Box(new Vector3(0, 3.7f, -0.1f), new Vector3(3.4f, 1.5f, 0.1f), Palette.Hex(0x1E7A46));
+                b.Box(new Vector3(0, 3.7f, -0.16f), new Vector3(2.6f, 0.14f, 0.02f), Palette.Hex(0xF4F4F0));
+                b.Box(new Vector3(-0.3f, 3.35f, -0.16f), new Vector3(2f, 0.14f, 0.02f), Palette.Hex(0xF4F4F0));
+                break;
+            case PropKind.House:
+            {
+                float w = Vary(7f, 0.2f), d = Vary(6f, 0.2f), h = Vary(3.2f, 0.2f);
+                var wall = rng.Next(3) switch { 0 => Palette.Hex(0xF1E3C8), 1 => Palette.Hex(0xE8C9B0), _ => Palette.Hex(0xDDE4EA) };
+                b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall);
+                b.Box(new Vector3(0, h + 0.5f, 0), new Vector3(w + 0.4f, 1f, d + 0.4f), Palette.Hex(0xB5483A), Palette.Hex(0xA23E32));
+                Windows(b, w, d, h, 1, wall);
+                break;
+            }
+            default:
+            {
+                float w = Vary(10f, 0.25f), d = Vary(10f, 0.25f), h = Vary(24f, 0.4f);
+                var wall = rng.Next(3) switch { 0 => Palette.Hex(0xB7C3CF), 1 => Palette.Hex(0xCFC7B8), _ => Palette.Hex(0x9FB0C2) };
+                b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall, Palette.Hex(0x7D8794));
+                Windows(b, w, d, h, Math.Max(2, (int)(h / 3.2f)), wall);
+                break;
+            }
+        }
+        return b.Build($"{kind} {seed}");
+    }
+
+    /// <summary>Rows of dark windows on the four walls.</summary>
+    static void Windows(MeshBuilder b, float w, float d, float h, int floors, Color wall)
+    {
+        float floorH = h / floors;
+        for (int f = 0; f < floors; f++)
+        {
+            float y = floorH * (f + 0.55f);
+            int across = Math.Max(1, (int)(w / 2.2f));
+            for (int i = 0; i < across; i++)
+            {
+                float x = -w / 2 + (i + 0.5f) * w / across;
+                b.Box(new Vector3(x, y, -d / 2 - 0.02f), new Vector3(1.1f, floorH * 0.45f, 0.05f), Palette.glass);
+                b.Box(new Vector3(x, y, d / 2 + 0.02f), new Vector3(1.1f, floorH * 0.45f, 0.05f), Palette.glass);
+            }
+            int deep = Math.Max(1, (int)(d / 2.2f));
+            for (int i = 0; i < deep; i++)
+            {
+                float z = -d / 2 + (i + 0.5f) * d / deep;
+                b.Box(new Vector3(-w / 2 - 0.02f, y, z), new Vector3(0.05f, floorH * 0.45f, 1.1f), Palette.glass);
+                b.Box(new Vector3(w / 2 + 0.02f, y, z), new Vector3(0.05f, floorH * 0.45f, 1.1f), Palette.glass);
+            }
+        }
+    }
+
+    /// <summary>A prop object that lower quality levels may thin out.</summary>
+    public static GameObject Create(PropKind kind, int seed, Vector3 position, Transform? parent = null)
+    {
+        var go = new GameObject(kind.ToString(), parent);
+        go.transform.localPosition = position;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Build(kind, seed);
+        r.material = new Material(kind.ToString(), Color.white);
+        r.isScenery = true;
+        return go;
+    }
+}
