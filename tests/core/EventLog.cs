@@ -11,12 +11,12 @@ public sealed class Logged : Behaviour
 
     void Add(string what) => log.Add(id.Length == 0 ? what : id + "." + what);
 
-    protected override void Awake() { Add("Awake"); onAwake?.Invoke(this); }
-    protected override void OnEnable() => Add("OnEnable");
-    protected override void Start() { Add("Start"); onStart?.Invoke(this); }
-    protected override void FixedUpdate() => Add("FixedUpdate");
-    protected override void Update() { Add("Update"); onUpdate?.Invoke(this); }
-    protected override void LateUpdate() => Add("LateUpdate");
-    protected override void OnDisable() => Add("OnDisable");
-    protected override void OnDestroy() => Add("OnDestroy");
+    protected internal override void Awake() { Add("Awake"); onAwake?.Invoke(this); }
+    protected internal override void OnEnable() => Add("OnEnable");
+    protected internal override void Start() { Add("Start"); onStart?.Invoke(this); }
+    protected internal override void FixedUpdate() => Add("FixedUpdate");
+    protected internal override void Update() { Add("Update"); onUpdate?.Invoke(this); }
+    protected internal override void LateUpdate() => Add("LateUpdate");
+    protected internal override void OnDisable() => Add("OnDisable");
+    protected internal override void OnDestroy() => Add("OnDestroy");
 }

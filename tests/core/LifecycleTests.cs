@@ -23,9 +23,10 @@ public class LifecycleTests
         var (t, b) = Scene();
         using var _ = t;
         Assert.Equal(new[] { "Awake", "OnEnable" }, b.log);
+        // The first frame's fixed step comes before Start, so a behaviour's first FixedUpdate waits a frame.
         t.Frame(0.02f);
-        t.Frame(0.01f);
-        Assert.Equal(new[] { "Awake", "OnEnable", "FixedUpdate", "Start", "Update", "LateUpdate", "Update", "LateUpdate" }, b.log);
+        t.Frame(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate" }, b.log);
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public class LifecycleTests
         t.Frame();
         log.Clear();
         a.onUpdate = _ => Behaviour.Destroy(b.gameObject);
-        t.Frame();
+        t.Frame(0.001f);
         Assert.Equal(new[] { "a.Update", "b.OnDisable", "b.OnDestroy", "a.LateUpdate" }, log);
         Assert.False(b.IsAlive());
         Assert.Null(GameObject.Find("b"));

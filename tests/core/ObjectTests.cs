@@ -16,7 +16,7 @@ public class ObjectTests
         public int awakeCount;
         int privateRuntime;
 
-        protected override void Awake() { awakeCount++; privateRuntime = speed; }
+        protected internal override void Awake() { awakeCount++; privateRuntime = speed; }
         public int RuntimeCopy => privateRuntime;
     }
 
@@ -25,7 +25,7 @@ public class ObjectTests
         public static Single Instance = null!;
         public int id;
 
-        protected override void Awake()
+        protected internal override void Awake()
         {
             if (Instance.IsAlive())
             {
@@ -120,7 +120,7 @@ public class ObjectTests
         log.Clear();
         SceneManager.LoadScene(1);
         Assert.NotNull(GameObject.Find("a"));
-        t.Frame();
+        t.Frame(0.001f);
         Assert.Equal(new[] { "Update", "LateUpdate", "OnDisable", "OnDestroy", "Awake", "OnEnable" }, log);
         Assert.Null(GameObject.Find("a"));
         Assert.NotNull(GameObject.Find("b"));

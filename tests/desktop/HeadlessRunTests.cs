@@ -25,6 +25,8 @@ public class HeadlessRunTests : IDisposable
         return entries;
     }
 
+    static string Compact(JsonElement e) => JsonSerializer.Serialize(e);
+
     [Fact]
     public void FirstAndSecondLaunchLeaveTheExpectedStore()
     {
@@ -38,11 +40,11 @@ public class HeadlessRunTests : IDisposable
             ["CurrentLevel"] = """{"int":0}""", ["Mode0"] = """{"int":1}""", ["Mode1"] = """{"int":1}""", ["Mode3"] = """{"int":1}""",
         };
         Assert.Equal(expected.Keys.Order(), first.Keys.Order());
-        foreach (var (key, json) in expected) Assert.Equal(json, first[key].GetRawText().Replace(" ", ""));
+        foreach (var (key, json) in expected) Assert.Equal(json, Compact(first[key]));
 
         Assert.Equal(0, Run("--headless", "--data-dir", dir, "--quit-after", "3"));
         var second = StoredFile();
-        Assert.Equal("""{"int":1}""", second["ShowReSeesionAd"].GetRawText().Replace(" ", ""));
+        Assert.Equal("""{"int":1}""", Compact(second["ShowReSeesionAd"]));
         second.Remove("ShowReSeesionAd");
         Assert.Equal(first.Keys.Order(), second.Keys.Order());
         foreach (var key in first.Keys) Assert.Equal(first[key].GetRawText(), second[key].GetRawText());

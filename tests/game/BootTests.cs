@@ -86,7 +86,7 @@ public class BootTests
         }
         finally
         {
-            Directory.Delete(dir, true);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
 
@@ -113,13 +113,14 @@ public class BootTests
         using var t = Boot(DeviceProfile.Named("desktop")!);
         t.Start();
         var percent = GameObject.Find("Percentage")!.GetComponent<Text>()!;
-        Assert.Equal("V " + GameInfo.version, GameObject.Find("Version")!.GetComponent<Text>()!.text);
+        var version = GameObject.Find("Version")!.GetComponent<Text>()!;
         var seen = new List<int>();
         while (t.host.sceneIndex == Scenes.Boot)
         {
             seen.Add(int.Parse(percent.text.TrimEnd('%')));
             t.Frame();
         }
+        Assert.Equal("V " + GameInfo.version, version.text);
         Assert.Equal(0, seen[0] / 10);
         Assert.Equal(99, seen[^1]);
         Assert.DoesNotContain(100, seen);

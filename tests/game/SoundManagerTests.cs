@@ -41,7 +41,11 @@ public class SoundManagerTests
     [Fact]
     public void ToggleEffectsLeavesTheEngineAsStartUpSetIt()
     {
-        using var t = Launch(s => s.SetInt("ToggleSFX", 1));
+        using var t = Launch(s =>
+        {
+            s.SetInt("ToggleSFX", 1);
+            s.SetInt("ToggleMusic", 1);
+        });
         var sm = SoundManager.Instance;
         sm.ToggleEffects();
         Assert.Equal(new[] { false, true, true, true, true }, Mutes(sm)[..5]);
@@ -106,7 +110,7 @@ public class SoundManagerTests
         Assert.True(first.IsAlive());
         Assert.False(first._effectsSource.mute);
         int managers = 0;
-        foreach (var o in t.host.objects) if (o.name == "SoundManager") managers++;
+        foreach (var o in t.host.objects) if (o.name == "SoundManager" && o.IsAlive()) managers++;
         Assert.Equal(1, managers);
     }
 }

@@ -35,7 +35,7 @@ public class TimerTests
     public sealed class EnableProbe : Behaviour
     {
         public List<string> log = new();
-        protected override void OnEnable() => log.Add(gameObject.name);
+        protected internal override void OnEnable() => log.Add(gameObject.name);
     }
 
     [Fact]

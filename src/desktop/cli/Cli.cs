@@ -28,19 +28,31 @@ public static class Cli
             HelpName = "PROFILE",
         };
         ads.AcceptOnlyFromAmong(AdProfile.names);
-        var quitAfter = new Option<float?>("--quit-after") { Description = "Quit after this many seconds of game time.", HelpName = "SECONDS" };
-        quitAfter.Validators.Add(r =>
+        var quitAfter = new Option<float?>("--quit-after")
         {
-            var v = r.GetValueOrDefault<float?>();
-            if (v is { } s && !(s >= 0f && float.IsFinite(s))) r.AddError("--quit-after takes a number of seconds of 0 or more.");
-        });
+            Description = "Quit after this many seconds of game time.",
+            HelpName = "SECONDS",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && float.IsFinite(s)) return s;
+                r.AddError($"--quit-after takes a number of seconds of 0 or more, not '{text}'.");
+                return null;
+            },
+        };
         var seed = new Option<int>("--seed") { Description = "Random seed.", HelpName = "N" };
-        var scene = new Option<int>("--scene") { Description = "Start in scene N (0 boot, 1 menu, 2 race), for development.", HelpName = "N" };
-        scene.Validators.Add(r =>
+        var scene = new Option<int>("--scene")
         {
-            int v = r.GetValueOrDefault<int>();
-            if (v < 0 || v > 2) r.AddError("--scene takes 0 (boot), 1 (menu) or 2 (race).");
-        });
+            Description = "Start in scene N (0 boot, 1 menu, 2 race), for development.",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 2) return n;
+                r.AddError($"--scene takes 0 (boot), 1 (menu) or 2 (race), not '{text}'.");
+                return 0;
+            },
+        };
         var windowSize = new Option<string?>("--window-size") { Description = "Window size in pixels (default 1280x720).", HelpName = "WxH" };
         windowSize.Validators.Add(r =>
         {

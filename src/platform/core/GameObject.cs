@@ -20,7 +20,7 @@ public sealed class GameObject
 
     /// <summary>Creates an object in the running scene, under <paramref name="parent"/> when given.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
-        : this(name, parent?.gameObject.world ?? World.Current, parent) { }
+        : this(name, parent != null ? parent.gameObject.world : World.Current, parent) { }
 
     GameObject(string name, World? world, Transform? parent)
     {
