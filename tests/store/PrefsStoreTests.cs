@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using NearMiss.Platform;
 using static NearMiss.Tests.Store.StoreAssert;
 
@@ -81,16 +80,19 @@ public sealed class PrefsStoreTests : IDisposable
             Assert.False(store.IsDirty);
         }
 
-        using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(_dir.Main));
-        var compact = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(compact))
-        {
-            document.RootElement.WriteTo(writer);
-        }
-
         Assert.Equal(
-            """{"version":1,"entries":{"Currency":{"int":355},"MasterVolume":{"float":0.5},"PlayerName":{"string":"Ana"}}}""",
-            System.Text.Encoding.UTF8.GetString(compact.ToArray()));
+            """
+            {
+              "version": 1,
+              "entries": {
+                "Currency": { "int": 355 },
+                "MasterVolume": { "float": 0.5 },
+                "PlayerName": { "string": "Ana" }
+              }
+            }
+
+            """,
+            File.ReadAllText(_dir.Main));
     }
 
     [Theory]

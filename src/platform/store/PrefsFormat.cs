@@ -4,8 +4,17 @@ using System.Text.Json;
 namespace NearMiss.Platform;
 
 /// <summary>
-/// prefs.json, version 1:
-/// { "version": 1, "entries": { "Currency": { "int": 355 }, "MasterVolume": { "float": 0.5 }, "PlayerName": { "string": "Ana" } } }
+/// prefs.json, version 1, one entry per line so a changed value is a one-line diff:
+/// <code>
+/// {
+///   "version": 1,
+///   "entries": {
+///     "Currency": { "int": 355 },
+///     "MasterVolume": { "float": 0.5 },
+///     "PlayerName": { "string": "Ana" }
+///   }
+/// }
+/// </code>
 /// </summary>
 internal static class PrefsFormat
 {
@@ -14,50 +23,18 @@ internal static class PrefsFormat
     /// <summary>Anything larger is treated as corrupt, and never written.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    private static readonly JsonEncodedText VersionName = JsonEncodedText.Encode("version");
-    private static readonly JsonEncodedText EntriesName = JsonEncodedText.Encode("entries");
-    private static readonly JsonEncodedText IntName = JsonEncodedText.Encode("int");
-    private static readonly JsonEncodedText FloatName = JsonEncodedText.Encode("float");
-    private static readonly JsonEncodedText StringName = JsonEncodedText.Encode("string");
+    public static readonly JsonEncodedText VersionName = JsonEncodedText.Encode("version");
+    public static readonly JsonEncodedText EntriesName = JsonEncodedText.Encode("entries");
 
-    // Indented with non-ASCII left readable, so the file diffs and hand-edits well.
+    // Non-ASCII is left readable, and the same newline on every OS, so the file diffs and hand-edits well.
     public static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
+        NewLine = "\n",
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = false };
-
-    public static void Write(Utf8JsonWriter json, OrderedDictionary<string, StoredValue> entries)
-    {
-        json.WriteStartObject();
-        json.WriteNumber(VersionName, Version);
-        json.WriteStartObject(EntriesName);
-        foreach (KeyValuePair<string, StoredValue> entry in entries)
-        {
-            json.WriteStartObject(entry.Key);
-            StoredValue value = entry.Value;
-            switch (value.Kind)
-            {
-                case PrefsKind.Int:
-                    json.WriteNumber(IntName, value.Bits);
-                    break;
-                case PrefsKind.Float:
-                    json.WriteNumber(FloatName, value.Float);
-                    break;
-                default:
-                    json.WriteString(StringName, value.Text);
-                    break;
-            }
-
-            json.WriteEndObject();
-        }
-
-        json.WriteEndObject();
-        json.WriteEndObject();
-        json.Flush();
-    }
 
     /// <summary>Fills <paramref name="into"/> and returns null, or returns why the bytes are not a valid store.</summary>
     public static string? TryParse(ReadOnlyMemory<byte> bytes, OrderedDictionary<string, StoredValue> into)
@@ -163,7 +140,7 @@ internal static class PrefsFormat
         }
 
         JsonElement raw = only.Value;
-        if (only.NameEquals(IntName.EncodedUtf8Bytes))
+        if (only.NameEquals("int"u8))
         {
             if (raw.ValueKind != JsonValueKind.Number || !raw.TryGetInt32(out int i))
             {
@@ -172,7 +149,7 @@ internal static class PrefsFormat
 
             value = StoredValue.OfInt(i);
         }
-        else if (only.NameEquals(FloatName.EncodedUtf8Bytes))
+        else if (only.NameEquals("float"u8))
         {
             if (raw.ValueKind != JsonValueKind.Number || !raw.TryGetSingle(out float f) || !float.IsFinite(f))
             {
@@ -181,7 +158,7 @@ internal static class PrefsFormat
 
             value = StoredValue.OfFloat(f);
         }
-        else if (only.NameEquals(StringName.EncodedUtf8Bytes))
+        else if (only.NameEquals("string"u8))
         {
             if (raw.ValueKind != JsonValueKind.String)
             {

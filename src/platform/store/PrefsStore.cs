@@ -1,7 +1,5 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace NearMiss.Platform;
 
@@ -27,8 +25,7 @@ public sealed class PrefsStore : IDisposable
     private readonly TimeProvider _time;
     private readonly FileStream _lock;
     private readonly OrderedDictionary<string, StoredValue> _entries = new(StringComparer.Ordinal);
-    private readonly ArrayBufferWriter<byte> _buffer = new();
-    private readonly Utf8JsonWriter _json;
+    private readonly PrefsFileWriter _writer = new();
     private HashSet<string>? _refusedKeys;
 
     // True when the main file on disk is one this store loaded or wrote, so it may become the backup.
@@ -47,7 +44,6 @@ public sealed class PrefsStore : IDisposable
         _errors = errors;
         _time = time;
         _lock = lockFile;
-        _json = new Utf8JsonWriter(_buffer, PrefsFormat.WriterOptions);
     }
 
     /// <summary>True when something changed since the last successful save.</summary>
@@ -176,7 +172,6 @@ public sealed class PrefsStore : IDisposable
         }
 
         _disposed = true;
-        _json.Dispose();
         _lock.Dispose();
     }
 
@@ -383,10 +378,8 @@ public sealed class PrefsStore : IDisposable
     /// </summary>
     private void Write()
     {
-        _buffer.ResetWrittenCount();
-        _json.Reset(_buffer);
-        PrefsFormat.Write(_json, _entries);
-        if (_buffer.WrittenCount > PrefsFormat.MaxFileBytes)
+        ReadOnlySpan<byte> bytes = _writer.Write(_entries);
+        if (bytes.Length > PrefsFormat.MaxFileBytes)
         {
             // Loading would reject such a file, so keep the last good one instead.
             WriteFailed($"more than {PrefsFormat.MaxFileBytes} bytes of preferences");
@@ -397,7 +390,7 @@ public sealed class PrefsStore : IDisposable
         {
             using (var file = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                file.Write(_buffer.WrittenSpan);
+                file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
 
