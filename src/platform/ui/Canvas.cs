@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace NearMiss.Platform;
+
+/// <summary>
+/// The root of an interface tree, laid over the whole window. Its units are the reference resolution's: the
+/// window scales them by <see cref="scaleFactor"/>. A canvas below another one is drawn on its own, not by its parent.
+/// </summary>
+public sealed class Canvas : UiBehaviour
+{
+    public Vector2 referenceResolution = new(1920f, 1080f);
+
+    /// <summary>0 scales with the window's width, 1 with its height; in between blends the two in log space.</summary>
+    public float matchWidthOrHeight;
+
+    /// <summary>Canvases with a higher order draw later and are hit first.</summary>
+    public int sortingOrder;
+
+    /// <summary>Window pixels per canvas unit at the current window size.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var screen = ScreenSize(owner);
+            if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
+            float logWidth = MathF.Log2(screen.X / referenceResolution.X);
+            float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
+            return MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, Mathf.Clamp01(matchWidthOrHeight)));
+        }
+    }
+
+    /// <summary>The window in pixels: the interface draws at window resolution, whatever the 3D render size.</summary>
+    internal static Vector2 ScreenSize(GameObject go)
+    {
+        var device = go.world?.host.device;
+        return device == null ? Vector2.Zero : new Vector2(device.nativeWidth, device.nativeHeight);
+    }
+
+    internal UiSpace RootSpace()
+    {
+        var screen = ScreenSize(owner);
+        float s = scaleFactor;
+        return new UiSpace(Vector2.Zero, new Vector2(s, s), new Rect(0f, 0f, screen.X / s, screen.Y / s));
+    }
+
+    protected internal override void OnEnable() => events?.Register(this);
+    protected internal override void OnDisable() => events?.Unregister(this);
+}
