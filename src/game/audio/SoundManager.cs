@@ -16,13 +16,7 @@ public class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.IsAlive())
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (Singleton.Claim(ref Instance, this)) DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()

@@ -16,18 +16,20 @@ public static class SceneCommon
     {
         var go = new GameObject("SoundManager");
         var sm = go.AddComponent<SoundManager>();
-        sm._musicSource = Source(go, "Music", loop: true);
-        sm._effectsSource = Source(go, "Effects", loop: false);
-        sm.nosSource = Source(go, "NOS", loop: true);
-        sm.brakeSource = Source(go, "Brake", loop: true);
-        sm.hornSource = Source(go, "Horn", loop: true);
-        sm.engineSource = Source(go, "Engine", loop: true);
+        sm._musicSource = Source(go, "Music", null, loop: true, volume: 0.55f);
+        sm._effectsSource = Source(go, "Effects", null, loop: false, volume: 0.9f);
+        sm.nosSource = Source(go, "NOS", SoundBank.Nitrous, loop: true, volume: 0.6f);
+        sm.brakeSource = Source(go, "Brake", SoundBank.Brake, loop: true, volume: 0.5f);
+        sm.hornSource = Source(go, "Horn", SoundBank.Horn, loop: true, volume: 0.6f);
+        sm.engineSource = Source(go, "Engine", SoundBank.Engine, loop: true, volume: 0.45f);
     }
 
-    static AudioSource Source(GameObject parent, string name, bool loop)
+    static AudioSource Source(GameObject parent, string name, AudioClip? clip, bool loop, float volume)
     {
         var source = new GameObject(name, parent.transform).AddComponent<AudioSource>();
+        source.clip = clip;
         source.loop = loop;
+        source.volume = volume;
         return source;
     }
 }
