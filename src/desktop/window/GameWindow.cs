@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
     readonly Fonts fonts;
     readonly TextPainter text;
     readonly GuiLabels labels;
+    readonly CanvasRenderer canvases;
     readonly AdLayer ads;
     readonly InputDevices inputs = new();
     readonly AudioDevice audio;
@@ -56,6 +57,7 @@ public sealed class GameWindow : IDisposable
         fonts = new Fonts(errors);
         text = new TextPainter(fonts);
         labels = new GuiLabels(text);
+        canvases = new CanvasRenderer(text);
         ads = new AdLayer(text);
         host.gui = labels;
         audio = new AudioDevice(errors);
@@ -77,7 +79,7 @@ public sealed class GameWindow : IDisposable
         device.SetNativeSize(w, h);
         ReportFocus();
 
-        inputs.Poll(host.input, device.width / (float)w);
+        inputs.Poll(host);
         ads.Route(host, w, h);
         host.Simulate(dt);
         audio.Pump(host.audio);
@@ -95,6 +97,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         if (direct) scene.Draw(host, w, h);
         else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        canvases.Draw(host.ui, w, h);
         ads.Draw(host.ads, w, h);
         host.DrawGui();
         labels.Flush(w / (float)rw);
@@ -133,6 +136,7 @@ public sealed class GameWindow : IDisposable
         host.gui = null;
         audio.Dispose();
         scene.Dispose();
+        canvases.Dispose();
         fonts.Dispose();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();

@@ -1,0 +1,230 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+using Raylib_cs;
+using Color = NearMiss.Platform.Color;
+using Image = NearMiss.Platform.Image;
+using Rect = NearMiss.Platform.Rect;
+
+namespace NearMiss.Desktop;
+
+/// <summary>
+/// Draws the interface the engine lays out, in window pixels: images (plain, sprite, filled), texts aligned and
+/// wrapped in their rects at the pixel size they land at, and the caret of the focused input field.
+/// </summary>
+public sealed class CanvasRenderer : IDisposable
+{
+    const float LineSpacing = 1.12f;
+    const int MaxWrapped = 512;
+
+    readonly TextPainter text;
+    readonly SpriteTextures sprites = new();
+    readonly List<UiDrawable> drawables = new();
+    readonly Dictionary<(string, int, int), string[]> wrapped = new();
+    readonly List<string> lineBuffer = new();
+    Rect screen;
+    Rect activeClip;
+    bool clipping;
+
+    public CanvasRenderer(TextPainter text) { this.text = text; }
+
+    public int drawnCount => drawables.Count;
+
+    public void Draw(EventSystem ui, int width, int height)
+    {
+        screen = new Rect(0, 0, width, height);
+        ui.CollectDrawables(drawables);
+        clipping = false;
+        foreach (var d in drawables)
+        {
+            if (d.color.a <= 0f || d.rect.width <= 0f || d.rect.height <= 0f) continue;
+            Clip(d.clip);
+            switch (d.graphic)
+            {
+                case Image image: DrawImage(image, d); break;
+                case Text t: DrawText(t, d); break;
+            }
+        }
+        if (clipping) Raylib.EndScissorMode();
+    }
+
+    void Clip(Rect clip)
+    {
+        bool whole = clip.x <= 0f && clip.y <= 0f && clip.xMax >= screen.width && clip.yMax >= screen.height;
+        if (whole)
+        {
+            if (clipping) Raylib.EndScissorMode();
+            clipping = false;
+            return;
+        }
+        if (clipping && clip.x == activeClip.x && clip.y == activeClip.y && clip.width == activeClip.width && clip.height == activeClip.height) return;
+        if (clipping) Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+        activeClip = clip;
+        clipping = true;
+    }
+
+    static Raylib_cs.Color Rl(Color c) => SceneRenderer.ToRaylib(c);
+    static Rectangle Rl(Rect r) => new(r.x, r.y, r.width, r.height);
+
+    void DrawImage(Image image, in UiDrawable d)
+    {
+        var rect = d.rect;
+        var color = Rl(d.color);
+        var sprite = image.sprite;
+        if (sprite?.key == SpriteArt.Rounded)
+        {
+            // Rounded cards and buttons are drawn as shapes, so their corners stay round at any size.
+            float radius = MathF.Min(rect.width, rect.height) * 0.5f;
+            float corner = MathF.Min(radius, 18f * d.scale * 2f);
+            var shape = image.type == ImageType.Filled ? FilledRect(image, rect) : rect;
+            Raylib.DrawRectangleRounded(Rl(shape), corner / radius, 8, color);
+            return;
+        }
+        var texture = sprite == null ? null : sprites.Get(sprite);
+        if (texture is not { } tex)
+        {
+            if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360) DrawRadial(null, rect, new Rect(0, 0, 1, 1), image, color);
+            else Raylib.DrawRectangleRec(Rl(image.type == ImageType.Filled ? FilledRect(image, rect) : rect), color);
+            return;
+        }
+        var uv = sprite!.uv;
+        if (image.preserveAspect)
+        {
+            float aspect = tex.Width * uv.width / MathF.Max(1f, tex.Height * uv.height);
+            float w = MathF.Min(rect.width, rect.height * aspect), h = w / aspect;
+            rect = new Rect(rect.x + (rect.width - w) / 2f, rect.y + (rect.height - h) / 2f, w, h);
+        }
+        if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(tex, rect, uv, image, color);
+            return;
+        }
+        var dest = image.type == ImageType.Filled ? FilledRect(image, rect) : rect;
+        // The shown part of the texture follows the shown part of the rect.
+        float u0 = uv.x + uv.width * (dest.x - rect.x) / rect.width, u1 = uv.x + uv.width * (dest.xMax - rect.x) / rect.width;
+        float v0 = uv.y + uv.height * (dest.y - rect.y) / rect.height, v1 = uv.y + uv.height * (dest.yMax - rect.y) / rect.height;
+        var source = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        Raylib.DrawTexturePro(tex, source, Rl(dest), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>The part of <paramref name="rect"/> a horizontal or vertical fill shows.</summary>
+    static Rect FilledRect(Image image, Rect rect)
+    {
+        float f = image.fillAmount;
+        return image.fillMethod switch
+        {
+            FillMethod.Horizontal when image.fillOrigin == 1 => new Rect(rect.xMax - rect.width * f, rect.y, rect.width * f, rect.height),
+            FillMethod.Horizontal => new Rect(rect.x, rect.y, rect.width * f, rect.height),
+            FillMethod.Vertical when image.fillOrigin == 1 => new Rect(rect.x, rect.y, rect.width, rect.height * f),
+            FillMethod.Vertical => new Rect(rect.x, rect.yMax - rect.height * f, rect.width, rect.height * f),
+            _ => rect,
+        };
+    }
+
+    /// <summary>A clockwise sweep from the origin side (0 bottom, 1 right, 2 top, 3 left) over the fill amount, as a fan of triangles.</summary>
+    static void DrawRadial(Texture2D? tex, Rect rect, Rect uv, Image image, Raylib_cs.Color color)
+    {
+        float f = image.fillAmount;
+        if (f <= 0f) return;
+        const int steps = 48;
+        // Screen angles, y down: bottom = 90°, right = 0°, top = -90°, left = 180°; clockwise on screen is increasing angle.
+        float start = (image.fillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f } * Mathf.Deg2Rad;
+        var c = rect.center;
+        int n = Math.Max(1, (int)MathF.Ceiling(steps * f));
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var prev = Edge(rect, start);
+        for (int i = 1; i <= n; i++)
+        {
+            var next = Edge(rect, start + MathF.Tau * f * i / n);
+            Vertex(rect, uv, c);
+            Vertex(rect, uv, next);
+            Vertex(rect, uv, prev);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray from the rect's centre at <paramref name="angle"/> leaves the rect.</summary>
+    static Vector2 Edge(Rect rect, float angle)
+    {
+        var c = rect.center;
+        float dx = MathF.Cos(angle), dy = MathF.Sin(angle);
+        float hx = rect.width / 2f, hy = rect.height / 2f;
+        float t = MathF.Min(MathF.Abs(dx) > 1e-6f ? hx / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? hy / MathF.Abs(dy) : float.MaxValue);
+        return new Vector2(c.X + dx * t, c.Y + dy * t);
+    }
+
+    static void Vertex(Rect rect, Rect uv, Vector2 p)
+    {
+        Rlgl.TexCoord2f(uv.x + uv.width * (p.X - rect.x) / rect.width, uv.y + uv.height * (p.Y - rect.y) / rect.height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void DrawText(Text t, in UiDrawable d)
+    {
+        var content = t.text;
+        var field = t.GetComponentInParent<InputField>();
+        bool caret = field != null && field.textComponent == t && field.caretVisible;
+        if (string.IsNullOrEmpty(content) && !caret) return;
+        content ??= "";
+        float size = MathF.Max(6f, t.fontSize * d.scale);
+        bool bold = t.fontStyle == FontStyle.Bold;
+        var rect = d.rect;
+        var color = Rl(d.color);
+        var lines = Lines(content, rect.width, size, bold);
+        float lineHeight = size * LineSpacing;
+        float blockHeight = size + lineHeight * (lines.Length - 1);
+        int row = (int)t.alignment / 3, column = (int)t.alignment % 3;
+        float y = row switch { 0 => rect.y, 1 => rect.y + (rect.height - blockHeight) / 2f, _ => rect.yMax - blockHeight };
+        float caretX = rect.x;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float w = lines[i].Length == 0 ? 0f : text.Measure(lines[i], size, bold).X;
+            float x = column switch { 0 => rect.x, 1 => rect.x + (rect.width - w) / 2f, _ => rect.xMax - w };
+            if (lines[i].Length > 0) text.Draw(lines[i], new Vector2(x, y + lineHeight * i), size, bold, color);
+            caretX = x + w;
+        }
+        if (caret)
+        {
+            float top = y + lineHeight * (lines.Length - 1);
+            Raylib.DrawRectangleRec(new Rectangle(caretX + size * 0.05f, top + size * 0.08f, MathF.Max(1f, size * 0.07f), size * 0.9f), color);
+        }
+    }
+
+    static readonly string[] noLines = { "" };
+
+    /// <summary>The text broken into lines that fit <paramref name="width"/>; kept per text, width and size.</summary>
+    string[] Lines(string content, float width, float size, bool bold)
+    {
+        if (content.Length == 0) return noLines;
+        var key = (content, (int)width, bold ? -(int)(size * 4f) : (int)(size * 4f));
+        if (wrapped.TryGetValue(key, out var lines)) return lines;
+        if (wrapped.Count >= MaxWrapped) wrapped.Clear();
+        lineBuffer.Clear();
+        foreach (var paragraph in content.Split('\n'))
+        {
+            var words = paragraph.Split(' ');
+            string line = "";
+            foreach (var word in words)
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && text.Measure(candidate, size, bold).X > width + 0.5f)
+                {
+                    lineBuffer.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lineBuffer.Add(line);
+        }
+        lines = lineBuffer.ToArray();
+        wrapped[key] = lines;
+        return lines;
+    }
+
+    public void Dispose() => sprites.Dispose();
+}

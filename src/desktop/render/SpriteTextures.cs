@@ -1,0 +1,46 @@
+using NearMiss.Art;
+using NearMiss.Platform;
+using Raylib_cs;
+
+namespace NearMiss.Desktop;
+
+/// <summary>Textures of the sprites the art module paints in code, uploaded the first time each is drawn.</summary>
+public sealed unsafe class SpriteTextures : IDisposable
+{
+    readonly Dictionary<string, Texture2D?> byKey = new();
+
+    public Texture2D? Get(Sprite sprite)
+    {
+        if (sprite.key == null) return null;
+        if (byKey.TryGetValue(sprite.key, out var known)) return known;
+        Texture2D? texture = null;
+        var painted = SpriteArt.Paint(sprite.key);
+        if (painted != null)
+        {
+            fixed (byte* pixels = painted.rgba)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = painted.width,
+                    Height = painted.height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                var t = Raylib.LoadTextureFromImage(image);
+                Raylib.GenTextureMipmaps(ref t);
+                Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+                texture = t;
+            }
+        }
+        byKey[sprite.key] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in byKey.Values)
+            if (t is { } tex) Raylib.UnloadTexture(tex);
+        byKey.Clear();
+    }
+}
