@@ -20,6 +20,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"nearmiss: cannot use the data folder {options.dataDir}: {e.Message}");
+            return 1;
+        }
 
         using (store)
         {
