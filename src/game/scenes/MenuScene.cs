@@ -1,0 +1,127 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// Scene 1: the menu's backdrop. The player's car turns on a turntable beside the highway under a clear sky,
+/// with traffic waiting on the road and props along it; the title sits at the top left, below where the banner goes.
+/// </summary>
+public static class MenuScene
+{
+    const int Lanes = 4;
+    const float RoadX = -14.5f;
+    const float PieceLength = 60f;
+
+    public static void Build()
+    {
+        SceneCommon.Managers();
+        Camera();
+        Sun();
+        SkyDome.Create();
+        Road();
+        Traffic();
+        Props();
+        Turntable();
+        Title();
+    }
+
+    static void Camera()
+    {
+        var go = new GameObject("Main Camera") { tag = Platform.Camera.MainCameraTag };
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 42f;
+        cam.farClipPlane = 420f;
+        cam.fogStart = 0.3f;
+        cam.clearColor = Palette.skyHorizon;
+        go.transform.position = new Vector3(4.2f, 2.3f, -7.6f);
+        go.transform.LookAt(new Vector3(-0.9f, 0.9f, 0.6f));
+    }
+
+    static void Sun()
+    {
+        var go = new GameObject("Sun");
+        go.AddComponent<Light>();
+        go.transform.rotation = Mathf.Euler(48f, 35f, 0f);
+    }
+
+    static void Road()
+    {
+        var mesh = RoadArt.Piece(Lanes, PieceLength);
+        var road = new GameObject("Road");
+        for (int i = 0; i < 8; i++)
+        {
+            var piece = new GameObject("RoadPiece", road.transform);
+            piece.transform.localPosition = new Vector3(RoadX, 0f, -60f + i * PieceLength);
+            var r = piece.AddComponent<MeshRenderer>();
+            r.mesh = mesh;
+            r.material = new Material("Road", Color.white);
+        }
+    }
+
+    static void Traffic()
+    {
+        var parked = new (VehicleKind kind, int lane, float z, int color)[]
+        {
+            (VehicleKind.Truck, 1, 46f, 1), (VehicleKind.Car, 2, 28f, 0), (VehicleKind.Bus, 0, 80f, 3),
+            (VehicleKind.Van, 3, 62f, 6), (VehicleKind.Car, 1, 110f, 2), (VehicleKind.Car, 3, 140f, 4),
+        };
+        foreach (var (kind, lane, z, color) in parked)
+        {
+            var go = VehicleArt.Create("Traffic", kind, Palette.traffic[color]);
+            go.transform.position = new Vector3(RoadX + RoadArt.LaneCenter(Lanes, lane), 0f, z);
+        }
+    }
+
+    static void Props()
+    {
+        float near = RoadX + RoadArt.RoadHalfWidth(Lanes) + RoadArt.ShoulderWidth + 3f;
+        float far = RoadX - RoadArt.RoadHalfWidth(Lanes) - RoadArt.ShoulderWidth - 3f;
+        var props = new GameObject("Props");
+        int seed = 7;
+        for (float z = -20f; z < 400f; z += 14f)
+        {
+            seed++;
+            // Tall buildings only further off, so the title never sits on one.
+            var farKind = (seed % 5) switch { 0 when z > 60f => PropKind.Tower, 1 => PropKind.House, 2 => PropKind.RoundTree, _ => PropKind.Pine };
+            float farOffset = farKind is PropKind.Tower or PropKind.House ? 14f : 2f + seed % 4;
+            PropArt.Create(farKind, seed, new Vector3(far - farOffset, 0f, z), props.transform);
+            if (seed % 3 == 0) PropArt.Create(PropKind.LightPole, seed, new Vector3(far + 0.5f, 0f, z + 7f), props.transform).transform.localRotation = Mathf.Euler(0f, 180f, 0f);
+            // The near side stays open around the turntable so nothing stands between the camera and the car.
+            if (z > 24f) PropArt.Create(seed % 4 == 0 ? PropKind.Sign : seed % 2 == 0 ? PropKind.RoundTree : PropKind.Pine, seed * 31, new Vector3(near + 2f + seed % 5, 0f, z), props.transform);
+        }
+    }
+
+    static void Turntable()
+    {
+        var table = new GameObject("Turntable");
+        var spin = table.AddComponent<Rotate>();
+        spin.speed = 16f;
+        spin._axis = Rotate.AXIS.Y;
+        var disc = new MeshBuilder();
+        // Cylinders run along x; the disc is turned upright by its object.
+        disc.Cylinder(new Vector3(0.06f, 0f, 0f), 3.3f, 0.12f, 40, Palette.Hex(0xD0D5DC), Palette.Hex(0x4A4F58));
+        disc.Cylinder(new Vector3(0.13f, 0f, 0f), 2.9f, 0.02f, 40, Palette.Hex(0x5A606A), Palette.Hex(0x5A606A));
+        var discObject = new GameObject("Disc", table.transform);
+        discObject.transform.localRotation = Mathf.Euler(0f, 0f, 90f);
+        var r = discObject.AddComponent<MeshRenderer>();
+        r.mesh = disc.Build("Turntable");
+        r.material = new Material("Turntable", Color.white);
+
+        var car = VehicleArt.Create("PlayerCar", VehicleKind.Car, Palette.player, table.transform);
+        car.transform.localPosition = new Vector3(0f, 0.15f, 0f);
+        table.transform.rotation = Mathf.Euler(0f, -35f, 0f);
+    }
+
+    static void Title()
+    {
+        var canvas = Ui.Canvas("MenuCanvas");
+        var corner = Vector2.Zero;
+        var card = Ui.Rect(canvas, "TitleCard", corner, new Vector2(40f, 140f), new Vector2(760f, 250f));
+        Ui.Image(card, Color.FromBytes(12, 18, 34, 150), new Sprite("TitleCard", SpriteArt.Rounded));
+        Ui.Text(Ui.Rect(card, "Title", corner, new Vector2(40f, 24f), new Vector2(700f, 130f)), "NEARMISS", 110, Color.white, TextAnchor.UpperLeft, FontStyle.Bold);
+        Ui.Image(Ui.Rect(card, "TitleRule", corner, new Vector2(46f, 152f), new Vector2(300f, 8f)), Color.FromBytes(255, 196, 40));
+        Ui.Text(Ui.Rect(card, "Tagline", corner, new Vector2(44f, 176f), new Vector2(700f, 56f)), "An endless highway through traffic", 40, Color.FromBytes(206, 216, 235), TextAnchor.UpperLeft);
+    }
+}
