@@ -13,8 +13,10 @@ public class Test : Behaviour
         if (roads.Count < 2) return;
         for (int i = 0; i < roads.Count - 1; i++)
         {
-            var ground = GetChildObject(roads[i + 1].transform, "Ground");
-            var depth = ground!.GetComponent<MeshRenderer>()!.bounds.size.Z;
+            // A piece without a measurable ground cannot be placed; it stays where it is.
+            var renderer = GetChildObject(roads[i + 1].transform, "Ground")?.GetComponent<MeshRenderer>();
+            if (renderer == null) continue;
+            var depth = renderer.bounds.size.Z;
             roads[i + 1].transform.position = roads[i].transform.position + new Vector3(0f, 0f, depth);
         }
     }
