@@ -66,13 +66,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
 
     void MakeSingleton()
     {
-        if (Instance.IsAlive())
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (Singleton.Claim(ref Instance, this)) DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()

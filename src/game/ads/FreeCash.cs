@@ -17,15 +17,7 @@ public class FreeCash : Behaviour
 
     public static FreeCash Instance = null!;
 
-    protected override void Awake()
-    {
-        if (Instance.IsAlive())
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => Singleton.Claim(ref Instance, this);
 
     protected override void OnEnable() => Reload();
 

@@ -15,15 +15,7 @@ public class ModeSelection : Behaviour
 
     public static ModeSelection Instance = null!;
 
-    protected override void Awake()
-    {
-        if (Instance.IsAlive())
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => Singleton.Claim(ref Instance, this);
 
     /// <summary>Before the first race the overlay shows, afterwards the list of modes.</summary>
     protected override void OnEnable()
