@@ -1,0 +1,69 @@
+namespace NearMiss.Tests.Window;
+
+/// <summary>The real program in a real window: it boots to the menu and shows a picture at any window size.</summary>
+[Trait("Category", "Window")]
+public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    readonly VirtualDisplay screen;
+    readonly string dir = Path.Combine(Path.GetTempPath(), "nearmiss-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests(VirtualDisplay screen) { this.screen = screen; }
+
+    string Display() => screen.display ?? throw new Xunit.Sdk.XunitException("window tests need a display: " + screen.problem);
+
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void BootsToTheMenuAndShowsIt(int width, int height)
+    {
+        string shot = Path.Combine(dir, "shot.png");
+        var run = GameProcess.Run(Display(), "--data-dir", dir, "--quit-after", "6", "--screenshot", shot, "--window-size", $"{width}x{height}", "--ads", "empty");
+
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}; stderr: {run.errors}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((width, height), (image.width, image.height));
+        var (mean, variance) = image.Luma();
+        Assert.True(variance > 200, $"the picture is nearly flat (luma variance {variance:0})");
+        // The boot screen is dark navy; the menu's sky and grass are bright.
+        Assert.True(mean > 80, $"the picture is still the dark boot screen (mean luma {mean:0})");
+        Assert.Contains("\"LoadFirstTime\": { \"int\": 1 }", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+    }
+
+    [WindowFact]
+    public void BootScreenShowsItsCounterCentred()
+    {
+        string shot = Path.Combine(dir, "boot.png");
+        var run = GameProcess.Run(Display(), "--data-dir", dir, "--quit-after", "0.5", "--screenshot", shot, "--ads", "empty");
+
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}; stderr: {run.errors}");
+        var image = PngImage.Read(shot);
+        var (mean, variance) = image.Luma();
+        Assert.True(mean < 60, $"the boot screen is dark (mean luma {mean:0})");
+        Assert.True(variance > 50, $"the boot screen shows its text (luma variance {variance:0})");
+        // Its texts are centred: the bright pixels balance around the middle column.
+        double left = 0, right = 0;
+        for (int y = 0; y < image.height * 3 / 4; y++)
+            for (int x = 0; x < image.width; x++)
+            {
+                int i = (y * image.width + x) * 4;
+                if (image.rgba[i] + image.rgba[i + 1] + image.rgba[i + 2] < 300) continue;
+                if (x < image.width / 2) left++;
+                else right++;
+            }
+        Assert.InRange(left / Math.Max(1, left + right), 0.4, 0.6);
+    }
+
+    [Fact]
+    public void NoDisplayIsRefusedClearly()
+    {
+        var run = GameProcess.Run(null, "--data-dir", dir, "--quit-after", "1");
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("--headless", run.errors);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
