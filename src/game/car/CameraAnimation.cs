@@ -1,0 +1,26 @@
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>The race intro: while it runs the skip button shows; ending it brings the hidden race objects back.</summary>
+public class CameraAnimation : Behaviour
+{
+    public Button skipButton = null!;
+
+    protected override void OnEnable()
+    {
+        skipButton.gameObject.SetActive(true);
+        skipButton.onClick.AddListener(HideSelf);
+    }
+
+    /// <summary>Ends the intro: normal time, the race objects back, the skip button and the intro gone.</summary>
+    public void HideSelf()
+    {
+        Time.timeScale = 1f;
+        GameManager.Instance.ShowObjects();
+        skipButton.gameObject.SetActive(false);
+        gameObject.SetActive(false);
+    }
+
+    public void _SkipButton() => HideSelf();
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// The intro's camera move: takes the race camera from its controller, flies it through a few points around the
+/// car while looking at the car, and ends the intro when the move is over.
+/// </summary>
+public class CameraSweep : Behaviour
+{
+    /// <summary>The race camera; it is handed back to its controller when the sweep ends.</summary>
+    public CameraController raceCamera = null!;
+    /// <summary>Camera positions relative to the car, flown through in order; at least two.</summary>
+    public Vector3[] path = Array.Empty<Vector3>();
+    /// <summary>The point the camera watches, relative to the car.</summary>
+    public Vector3 lookOffset;
+    /// <summary>Real seconds the move lasts.</summary>
+    public float duration = 4f;
+    /// <summary>Time scale of the world while the sweep plays; 0 holds the race still behind it.</summary>
+    public float timeScale;
+
+    Transform car = null!;
+    CameraAnimation intro = null!;
+    float elapsed;
+
+    protected override void Awake() => intro = GetComponent<CameraAnimation>()!;
+
+    protected override void OnEnable()
+    {
+        car = GameObject.FindWithTag("Player")!.transform;
+        elapsed = 0f;
+        raceCamera.enabled = false;
+        Time.timeScale = timeScale;
+        Place();
+    }
+
+    protected override void OnDisable() => raceCamera.enabled = true;
+
+    // Real time: the world may stand still while the camera moves.
+    protected override void LateUpdate()
+    {
+        elapsed += Time.unscaledDeltaTime;
+        if (elapsed >= duration)
+        {
+            intro.HideSelf();
+            return;
+        }
+        Place();
+    }
+
+    void Place()
+    {
+        float along = SmoothStep(elapsed / duration) * (path.Length - 1);
+        int i = Math.Min((int)along, path.Length - 2);
+        var target = car.position;
+        var camera = raceCamera.transform;
+        camera.position = target + CatmullRom(i, along - i);
+        camera.LookAt(target + lookOffset);
+    }
+
+    static float SmoothStep(float t)
+    {
+        t = Mathf.Clamp01(t);
+        return t * t * (3f - 2f * t);
+    }
+
+    // A curve through every point of the path; the ends repeat so it starts and stops on them.
+    Vector3 CatmullRom(int i, float t)
+    {
+        var p0 = path[Math.Max(i - 1, 0)];
+        var p1 = path[i];
+        var p2 = path[i + 1];
+        var p3 = path[Math.Min(i + 2, path.Length - 1)];
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * (t * t) +
+                       (3f * p1 - p0 - 3f * p2 + p3) * (t * t * t));
+    }
+}
