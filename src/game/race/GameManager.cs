@@ -74,9 +74,62 @@ public class GameManager : Behaviour
         SelectCar(Prefs.GetInt(Keys.SelectedCar));
     }
 
+    protected override void Start()
+    {
+        Prefs.SetInt(Keys.Tutorial, 1);
+        _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+        mainCamera.farClipPlane = DrivingFarClip;
+        var music = SoundManager.Instance._musicSource;
+        if (music.clip != gameplayMusic)
+        {
+            music.loop = true;
+            music.clip = gameplayMusic;
+            music.Play();
+        }
+        ApplyRaceResolution();
+        EnablePanel(gameplay);
+        AdsManager.Instance.HideLargeBanner();
+        AdsManager.Instance.ShowBanner();
+    }
+
+    /// <summary>The window lost the foreground while driving: pause as the pause button would.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !isGameOver && gameplay.activeSelf) _Pause();
+    }
+
     /// <summary>Activates the car at <paramref name="_index"/> and no other; an index the list lacks races car 0.</summary>
     public void SelectCar(int _index)
     {
+        foreach (var car in cars) car.SetActive(false);
+        if ((uint)_index >= (uint)cars.Count) _index = 0;
+        if (cars.Count > 0) cars[_index].SetActive(true);
+        maxHitCount = 3f;
+    }
+
+    /// <summary>
+    /// Weaker devices race below the native resolution at 60 Hz: 80 % on a small screen with at most 2000 MB,
+    /// else 90 %. A density of 0 reads as a large screen.
+    /// </summary>
+    static void ApplyRaceResolution()
+    {
+        int w = Screen.width, h = Screen.height;
+        float diagonalInches = MathF.Sqrt(w * w + h * h) / Screen.dpi;
+        int memory = Application.systemMemorySize;
+        if (memory > 3500)
+        {
+            SetResolution(w, h, 144);
+            return;
+        }
+        double factor = memory <= 2000 && diagonalInches < 7f ? 0.8 : 0.9;
+        SetResolution((int)(w * factor), (int)(h * factor), 60);
+    }
+
+    /// <summary>Full screen at the given size; the preferred refresh rate becomes the host's frame cap.</summary>
+    static void SetResolution(int width, int height, int refreshRate)
+    {
+        Screen.SetResolution(width, height, true);
+        Application.targetFrameRate = refreshRate;
     }
 
     /// <summary>Exactly one of the seven panels is visible afterwards.</summary>
@@ -92,54 +145,189 @@ public class GameManager : Behaviour
         panelToEnable.SetActive(true);
     }
 
-    public void HideObjects() { }
+    public void HideObjects()
+    {
+        foreach (var o in objectsToBeHide) o.SetActive(false);
+    }
 
     /// <summary>Brings back what the intro hid.</summary>
-    public void ShowObjects() { }
+    public void ShowObjects()
+    {
+        foreach (var o in objectsToBeHide) o.SetActive(true);
+    }
 
     /// <summary>A counted ram: the health bar drops, and the last allowed hit ends the race.</summary>
-    public void UpdateHitCount() { }
+    public void UpdateHitCount()
+    {
+        if (Instance.isGameOver) return;
+        hitCount++;
+        if (!healthBar.gameObject.activeSelf) healthBar.gameObject.SetActive(true);
+        healthBarFillImage.fillAmount -= 1f / maxHitCount;
+        ShowHitCount();
+        if (hitCount < maxHitCount) return;
+        if (Prefs.GetInt(Keys.CurrentMode) == 1) OnGameOver("Level Failed!!!", false);
+        else OnGameOver("CRASHED!!!");
+    }
 
-    /// <summary>A close call is worth 100 points and shows its notice.</summary>
-    public void EnableCloseCall() { }
+    // Only on a hit or a revive, so building the text costs nothing per frame.
+    void ShowHitCount() =>
+        hitCountText.text = hitCount.ToString(CultureInfo.InvariantCulture) + "/" + maxHitCount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A close call is worth 100 points and shows its notice, which hides itself.</summary>
+    public void EnableCloseCall()
+    {
+        closeCallCounter++;
+        score += 100f;
+        closeCall.SetActive(true);
+    }
 
     public void OnStarPickup() => starPickupCounter++;
 
     /// <summary>Halts the race; the revive offer opens half a second later.</summary>
-    public void OnGameOver(string reasonText) { }
+    public void OnGameOver(string reasonText)
+    {
+        Halt(reasonText);
+        StartCoroutine(RevivePanel(ReviveDelay));
+    }
 
     /// <summary>Halts a challenge race: a completed level explodes at once, a failed one gets the revive offer.</summary>
-    public void OnGameOver(string reasonText, bool isLevelCompleted) { }
+    public void OnGameOver(string reasonText, bool isLevelCompleted)
+    {
+        Halt(reasonText);
+        playAgainButton.SetActive(!isLevelCompleted);
+        nextButton.SetActive(isLevelCompleted);
+        skipLevelButton.SetActive(!isLevelCompleted);
+        if (isLevelCompleted) ForcedGameOver();
+        else StartCoroutine(RevivePanel(ReviveDelay));
+    }
+
+    const float ReviveDelay = 0.5f, ResultsDelay = 1.5f;
+
+    void Halt(string reasonText)
+    {
+        isGameOver = true;
+        _playerController._rigidbody.isKinematic = true;
+        afterCrashedText.text = reasonText;
+        beforeCrashedText.text = reasonText;
+    }
 
     /// <summary>The final crash: the car explodes and the results follow 1.5 seconds later.</summary>
-    public void ForcedGameOver() { }
+    public void ForcedGameOver()
+    {
+        SoundManager.Instance.PlaySound(explosionSound);
+        _playerController._damageFlash.enabled = false;
+        _playerController._damageFlash.playerBody.SetActive(false);
+        explosionVFX.gameObject.SetActive(true);
+        EnablePanel(crashed);
+        StartCoroutine(EnableGameOverPanel(ResultsDelay));
+    }
 
-    public void _Pause() { }
+    public void _Pause()
+    {
+        AdsManager.Instance.HideBanner();
+        AdsManager.Instance.ShowLargeBanner();
+        AdsManager.Instance.ShowInterstitialAd();
+        // A countdown still running would thaw the world behind the pause menu.
+        resumeCounter.SetActive(false);
+        EnablePanel(pause);
+        mainCamera.farClipPlane = PanelFarClip;
+        Time.timeScale = 0f;
+        SoundManager.Instance.StopEngineSound();
+    }
 
     /// <summary>Back to the driving view, still frozen until the resume countdown ends.</summary>
-    public void _Resume() { }
+    public void _Resume()
+    {
+        AdsManager.Instance.HideLargeBanner();
+        AdsManager.Instance.ShowBanner();
+        EnablePanel(gameplay);
+        mainCamera.farClipPlane = DrivingFarClip;
+        resumeCounter.SetActive(true);
+    }
 
-    public void _Options() { }
+    public void _Options()
+    {
+        AdsManager.Instance.HideLargeBanner();
+        AdsManager.Instance.ShowBanner();
+        EnablePanel(options);
+    }
 
-    public void _CloseOptions() { }
+    public void _CloseOptions()
+    {
+        AdsManager.Instance.HideBanner();
+        AdsManager.Instance.ShowLargeBanner();
+        EnablePanel(pause);
+    }
 
-    public void _PlayAgain() { }
+    public void _PlayAgain()
+    {
+        Time.timeScale = 1f;
+        StartCoroutine(LoadScene(Scenes.Race));
+    }
 
-    public void _MainMenu() { }
+    public void _MainMenu()
+    {
+        Time.timeScale = 1f;
+        GC.Collect();
+        StartCoroutine(LoadScene(Scenes.Menu));
+    }
+
+    static readonly WaitForSeconds beforeLoadingAds = new(0.15f);
+    static readonly WaitForSeconds loadingTime = new(5f);
 
     /// <summary>Shows the loading panel, asks for the ads, then loads <paramref name="sceneIndex"/>; scaled waits.</summary>
     public IEnumerator LoadScene(int sceneIndex)
     {
-        yield break;
+        EnablePanel(loading);
+        yield return beforeLoadingAds;
+        AdsManager.Instance.ShowLargeBanner();
+        AdsManager.Instance.ShowInterstitialAd();
+        yield return loadingTime;
+        SceneManager.LoadScene(sceneIndex);
     }
 
     /// <summary>Fills the figures and money labels and pays the race money; run once per race.</summary>
-    public void CalculateScore() => total = 0;
+    public void CalculateScore()
+    {
+        float d = _playerController.distance;
+        int c = closeCallCounter;
+        float o = highSpeedTotal;
+        float distanceMoney = MathF.Floor(d * 100f);
+        float nearMissMoney = c * 15;
+        float overspeedMoney = MathF.Floor(o * 4f);
+        totalScore.text = MathF.Floor(score).ToString("F0", CultureInfo.InvariantCulture);
+        totalDistance.text = d.ToString("F2", CultureInfo.InvariantCulture);
+        totalNearMiss.text = c.ToString("F0", CultureInfo.InvariantCulture);
+        totalOverspeed.text = o.ToString("F1", CultureInfo.InvariantCulture);
+        totalDistanceMoney.text = distanceMoney.ToString("F0", CultureInfo.InvariantCulture);
+        totalNearMissMoney.text = nearMissMoney.ToString("F0", CultureInfo.InvariantCulture);
+        totalOverspeedMoney.text = overspeedMoney.ToString("F0", CultureInfo.InvariantCulture);
+        total = (int)(distanceMoney + nearMissMoney + overspeedMoney);
+        totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
+        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
+        if (d > Prefs.GetFloat(Keys.Distance) && Prefs.GetInt(Keys.CurrentMode) == 0) Prefs.SetFloat(Keys.Distance, d);
+    }
 
     /// <summary>After <paramref name="delay"/> scaled seconds: pays the race, shows the results and stills the world.</summary>
     public IEnumerator EnableGameOverPanel(float delay)
     {
-        yield break;
+        yield return new WaitForSeconds(delay);
+        CalculateScore();
+        SetResolution(Prefs.GetInt(Keys.Width), Prefs.GetInt(Keys.Height), 60);
+        EnablePanel(gameover);
+        mainCamera.farClipPlane = PanelFarClip;
+        SoundManager.Instance.StopEngineSound();
+        var music = SoundManager.Instance._musicSource;
+        if (music.clip != completionSound)
+        {
+            music.loop = false;
+            music.clip = completionSound;
+            music.Play();
+        }
+        Time.timeScale = 0f;
+        AdsManager.Instance.HideBanner();
+        AdsManager.Instance.ShowLargeBanner();
+        AdsManager.Instance.ShowInterstitialAd();
     }
 
     /// <summary>The race pays its total a second time.</summary>
@@ -147,22 +335,38 @@ public class GameManager : Behaviour
 
     public void UpdateTotalText() => totalMoney.text = (total * 2).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Works once per results panel: asks for a video that doubles the money.</summary>
-    public void _2XButton() { }
-
-    /// <summary>On to the next challenge level.</summary>
-    public void _Next() { }
-
-    /// <summary>Asks for a video that skips the failed level.</summary>
-    public void _SkipLevelButton() { }
-
-    /// <summary>Opens the revive offer after <paramref name="delay"/> scaled seconds.</summary>
-    public IEnumerator RevivePanel(float delay)
+    /// <summary>Works once per results panel, whether or not a video shows: asks for one that doubles the money.</summary>
+    public void _2XButton()
     {
-        yield break;
+        doubleRewardButton.interactable = false;
+        AdsManager.Instance.doubleRewardButtonPressed = true;
+        AdsManager.Instance.ShowRewardedAd();
     }
 
-    /// <summary>The car goes on where it stopped, with one hit to spare.</summary>
+    /// <summary>On to the next challenge level; its objective, past the designed ones, is drawn at random.</summary>
+    public void _Next()
+    {
+        Time.timeScale = 1f;
+        GC.Collect();
+        Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, 15));
+        StartCoroutine(LoadScene(Scenes.Race));
+    }
+
+    /// <summary>Asks for a video that skips the failed level; the reward loads the race.</summary>
+    public void _SkipLevelButton()
+    {
+        AdsManager.Instance.skipLevelButtonPressed = true;
+        AdsManager.Instance.ShowRewardedAd();
+    }
+
+    /// <summary>Opens the revive offer after <paramref name="delay"/> scaled seconds; the halted race stands still meanwhile.</summary>
+    public IEnumerator RevivePanel(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        EnablePanel(revive);
+    }
+
+    /// <summary>The car goes on where it stopped, with the speed it had and one hit to spare.</summary>
     public void OnRevive()
     {
         isGameOver = false;
@@ -170,7 +374,8 @@ public class GameManager : Behaviour
         hitCount = 0f;
         maxHitCount = 1f;
         healthBarFillImage.fillAmount = 0.5f;
-        hitCountText.text = hitCount.ToString(CultureInfo.InvariantCulture) + "/" + maxHitCount.ToString(CultureInfo.InvariantCulture);
+        ShowHitCount();
+        // Ends any damage blink, so the next ram counts at once.
         _playerController._damageFlash.enabled = false;
         EnablePanel(gameplay);
         Time.timeScale = 1f;

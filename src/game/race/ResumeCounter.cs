@@ -8,11 +8,25 @@ public class ResumeCounter : Behaviour
 {
     public Text counterText = null!;
 
-    protected override void OnEnable() { }
+    // Real seconds throughout: the time scale is 0 until the countdown's end.
+    static readonly WaitForSecondsRealtime perDigit = new(0.75f);
+    static readonly WaitForSecondsRealtime onGo = new(0.15f);
 
-    /// <summary>Real seconds throughout: the time scale is 0 until its end.</summary>
+    protected override void OnEnable() => StartCoroutine(Counter());
+
+    /// <summary>2.4 real seconds from "3" to the thaw; the object then hides, ready for the next resume.</summary>
     public IEnumerator Counter()
     {
-        yield break;
+        counterText.text = "3";
+        yield return perDigit;
+        counterText.text = "2";
+        yield return perDigit;
+        counterText.text = "1";
+        yield return perDigit;
+        counterText.text = "GO!";
+        yield return onGo;
+        Time.timeScale = 1f;
+        SoundManager.Instance.PlayEngineSound();
+        gameObject.SetActive(false);
     }
 }

@@ -8,14 +8,33 @@ public class Revive : Behaviour
 {
     public Text _text = null!;
 
-    protected override void OnEnable() { }
+    // Scaled seconds: the offer runs at a time scale of 1 over a halted race.
+    static readonly WaitForSeconds perDigit = new(1f);
+
+    /// <summary>Each showing of the offer counts from "3" again.</summary>
+    protected override void OnEnable()
+    {
+        _text.text = "3";
+        StartCoroutine(StartTimer());
+    }
 
     /// <summary>One scaled second per digit, then the final crash.</summary>
     public IEnumerator StartTimer()
     {
-        yield break;
+        _text.text = "3";
+        yield return perDigit;
+        _text.text = "2";
+        yield return perDigit;
+        _text.text = "1";
+        yield return perDigit;
+        GameManager.Instance.ForcedGameOver();
     }
 
-    /// <summary>Stops the countdown where it is and asks for a revive video.</summary>
-    public void _WatchVideoButton() { }
+    /// <summary>Stops the countdown where it is and asks for a revive video; without one the offer just waits.</summary>
+    public void _WatchVideoButton()
+    {
+        StopAllCoroutines();
+        AdsManager.Instance.reviveButtonPressed = true;
+        AdsManager.Instance.ShowRewardedAd();
+    }
 }

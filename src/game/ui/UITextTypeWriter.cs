@@ -37,7 +37,7 @@ public class UITextTypeWriter : Behaviour
     {
         profileImage.sprite = profileImages[Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : DefaultAvatar];
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
-        // cameraAnimation = _playerController.cameraAnimation;
+        cameraAnimation = _playerController.cameraAnimation;
         currentMode = Prefs.GetInt(Keys.CurrentMode);
         txt = GetComponent<Text>()!;
         string briefing = (uint)currentMode < (uint)briefings.Length ? briefings[currentMode] : "";
