@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace NearMiss.Tests.Window;
 
@@ -71,14 +72,17 @@ public sealed class VirtualDisplay : IDisposable
         problem = "Xvfb did not start on any display from :90 to :199";
     }
 
+    const int SIGTERM = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
     public void Dispose()
     {
         if (xvfb == null) return;
-        if (!xvfb.HasExited)
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit();
-        }
+        // A terminated Xvfb removes its socket and lock file; a killed one leaves them behind.
+        if (!xvfb.HasExited && (kill(xvfb.Id, SIGTERM) != 0 || !xvfb.WaitForExit(5000))) xvfb.Kill();
+        xvfb.WaitForExit();
         xvfb.Dispose();
         xvfb = null;
     }

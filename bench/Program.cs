@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace NearMiss.Bench;
+
+/// <summary>
+/// The benchmark console. Figures are ratios measured in the same run, one a line as "name: value", followed by
+/// the median and spread of the rounds they came from.
+/// </summary>
+public static class Program
+{
+    const int Rounds = 5;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == "--child") return RenderProbe.RunChild(args[1]);
+        if (args.Length == 1 && args[0] == "--render") return Render();
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- --render");
+        return 2;
+    }
+
+    /// <summary>
+    /// The boot scene's frame time against a bare window that only clears and swaps, at the same size. Each side runs
+    /// in its own process (one window per process), alternating, with software GL pinned to 8 threads.
+    /// </summary>
+    static int Render()
+    {
+        if (!Desktop.GameWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("bench: --render needs a display; under no X server run it as: xvfb-run -s '-screen 0 1920x1080x24' dotnet run -c Release --project bench -- --render");
+            return 1;
+        }
+        var bare = new List<double>();
+        var boot = new List<double>();
+        var ratios = new List<double>();
+        for (int r = 0; r < Rounds; r++)
+        {
+            double b = Child(RenderProbe.Bare), g = Child(RenderProbe.Boot);
+            bare.Add(b);
+            boot.Add(g);
+            ratios.Add(g / b);
+        }
+        Print("boot.render_vs_bare_window", ratios, "");
+        Print("boot.frame_ms", boot, " ms");
+        Print("bare_window.frame_ms", bare, " ms");
+        return 0;
+    }
+
+    static double Child(string what)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add("--child");
+        start.ArgumentList.Add(what);
+        // llvmpipe takes one thread per core otherwise, which alone moves frame times by ~1.8x between machines.
+        start.Environment["LP_NUM_THREADS"] = "8";
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        // raylib writes its warnings to standard output too: the figure is the last line.
+        string last = output.TrimEnd().Split('\n')[^1];
+        if (p.ExitCode != 0 || !double.TryParse(last, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
+            throw new InvalidOperationException($"the {what} probe failed (exit {p.ExitCode}): {output}");
+        return ms;
+    }
+
+    static void Print(string name, List<double> values, string unit)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        double median = sorted[sorted.Length / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name}: {median:0.###}  (median of {sorted.Length} rounds{unit}; spread {sorted[0]:0.###}..{sorted[^1]:0.###})"));
+    }
+}

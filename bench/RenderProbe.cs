@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+using NearMiss.Desktop;
+using NearMiss.Platform;
+using Raylib_cs;
+
+namespace NearMiss.Bench;
+
+/// <summary>One side of the render figure, run in a child process: prints its median frame time in milliseconds.</summary>
+public static class RenderProbe
+{
+    public const string Bare = "bare", Boot = "boot";
+    public const int Width = 1280, Height = 720;
+    const int Warmup = 60, Frames = 400;
+    // Game time per frame: slow enough that the boot scene (about a second of game time) outlasts the measurement.
+    const float BootFrameTime = 1f / 1000f;
+
+    public static int RunChild(string what)
+    {
+        var times = new double[Frames];
+        var clock = new Stopwatch();
+        if (what == Bare)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+            Raylib.InitWindow(Width, Height, "bare");
+            for (int i = -Warmup; i < Frames; i++)
+            {
+                clock.Restart();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.EndDrawing();
+                if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
+            }
+            Raylib.CloseWindow();
+        }
+        else
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                using var store = PrefsStore.Open(dir, Console.Error);
+                var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
+                using var host = new GameHost(Scenes.All, device, store);
+                using var window = new GameWindow(host, device, Width, Height, TextWriter.Null) { uncapped = true };
+                host.Start(Scenes.Boot);
+                for (int i = -Warmup; i < Frames; i++)
+                {
+                    clock.Restart();
+                    window.Frame(BootFrameTime);
+                    if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
+                }
+                if (host.sceneIndex != Scenes.Boot) throw new InvalidOperationException("the boot scene ended during the measurement");
+            }
+            finally
+            {
+                try { Directory.Delete(dir, true); } catch (IOException) { }
+            }
+        }
+        Array.Sort(times);
+        Console.WriteLine(times[Frames / 2].ToString("0.####", CultureInfo.InvariantCulture));
+        return 0;
+    }
+}
