@@ -139,6 +139,8 @@ sealed class AdsWorld : IDisposable
 
         var car = new GameObject("Car") { tag = "Player" };
         var controller = car.AddComponent<PlayerController>();
+        // The car's own start-up wants a camera, sounds and readouts; the rewards need only its body and blink.
+        controller.enabled = false;
         controller._rigidbody = car.AddComponent<Rigidbody>();
         controller._rigidbody.isKinematic = true;
         controller._damageFlash = car.AddComponent<DamageFlash>();

@@ -10,6 +10,26 @@ namespace NearMiss;
 /// </summary>
 public class PlayerController : Behaviour
 {
+    const float BrakeFloor = 20f;
+    const float NitrousBonus = 30f;
+    const float ScoreSpeed = 50f;
+    const float ScorePerSpeed = 0.05f;
+    const float NitrousLevel = 0.8f;
+    const float NitrousReserve = 5f;
+    const float FullTank = 100f;
+    const float Refill = 30f;
+    const float CountedRamSpeed = 40f;
+    const float CloseCallMargin = 20f;
+    const int EffectsMemoryMB = 2500;
+    const int FreeRoam = 3;
+    const int SpeedBombMode = 2;
+
+    const float CruiseFovFirstPerson = 65f;
+    const float CruiseFovThirdPerson = 55f;
+    const float NitrousFov = 75f;
+    const float BrakeFov = 50f;
+    const float GearShiftFov = 65f;
+
     public Transform wheelSteer = null!;
     public GameObject[] objectesToHide = Array.Empty<GameObject>();
     public int cameraIndex = -1;
@@ -38,6 +58,9 @@ public class PlayerController : Behaviour
     public AudioClip? carHitSound;
     public AudioClip? gearShiftSound;
     public AudioClip? engineStartSound;
+    public SpawnManager spawnManager = null!;
+    public CameraController cameraController = null!;
+    public SpeedBomb _speedBomb = null!;
     public Rigidbody _rigidbody = null!;
     public GameObject cameraAnimation = null!;
     public Transform tpsOffset = null!;
@@ -60,18 +83,274 @@ public class PlayerController : Behaviour
     public bool gearVFX_4;
     public float engineSoundPitch;
 
-    /// <summary>Switches between the first-person (0) and third-person (1) view.</summary>
-    public void ChangeCamera() { }
+    // What the readouts show now, so a label is only touched when its figure changes.
+    int shownSpeed = -1, shownDistance = -1, shownScore = -1;
 
-    /// <summary>A nitrous pickup: adds 30 while the tank is below full.</summary>
-    public void RefillNOS() { }
+    protected override void Start()
+    {
+        cameraIndex = -1;
+        ChangeCamera();
+        originalMaxSpeed = maxSpeed;
+        _NOS = GetComponent<NOS>()!;
+        _damageFlash = GetComponent<DamageFlash>()!;
+        allContactParticles = new GameObject("All Contact Particles", transform);
+        DisableCollisionParticles();
+        // Counted from where the car stands, not from the world's origin, so the first frame adds no phantom metres.
+        previousPosition = transform.position;
+        SoundManager.Instance.PlaySound(engineStartSound);
+        SoundManager.Instance.PlayEngineSound();
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.Instance.isGameOver) return;
+        GetInput();
+        CalculateSpeed();
+        CalculateDistance();
+        Accelerate();
+        Brake();
+        Steer();
+        Horn();
+        UpdateText();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (GameManager.Instance.isGameOver) return;
+        NOS();
+    }
+
+    /// <summary>Switches between the first-person (0) and third-person (1) view.</summary>
+    public void ChangeCamera()
+    {
+        cameraIndex++;
+        if (cameraIndex >= 2) cameraIndex = 0;
+        bool thirdPerson = cameraIndex == 1;
+        for (int i = 0; i < objectesToHide.Length; i++) objectesToHide[i].SetActive(thirdPerson);
+        cameraController.offset = (thirdPerson ? tpsOffset : fpsOffset).localPosition;
+        cameraController.tpsFOV = CruiseFov;
+    }
+
+    /// <summary>A nitrous pickup: adds 30 while the tank is below full, with no cap.</summary>
+    public void RefillNOS()
+    {
+        if (nos < FullTank) nos += Refill;
+    }
 
     /// <summary>The button's level; a button the scene left out reads 0.</summary>
     public static float GetInput(UIController? button) => PlayerInput.GetInput(button);
 
-    /// <summary>Fires idle sparks from the pool at the contact point.</summary>
-    public void CollisionParticles(Vector3 contactPoint) { }
+    float CruiseFov => cameraIndex == 1 ? CruiseFovThirdPerson : CruiseFovFirstPerson;
 
-    /// <summary>Fills the spark pool with every emission switched off.</summary>
-    public void DisableCollisionParticles() { }
+    static bool EffectsDevice => Application.systemMemorySize >= EffectsMemoryMB;
+
+    void GetInput()
+    {
+        m_HorizontalInput = Input.GetAxis("Horizontal") + GetInput(rightButton) - GetInput(leftButton);
+        m_BrakeInput = GetInput(brakeButton) + GetInput(brakeButton2);
+        m_NOSInput = GetInput(NOSButton);
+        m_HornInput = GetInput(hornButton);
+        useNOS = m_NOSInput > NitrousLevel && nos > NitrousReserve;
+        nosFillImage.fillAmount = nos / FullTank;
+    }
+
+    void CalculateSpeed()
+    {
+        float dt = Time.deltaTime;
+        if (useBrake)
+        {
+            speed -= maxSpeed * dt;
+            if (speed <= BrakeFloor) speed = BrakeFloor;
+        }
+        else
+        {
+            speed += acceleration * dt;
+            if (speed > maxSpeed) speed = maxSpeed;
+        }
+
+        if (Prefs.GetInt(Keys.CurrentMode) == SpeedBombMode)
+        {
+            if (speed >= ScoreSpeed)
+            {
+                _speedBomb.canStart = true;
+                _speedBomb.StopSlider();
+            }
+            else if (_speedBomb.canStart) _speedBomb.StartSlider();
+        }
+
+        ShiftGear();
+
+        engineSoundPitch = Mathf.Clamp(speed / NitrousBonus, 0.75f, 2f);
+        SoundManager.Instance.engineSource.pitch = engineSoundPitch;
+
+        if (speed > ScoreSpeed) GameManager.Instance.score += speed * dt * ScorePerSpeed;
+    }
+
+    // Bands 1 to 4 are the open intervals (10, 15), (20, 25), (30, 35) and (40, 45); entering one shifts once.
+    void ShiftGear()
+    {
+        for (int band = 1; band <= 4; band++)
+        {
+            float low = band * 10f;
+            if (speed <= low || speed >= low + 5f || GearFlag(band)) continue;
+            gearVFX_1 = band == 1;
+            gearVFX_2 = band == 2;
+            gearVFX_3 = band == 3;
+            gearVFX_4 = band == 4;
+            cameraController.tpsFOV = GearShiftFov;
+            SoundManager.Instance.PlaySound(gearShiftSound);
+            if (EffectsDevice) _gearVFX.Play();
+            return;
+        }
+    }
+
+    bool GearFlag(int band) => band switch { 1 => gearVFX_1, 2 => gearVFX_2, 3 => gearVFX_3, _ => gearVFX_4 };
+
+    void CalculateDistance()
+    {
+        var position = transform.position;
+        distance += Vector3.Distance(previousPosition, position) / 1000f;
+        previousPosition = position;
+    }
+
+    void Accelerate()
+    {
+        float dt = Time.deltaTime;
+        transform.Translate(new Vector3(m_HorizontalInput * steerSpeed * dt, 0f, speed * dt), Space.World);
+    }
+
+    void Brake()
+    {
+        useBrake = m_BrakeInput > 0f;
+        if (useBrake)
+        {
+            cameraController.tpsFOV = BrakeFov;
+            if (speed > BrakeFloor)
+            {
+                SoundManager.Instance.PlayBrakeSound();
+                cameraController.canShake = true;
+            }
+        }
+        else SoundManager.Instance.StopBrakeSound();
+    }
+
+    void Steer()
+    {
+        float input = m_HorizontalInput;
+        if (cameraIndex == 0)
+        {
+            wheelSteer.localRotation = Mathf.Euler(-1.5f * input, 0f, 15f * input);
+            return;
+        }
+        // Nose down while braking, a slight yaw and a roll into the turn, eased in quickly.
+        var target = Mathf.Euler(m_BrakeInput, 5f * input, -30f * input);
+        transform.rotation = Quaternion.Slerp(transform.rotation, target, Mathf.Clamp01(Time.deltaTime * 5f));
+    }
+
+    void Horn()
+    {
+        useHorn = m_HornInput > 0f;
+        if (useHorn) SoundManager.Instance.PlayHornSound();
+        else SoundManager.Instance.StopHornSound();
+    }
+
+    void UpdateText()
+    {
+        int whole = (int)speed;
+        if (whole != shownSpeed)
+        {
+            shownSpeed = whole;
+            speedText.text = Readouts.Speed(whole);
+        }
+        int hundredths = Readouts.ToHundredths(distance);
+        if (hundredths != shownDistance)
+        {
+            shownDistance = hundredths;
+            distanceText.text = Readouts.Distance(hundredths);
+        }
+        int points = Readouts.ToWhole(GameManager.Instance.score);
+        if (points != shownScore)
+        {
+            shownScore = points;
+            scoreText.text = Readouts.Score(points);
+        }
+        nosFillImage.fillAmount = nos / FullTank;
+    }
+
+    // The boost is decided per frame and burnt per physics step, so the tank can end a little below the reserve.
+    void NOS()
+    {
+        var sounds = SoundManager.Instance;
+        if (useNOS)
+        {
+            maxSpeed = originalMaxSpeed + NitrousBonus;
+            if (speed > BrakeFloor) cameraController.canShake = true;
+            cameraController.tpsFOV = NitrousFov;
+            _NOS.EnableNosParticles();
+            nos -= nosConsumption * Time.fixedDeltaTime;
+            sounds.PlayNOSSound();
+        }
+        else
+        {
+            sounds.StopNOSSound();
+            maxSpeed = originalMaxSpeed;
+            cameraController.canShake = false;
+            cameraController.tpsFOV = CruiseFov;
+            _NOS.DisableNosParticles();
+        }
+    }
+
+    // ---- contacts ----
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Respawn")) spawnManager.SpawnTriggerEntered();
+    }
+
+    // A close call is leaving the volume beside a traffic car while still near top speed.
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag("CloseCall") || speed < maxSpeed - CloseCallMargin) return;
+        SoundManager.Instance.PlaySound(closeCallSound);
+        GameManager.Instance.EnableCloseCall();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.gameObject.CompareTag("TrafficCar") && !_damageFlash.enabled && speed >= CountedRamSpeed)
+        {
+            _damageFlash.enabled = true;
+            speed = 0f;
+            SoundManager.Instance.PlaySound(carHitSound);
+            if (Prefs.GetInt(Keys.CurrentMode) != FreeRoam) GameManager.Instance.UpdateHitCount();
+        }
+        if (EffectsDevice) CollisionParticles(collision.GetContact(0).point);
+    }
+
+    /// <summary>Fires the first idle spark of the pool at the contact point; with every spark busy, none.</summary>
+    public void CollisionParticles(Vector3 contactPoint)
+    {
+        if (!EffectsDevice) return;
+        for (int i = 0; i < contactSparkeList.Count; i++)
+        {
+            var spark = contactSparkeList[i];
+            if (spark.isPlaying) continue;
+            spark.transform.position = contactPoint;
+            spark.Play();
+            return;
+        }
+    }
+
+    /// <summary>Fills the spark pool, made once per race, with every spark silent.</summary>
+    public void DisableCollisionParticles()
+    {
+        for (int i = 0; i < maximumContactSparkle; i++)
+        {
+            var copy = Instantiate(contactSparkle, transform.position, Quaternion.Identity);
+            copy.transform.SetParent(allContactParticles.transform, true);
+            var spark = copy.GetComponentInChildren<ParticleSystem>(true)!;
+            contactSparkeList.Add(spark);
+            spark.Stop(clear: true);
+        }
+    }
 }
