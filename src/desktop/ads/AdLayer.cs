@@ -106,13 +106,20 @@ public sealed class AdLayer
     {
         var color = kindColors[(int)banner.kind];
         Raylib.DrawRectangleGradientH((int)r.x, (int)r.y, (int)r.width, (int)r.height, color, Darker(color));
-        // A slow sweep of light, so it reads as a live creative.
-        float sweep = r.x + (time * 120f % (r.width + 200f)) - 100f;
-        Raylib.DrawRectangle((int)sweep, (int)r.y, 60, (int)r.height, new Raylib_cs.Color(255, 255, 255, 40));
+        // A slow sweep of light across the creative, so it reads as a live one.
+        const float band = 60f;
+        float sweep = r.x + time * 120f % (r.width + band) - band;
+        float left = MathF.Max(sweep, r.x), right = MathF.Min(sweep + band, r.xMax);
+        if (right > left) Raylib.DrawRectangleRec(new Rectangle(left, r.y, right - left, r.height), new Raylib_cs.Color(255, 255, 255, 40));
         Raylib.DrawRectangleLinesEx(ToRectangle(r), 2f, ink);
         float size = MathF.Min(r.height * 0.36f, 24f);
         var tag = Badge(new Vector2(r.x + 8f, r.y + 8f), size * 0.8f);
-        text.Draw(headlines[(int)banner.kind], new Vector2(tag.X + 12f, r.y + (r.height - size) / 2f), size, true, Raylib_cs.Color.White);
+        string headline = headlines[(int)banner.kind];
+        // The strip reads left to right after its mark; the rectangle centres its line.
+        var at = banner.position == AdPosition.Top
+            ? new Vector2(tag.X + 12f, r.y + (r.height - size) / 2f)
+            : r.center - text.Measure(headline, size, true) / 2f;
+        text.Draw(headline, at, size, true, Raylib_cs.Color.White);
     }
 
     void DrawFullScreen(FullScreenCreative c, int width, int height)
