@@ -25,19 +25,46 @@ public sealed class CanvasRenderer : IDisposable
     Rect screen;
     Rect activeClip;
     bool clipping;
+    int first;
 
     public CanvasRenderer(TextPainter text) { this.text = text; }
 
     public int drawnCount => drawables.Count;
 
-    public void Draw(EventSystem ui, int width, int height)
+    /// <summary>
+    /// Lays out this frame's interface. True when an opaque plain box covers the whole window (a boot screen, a
+    /// full-screen panel): then nothing behind it needs drawing, and the box itself is drawn as a clear.
+    /// </summary>
+    public bool Prepare(EventSystem ui, int width, int height)
     {
         screen = new Rect(0, 0, width, height);
         ui.CollectDrawables(drawables);
+        first = 0;
+        for (int i = drawables.Count - 1; i >= 0; i--)
+            if (Covers(drawables[i])) { first = i; return true; }
+        return false;
+    }
+
+    bool Covers(in UiDrawable d) =>
+        d.graphic is Image { sprite: null, type: ImageType.Simple } && d.color.a >= 1f &&
+        d.rect.x <= 0f && d.rect.y <= 0f && d.rect.xMax >= screen.width && d.rect.yMax >= screen.height &&
+        d.clip.x <= 0f && d.clip.y <= 0f && d.clip.xMax >= screen.width && d.clip.yMax >= screen.height;
+
+    /// <summary>Draws what <see cref="Prepare"/> laid out, back to front.</summary>
+    public void Draw()
+    {
         clipping = false;
-        foreach (var d in drawables)
+        for (int i = first; i < drawables.Count; i++)
         {
+            var d = drawables[i];
             if (d.color.a <= 0f || d.rect.width <= 0f || d.rect.height <= 0f) continue;
+            if (i == first && Covers(d))
+            {
+                // A clear fills the window far cheaper than a window-sized quad in software GL.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.ClearBackground(Rl(d.color));
+                continue;
+            }
             Clip(d.clip);
             switch (d.graphic)
             {

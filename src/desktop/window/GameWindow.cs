@@ -87,7 +87,8 @@ public sealed class GameWindow : IDisposable
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
-        if (!direct)
+        bool worldHidden = canvases.Prepare(host.ui, w, h);
+        if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
             Raylib.BeginTextureMode(target);
@@ -95,9 +96,12 @@ public sealed class GameWindow : IDisposable
             Raylib.EndTextureMode();
         }
         Raylib.BeginDrawing();
-        if (direct) scene.Draw(host, w, h);
-        else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        canvases.Draw(host.ui, w, h);
+        if (!worldHidden)
+        {
+            if (direct) scene.Draw(host, w, h);
+            else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        canvases.Draw();
         ads.Draw(host.ads, w, h);
         host.DrawGui();
         labels.Flush(w / (float)rw);
