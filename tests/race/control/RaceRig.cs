@@ -14,10 +14,17 @@ sealed class RaceRig : IDisposable
     public readonly TestHost t;
     public static GameManager game => GameManager.Instance;
 
-    public RaceRig(Action<PrefsStore>? stored = null, DeviceProfile? device = null)
+    /// <param name="videos">False: neither network ever fills a rewarded video.</param>
+    public RaceRig(Action<PrefsStore>? stored = null, DeviceProfile? device = null, bool videos = true)
     {
         t = new TestHost(device ?? DeviceProfile.Named("desktop")!, () => { }, () => { }, Build);
         stored?.Invoke(t.store);
+        if (!videos)
+        {
+            var profile = t.host.ads.profile;
+            profile[AdKind.Rewarded] = profile[AdKind.Rewarded] with { fill = 0f };
+            profile[AdKind.SpotRewarded] = profile[AdKind.SpotRewarded] with { fill = 0f };
+        }
         t.Start(Scenes.Race);
         t.Frame();
     }
