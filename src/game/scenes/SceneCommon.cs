@@ -9,7 +9,7 @@ public static class SceneCommon
     public static void Managers()
     {
         SoundManagerObject();
-        new GameObject("AdsManager").AddComponent<AdsManager>();
+        AdsManager.Create();
     }
 
     static void SoundManagerObject()
