@@ -146,6 +146,38 @@ public class RoadTests
         Assert.True(Vector3.Distance(expected, moved) < 1e-3f, $"moved {moved}, expected {expected}");
     }
 
+    [Fact]
+    public void The_camera_button_switches_the_car_between_its_two_views()
+    {
+        PlayerController car = null!;
+        RoadMovement moving = null!;
+        CameraController follow = null!;
+        using var t = new TestHost(() =>
+        {
+            RaceWorld.Manager();
+            car = RaceWorld.Car(Vector3.Zero);
+            car.fpsOffset = new GameObject("FPS", car.transform).transform;
+            car.fpsOffset.localPosition = new Vector3(0f, 1.1f, 0.2f);
+            car.tpsOffset = new GameObject("TPS", car.transform).transform;
+            car.tpsOffset.localPosition = new Vector3(0f, 2.4f, -6f);
+            follow = RaceWorld.MainCamera(Vector3.Zero).gameObject.AddComponent<CameraController>();
+            car.cameraController = follow;
+            car.cameraIndex = 0;
+            moving = new GameObject("Scenery").AddComponent<RoadMovement>();
+        }).Start();
+        t.Frame();
+        moving.ChangeCameraButton();
+        Assert.Equal(1, car.cameraIndex);
+        Assert.Equal(new Vector3(0f, 2.4f, -6f), follow.offset);
+        t.Frame();
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, follow.transform.localEulerAngles.X), 3);
+        moving.ChangeCameraButton();
+        Assert.Equal(0, car.cameraIndex);
+        Assert.Equal(new Vector3(0f, 1.1f, 0.2f), follow.offset);
+        t.Frame();
+        Assert.Equal(0f, Mathf.DeltaAngle(11.66f, follow.transform.localEulerAngles.X), 3);
+    }
+
     // Leaving the finishing volume: the root's name, the leaving box's own tag, the line logged.
     [Theory]
     [InlineData("Player Car", "Untagged", "YOU WIN")]
