@@ -262,14 +262,24 @@ public class GameManager : Behaviour
     public void _PlayAgain()
     {
         Time.timeScale = 1f;
-        StartCoroutine(LoadScene(Scenes.Race));
+        StartLoading(Scenes.Race);
     }
 
     public void _MainMenu()
     {
         Time.timeScale = 1f;
         GC.Collect();
-        StartCoroutine(LoadScene(Scenes.Menu));
+        StartLoading(Scenes.Menu);
+    }
+
+    /// <summary>
+    /// A race paused in the half second after its last ram still has its revive offer pending; leaving must not
+    /// let it open over the loading panel, pay the race and freeze the load.
+    /// </summary>
+    void StartLoading(int sceneIndex)
+    {
+        StopAllCoroutines();
+        StartCoroutine(LoadScene(sceneIndex));
     }
 
     static readonly WaitForSeconds beforeLoadingAds = new(0.15f);
@@ -349,7 +359,7 @@ public class GameManager : Behaviour
         Time.timeScale = 1f;
         GC.Collect();
         Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, 15));
-        StartCoroutine(LoadScene(Scenes.Race));
+        StartLoading(Scenes.Race);
     }
 
     /// <summary>Asks for a video that skips the failed level; the reward loads the race.</summary>

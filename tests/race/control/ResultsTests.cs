@@ -125,6 +125,29 @@ public class ResultsTests
         Assert.Equal(scene, r.t.host.sceneIndex);
     }
 
+    [Theory]
+    [InlineData(nameof(GameManager._PlayAgain), Scenes.Race)]
+    [InlineData(nameof(GameManager._MainMenu), Scenes.Menu)]
+    public void LeavingFromAPauseRightAfterTheLastRamLoadsWithNoReviveOfferOrPay(string button, int scene)
+    {
+        using var r = new RaceRig(s => s.SetInt("Currency", 1000));
+        var race = game;
+        r.car.distance = 2.5f;
+        r.Rams(3);
+        r.Run(0.2f);
+        race._Pause();
+        typeof(GameManager).GetMethod(button)!.Invoke(race, null);
+        for (int frame = 0; frame < 6 * 60 && race.IsAlive(); frame++)
+        {
+            Assert.Equal("Loading", r.Panel);
+            r.t.Frame();
+        }
+        Assert.False(race.IsAlive());
+        Assert.Equal(scene, r.t.host.sceneIndex);
+        Assert.Equal(1000, r.store.GetInt("Currency"));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void TheLoadingPanelAsksForItsAdsAfterAShortBeat()
     {
