@@ -114,7 +114,7 @@ public class GameManager : Behaviour
     static void ApplyRaceResolution()
     {
         int w = Screen.width, h = Screen.height;
-        float diagonalInches = MathF.Sqrt(w * w + h * h) / Screen.dpi;
+        float diagonalInches = MathF.Sqrt((float)w * w + (float)h * h) / Screen.dpi;
         int memory = Application.systemMemorySize;
         if (memory > 3500)
         {
