@@ -36,6 +36,13 @@ public class FreeCash : Behaviour
         _go[index].SetActive(true);
     }
 
+    /// <summary>Asks for the video that pays the current offer.</summary>
+    public void _WatchVideoButton()
+    {
+        AdsManager.Instance.freeCashButtonPressed = true;
+        AdsManager.Instance.ShowRewardedAd();
+    }
+
     /// <summary>Pays the current offer after a watched video and moves on to the next, wrapping after the last.</summary>
     public void OnClaim()
     {

@@ -2,12 +2,23 @@ using NearMiss.Platform;
 
 namespace NearMiss;
 
-/// <summary>The mode screen: the four game modes, and the unlock panel of a locked one.</summary>
+/// <summary>
+/// The mode screen: an unlocked mode becomes the next race's mode and opens the level screen or the loading panel;
+/// a locked one opens its unlock panel, where it is bought or unlocked by watched videos.
+/// </summary>
 public class ModeSelection : Behaviour
 {
     public AudioClip unlockSound = null!;
+    public AudioClip buttonSound = null!;
+    public AudioClip raceSound = null!;
     public GameObject unlockModePanel = null!;
+    public GameObject levelSelection = null!;
+    public GameObject loading = null!;
+    public Text priceText = null!;
     public Text adCountText = null!;
+    public Text modeNameText = null!;
+    /// <summary>Markers for locked modes; the scene shows them, nothing here does.</summary>
+    public List<GameObject> lockImages = new();
     public List<ModeData> modes = new();
     public GameObject tutorialPanel = null!;
     public GameObject scrollViewPanel = null!;
@@ -15,13 +26,64 @@ public class ModeSelection : Behaviour
 
     public static ModeSelection Instance = null!;
 
-    protected override void Awake() => Singleton.Claim(ref Instance, this);
+    const int ChallengeMode = 1;
+
+    protected override void Awake() => MakeSingleton();
+
+    void MakeSingleton() => Singleton.Claim(ref Instance, this);
 
     /// <summary>Before the first race the overlay shows, afterwards the list of modes.</summary>
     protected override void OnEnable()
     {
         if (Prefs.GetInt(Keys.Tutorial) == 1) tutorialPanel.SetActive(false);
         else scrollViewPanel.SetActive(false);
+    }
+
+    public void _SelectMode(int index)
+    {
+        modeIndex = index;
+        if (Prefs.GetInt(Keys.Indexed(Keys.Mode, modeIndex)) == 1)
+        {
+            Prefs.SetInt(Keys.CurrentMode, modeIndex);
+            switch (modeIndex)
+            {
+                case ChallengeMode:
+                    MainMenuManager.Instance.EnablePanel(levelSelection);
+                    SoundManager.Instance.PlaySound(buttonSound);
+                    break;
+                case 0 or 2 or 3:
+                    MainMenuManager.Instance.EnablePanel(loading);
+                    SoundManager.Instance.PlaySound(raceSound);
+                    break;
+            }
+            return;
+        }
+        var mode = modes[modeIndex];
+        modeNameText.text = mode.modeName;
+        priceText.text = Labels.Number(mode.price);
+        ShowAdCount(Prefs.GetInt(Keys.Indexed(Keys.ModeAdCount, modeIndex)), mode);
+        unlockModePanel.SetActive(true);
+        SoundManager.Instance.PlaySound(buttonSound);
+    }
+
+    /// <summary>Buys the mode on the unlock panel; the balance must be above the price, not equal to it.</summary>
+    public void _BuyButton()
+    {
+        int price = modes[modeIndex].price;
+        int balance = Prefs.GetInt(Keys.Currency);
+        if (balance <= price)
+        {
+            MainMenuManager.Instance._FreeCash();
+            return;
+        }
+        Prefs.SetInt(Keys.Currency, balance - price);
+        Unlock();
+    }
+
+    public void _WatchVideo()
+    {
+        AdsManager.Instance.modeUnlockButtonPressed = true;
+        AdsManager.Instance.ShowRewardedAd();
     }
 
     /// <summary>One watched video towards the mode whose unlock panel was opened last.</summary>
@@ -31,13 +93,18 @@ public class ModeSelection : Behaviour
         Prefs.SetInt(key, Prefs.GetInt(key) + 1);
         int count = Prefs.GetInt(key);
         var mode = modes[modeIndex];
-        if (count >= mode.adCount)
-        {
-            Prefs.SetInt(Keys.Indexed(Keys.Mode, modeIndex), 1);
-            unlockModePanel.SetActive(false);
-            OnEnable();
-            SoundManager.Instance.PlaySound(unlockSound);
-        }
-        adCountText.text = Labels.Number(count) + "/" + Labels.Number(mode.adCount);
+        if (count >= mode.adCount) Unlock();
+        ShowAdCount(count, mode);
     }
+
+    // The mode is not started: the player chooses it again, now unlocked.
+    void Unlock()
+    {
+        Prefs.SetInt(Keys.Indexed(Keys.Mode, modeIndex), 1);
+        unlockModePanel.SetActive(false);
+        OnEnable();
+        SoundManager.Instance.PlaySound(unlockSound);
+    }
+
+    void ShowAdCount(int count, ModeData mode) => adCountText.text = Labels.Number(count) + "/" + Labels.Number(mode.adCount);
 }
