@@ -106,6 +106,35 @@ public class RoadTests
         Assert.Equal("2,3,0,1", Order(road));
     }
 
+    [Fact]
+    public void A_car_that_starts_inside_a_trigger_extends_the_road_in_the_first_physics_step()
+    {
+        RoadSpawner road = null!;
+        using var t = new TestHost(() =>
+        {
+            var go = new GameObject("Road");
+            road = go.AddComponent<RoadSpawner>();
+            var spawnManager = go.AddComponent<SpawnManager>();
+            for (int i = 0; i < 3; i++)
+            {
+                var piece = new GameObject("Piece " + i);
+                piece.transform.position = new Vector3(0f, 0f, i * Length);
+                road.roads.Add(piece);
+            }
+            var trigger = new GameObject("Respawn") { tag = "Respawn" };
+            var box = trigger.AddComponent<BoxCollider>();
+            box.size = new Vector3(12f, 2f, 1f);
+            box.isTrigger = true;
+            var car = new GameObject("Car");
+            car.AddComponent<Rigidbody>().isKinematic = true;
+            car.AddComponent<BoxCollider>();
+            car.AddComponent<RespawnReporter>().spawnManager = spawnManager;
+        }).Start();
+        // A long first frame runs physics steps before any Start.
+        t.Frame(0.05f);
+        Assert.Equal("1,2,0", Order(road));
+    }
+
     /// <summary>The car's side of a road-spawn trigger, as the car reports it.</summary>
     sealed class RespawnReporter : Behaviour
     {

@@ -180,15 +180,19 @@ public class TrafficTests
         Assert.InRange(gone.transform.position.Z - (spot + 15.5f), 100f, 129f);
     }
 
-    [Fact]
-    public void A_rammed_car_shoots_ahead_without_its_body_and_comes_back_as_ordinary_traffic()
+    // The player's box may sit on the car's root or on a child of it; the car as a whole is the other side.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rammed_car_shoots_ahead_without_its_body_and_comes_back_as_ordinary_traffic(bool boxOnChild)
     {
         GameObject player = null!;
         using var r = new Rig(1, 1, speed: 10f, more: () =>
         {
             player = new GameObject("Player Car") { tag = "Player" };
             player.AddComponent<Rigidbody>();
-            player.AddComponent<BoxCollider>().size = CarBody;
+            var box = boxOnChild ? new GameObject("Body", player.transform) : player;
+            box.AddComponent<BoxCollider>().size = CarBody;
             player.SetActive(false);
         });
         var car = r.pool[0];
@@ -198,6 +202,7 @@ public class TrafficTests
         r.t.FramesUntil(() => car.isHit, 10);
         Assert.False(car.bodyCollider.enabled);
         Assert.True(player.activeSelf);
+        Assert.True(player.GetComponentInChildren<BoxCollider>(true)!.gameObject.activeSelf);
         float z = car.transform.position.Z;
         r.t.Frames(30);
         Assert.Equal(z + 0.5f * 10f * 20f, car.transform.position.Z, 1);
