@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text.Json;
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// The player's cars in showroom order, read from content/cars.json (built into the game). The same order indexes
+/// "CarOwned" + index, "SelectedCar" and the race's list of cars. A bad file stops the game with a message that
+/// names the car and the field.
+/// </summary>
+public static class CarData
+{
+    public const string FileName = "cars.json";
+    const string Resource = "NearMiss.content.cars.json";
+
+    static PlayerCarData[]? loaded;
+
+    /// <summary>The game's cars, read once per run; the entries are shared, like data assets.</summary>
+    public static PlayerCarData[] cars => loaded ??= Parse(ReadResource());
+
+    static string ReadResource()
+    {
+        using var stream = typeof(CarData).Assembly.GetManifestResourceStream(Resource)
+            ?? throw new InvalidDataException(FileName + " is missing from the game.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Reads a cars file: { "cars": [ { "name", "price", "color", "acceleration", "topSpeed", "handling", "nitro" } ] }.</summary>
+    public static PlayerCarData[] Parse(string json)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            throw Bad("it is not valid JSON (" + e.Message + ")");
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("cars", out var list) || list.ValueKind != JsonValueKind.Array)
+                throw Bad("it needs an object with a \"cars\" list");
+            if (list.GetArrayLength() == 0) throw Bad("the \"cars\" list is empty");
+            var result = new PlayerCarData[list.GetArrayLength()];
+            int i = 0;
+            foreach (var entry in list.EnumerateArray())
+            {
+                result[i] = Car(entry, i);
+                i++;
+            }
+            return result;
+        }
+    }
+
+    static PlayerCarData Car(JsonElement e, int i)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Bad("car " + i + " is not an object");
+        var name = Field(e, i, "name", JsonValueKind.String).GetString()!;
+        if (name.Trim().Length == 0) throw Bad("car " + i + " has an empty \"name\"");
+        string who = "car " + i + " (" + name + ")";
+        if (!Field(e, i, "price", JsonValueKind.Number).TryGetInt32(out int price) || price < 0)
+            throw Bad(who + ": \"price\" must be a whole number of 0 or more");
+        return new PlayerCarData
+        {
+            carName = name,
+            carPrice = price,
+            color = Colour(Field(e, i, "color", JsonValueKind.String).GetString()!, who),
+            carAcceleration = Figure(e, i, who, "acceleration"),
+            carTopSpeed = Figure(e, i, who, "topSpeed"),
+            carHandling = Figure(e, i, who, "handling"),
+            carNitro = Figure(e, i, who, "nitro"),
+        };
+    }
+
+    static JsonElement Field(JsonElement e, int i, string field, JsonValueKind kind)
+    {
+        if (!e.TryGetProperty(field, out var value)) throw Bad("car " + i + " has no \"" + field + "\"");
+        if (value.ValueKind != kind) throw Bad("car " + i + ": \"" + field + "\" must be a " + (kind == JsonValueKind.String ? "text" : "number"));
+        return value;
+    }
+
+    // A bar's fill, 0 to 1.
+    static float Figure(JsonElement e, int i, string who, string field)
+    {
+        double v = Field(e, i, field, JsonValueKind.Number).GetDouble();
+        if (!(v >= 0.0 && v <= 1.0)) throw Bad(who + ": \"" + field + "\" must be from 0 to 1, not " + v.ToString(CultureInfo.InvariantCulture));
+        return (float)v;
+    }
+
+    // "#RRGGBB".
+    static Color Colour(string text, string who)
+    {
+        if (text.Length != 7 || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint rgb))
+            throw Bad(who + ": \"color\" must look like \"#RRGGBB\", not \"" + text + "\"");
+        return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+    }
+
+    static InvalidDataException Bad(string problem) => new(FileName + ": " + problem + ".");
+}

@@ -1,0 +1,29 @@
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>The profile tab: the player's name ("PlayerName") and avatar picture ("Avatar").</summary>
+public class Profile : Behaviour
+{
+    public Text playerNameText = null!;
+    public Image profile_1 = null!;
+    public Image profile_2 = null!;
+    public List<Sprite> profileImages = new();
+    public List<GameObject> selectedImages = new();
+
+    public const string DefaultName = "Player789";
+    /// <summary>Picture shown when the player never chose one; the race's briefing uses the same.</summary>
+    public const int DefaultAvatar = 3;
+
+    protected override void OnEnable()
+    {
+    }
+
+    public void _PlayerName(string _name)
+    {
+    }
+
+    public void _SelectImage(int index)
+    {
+    }
+}
