@@ -12,8 +12,12 @@ public class PlayerController : Behaviour
 {
     const float BrakeFloor = 20f;
     const float NitrousBonus = 30f;
+    const float BombSafeSpeed = 50f;
     const float ScoreSpeed = 50f;
     const float ScorePerSpeed = 0.05f;
+    const float PitchSpeed = 30f;
+    const float MinPitch = 0.75f;
+    const float MaxPitch = 2f;
     const float NitrousLevel = 0.8f;
     const float NitrousReserve = 5f;
     const float FullTank = 100f;
@@ -170,7 +174,7 @@ public class PlayerController : Behaviour
 
         if (Prefs.GetInt(Keys.CurrentMode) == SpeedBombMode)
         {
-            if (speed >= ScoreSpeed)
+            if (speed >= BombSafeSpeed)
             {
                 _speedBomb.canStart = true;
                 _speedBomb.StopSlider();
@@ -180,7 +184,7 @@ public class PlayerController : Behaviour
 
         ShiftGear();
 
-        engineSoundPitch = Mathf.Clamp(speed / NitrousBonus, 0.75f, 2f);
+        engineSoundPitch = Mathf.Clamp(speed / PitchSpeed, MinPitch, MaxPitch);
         SoundManager.Instance.engineSource.pitch = engineSoundPitch;
 
         if (speed > ScoreSpeed) GameManager.Instance.score += speed * dt * ScorePerSpeed;
@@ -307,17 +311,19 @@ public class PlayerController : Behaviour
         if (other.CompareTag("Respawn")) spawnManager.SpawnTriggerEntered();
     }
 
-    // A close call is leaving the volume beside a traffic car while still near top speed.
+    // A close call is leaving the volume beside a traffic car while still near top speed. Traffic still drives past
+    // a car halted at the race's end, and that pays nothing.
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("CloseCall") || speed < maxSpeed - CloseCallMargin) return;
+        if (!other.CompareTag("CloseCall") || speed < maxSpeed - CloseCallMargin || GameManager.Instance.isGameOver) return;
         SoundManager.Instance.PlaySound(closeCallSound);
         GameManager.Instance.EnableCloseCall();
     }
 
+    // A halted car takes no ram: a blink started then would bring back the body the final crash hid.
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.gameObject.CompareTag("TrafficCar") && !_damageFlash.enabled && speed >= CountedRamSpeed)
+        if (collision.gameObject.CompareTag("TrafficCar") && !_damageFlash.enabled && speed >= CountedRamSpeed && !GameManager.Instance.isGameOver)
         {
             _damageFlash.enabled = true;
             speed = 0f;

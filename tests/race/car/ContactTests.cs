@@ -61,6 +61,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void AHaltedCarTakesNoCloseCallAndNoRam()
+    {
+        using var rig = Cruising(50f);
+        rig.Frame();
+        rig.game.isGameOver = true;
+        // Traffic drives on past the frozen car: first a close-call volume, then a body through it.
+        var beside = CarRig.Volume("CloseCall", rig.car.transform.position.Z);
+        rig.Run(0.1f);
+        beside.transform.position += new Vector3(0f, 0f, 20f);
+        rig.Run(0.1f);
+        Assert.Equal(0, rig.game.closeCallCounter);
+
+        var traffic = rig.TrafficAhead(-1f);
+        rig.Run(0.05f);
+        Assert.Equal(1, rig.SparksPlaying());
+        Assert.Equal((50f, false), (rig.car.speed, rig.car._damageFlash.enabled));
+        Assert.True(rig.body.activeSelf);
+        Behaviour.Destroy(traffic);
+    }
+
+    [Fact]
     public void AfterARamBrakingSetsTheSpeedToTwenty()
     {
         using var rig = Cruising(50f);
