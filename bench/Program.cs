@@ -20,8 +20,8 @@ public static class Program
     }
 
     /// <summary>
-    /// The boot scene's frame time against a bare window that only clears and swaps, at the same size. Each side runs
-    /// in its own process (one window per process), alternating, with software GL pinned to 8 threads.
+    /// The boot and menu scenes' frame times against a bare window that only clears and swaps, at the same size.
+    /// Each runs in its own process (one window per process), in turn, with software GL pinned to 8 threads.
     /// </summary>
     static int Render()
     {
@@ -30,19 +30,21 @@ public static class Program
             Console.Error.WriteLine("bench: --render needs a display; under no X server run it as: xvfb-run -s '-screen 0 1920x1080x24' dotnet run -c Release --project bench -- --render");
             return 1;
         }
-        var bare = new List<double>();
-        var boot = new List<double>();
-        var ratios = new List<double>();
+        List<double> bare = new(), boot = new(), menu = new(), bootRatio = new(), menuRatio = new();
         for (int r = 0; r < Rounds; r++)
         {
-            double b = Child(RenderProbe.Bare), g = Child(RenderProbe.Boot);
+            double b = Child(RenderProbe.Bare), g = Child(RenderProbe.Boot), m = Child(RenderProbe.Menu);
             bare.Add(b);
             boot.Add(g);
-            ratios.Add(g / b);
+            menu.Add(m);
+            bootRatio.Add(g / b);
+            menuRatio.Add(m / b);
         }
-        Print("boot.render_vs_bare_window", ratios, "");
-        Print("boot.frame_ms", boot, " ms");
-        Print("bare_window.frame_ms", bare, " ms");
+        Print("boot.render_vs_bare_window", bootRatio);
+        Print("menu.render_vs_bare_window", menuRatio);
+        Print("boot.frame_ms", boot);
+        Print("menu.frame_ms", menu);
+        Print("bare_window.frame_ms", bare);
         return 0;
     }
 
@@ -64,11 +66,11 @@ public static class Program
         return ms;
     }
 
-    static void Print(string name, List<double> values, string unit)
+    static void Print(string name, List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
         double median = sorted[sorted.Length / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name}: {median:0.###}  (median of {sorted.Length} rounds{unit}; spread {sorted[0]:0.###}..{sorted[^1]:0.###})"));
+            $"{name}: {median:0.###}  (median of {sorted.Length} rounds; spread {sorted[0]:0.###}..{sorted[^1]:0.###})"));
     }
 }

@@ -9,11 +9,11 @@ namespace NearMiss.Bench;
 /// <summary>One side of the render figure, run in a child process: prints its median frame time in milliseconds.</summary>
 public static class RenderProbe
 {
-    public const string Bare = "bare", Boot = "boot";
+    public const string Bare = "bare", Boot = "boot", Menu = "menu";
     public const int Width = 1280, Height = 720;
     const int Warmup = 60, Frames = 400;
     // Game time per frame: slow enough that the boot scene (about a second of game time) outlasts the measurement.
-    const float BootFrameTime = 1f / 1000f;
+    const float SlowFrameTime = 1f / 1000f;
 
     public static int RunChild(string what)
     {
@@ -43,14 +43,15 @@ public static class RenderProbe
                 var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
                 using var host = new GameHost(Scenes.All, device, store);
                 using var window = new GameWindow(host, device, Width, Height, TextWriter.Null) { uncapped = true };
-                host.Start(Scenes.Boot);
+                int scene = what == Menu ? Scenes.Menu : Scenes.Boot;
+                host.Start(scene);
                 for (int i = -Warmup; i < Frames; i++)
                 {
                     clock.Restart();
-                    window.Frame(BootFrameTime);
+                    window.Frame(SlowFrameTime);
                     if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
                 }
-                if (host.sceneIndex != Scenes.Boot) throw new InvalidOperationException("the boot scene ended during the measurement");
+                if (host.sceneIndex != scene) throw new InvalidOperationException($"scene {scene} ended during the measurement");
             }
             finally
             {

@@ -29,8 +29,6 @@ public sealed class CanvasRenderer : IDisposable
 
     public CanvasRenderer(TextPainter text) { this.text = text; }
 
-    public int drawnCount => drawables.Count;
-
     /// <summary>
     /// Lays out this frame's interface. True when an opaque plain box covers the whole window (a boot screen, a
     /// full-screen panel): then nothing behind it needs drawing, and the box itself is drawn as a clear.

@@ -16,8 +16,6 @@ public sealed class Fonts : IDisposable
     readonly Dictionary<int, Font> loaded = new();
     readonly Queue<int> loadOrder = new();
 
-    public bool usingFallback => regularPath == null;
-
     public Fonts(TextWriter errors)
     {
         regularPath = Locate("DejaVu Sans");

@@ -26,14 +26,10 @@ public sealed unsafe class GeometryBatch : IDisposable
     Material material;
     bool materialLoaded;
 
-    public int vertexCount { get; private set; }
-    public int drawCalls { get; private set; }
-
     public void Begin()
     {
         foreach (var c in chunks) c.count = 0;
         active = 0;
-        vertexCount = 0;
     }
 
     /// <summary>Adds one triangle; positions are in the renderer's (right-handed) space.</summary>
@@ -45,7 +41,6 @@ public sealed unsafe class GeometryBatch : IDisposable
         Put(chunk, i + 1, b, cb);
         Put(chunk, i + 2, c, cc);
         chunk.count = i + 3;
-        vertexCount += 3;
     }
 
     static void Put(Chunk chunk, int i, Vector3 p, Color32 c)
@@ -82,7 +77,6 @@ public sealed unsafe class GeometryBatch : IDisposable
             material = Raylib.LoadMaterialDefault();
             materialLoaded = true;
         }
-        drawCalls = 0;
         foreach (var c in chunks)
         {
             if (c.count == 0) continue;
@@ -92,7 +86,6 @@ public sealed unsafe class GeometryBatch : IDisposable
             m.VertexCount = c.count;
             m.TriangleCount = c.count / 3;
             Raylib.DrawMesh(m, material, Matrix4x4.Identity);
-            drawCalls++;
         }
     }
 

@@ -28,9 +28,6 @@ public sealed class SceneRenderer : IDisposable
     Color fogColor, lightColor, ambient;
     Vector3 towardLight;
 
-    public int drawCalls => backdrop.drawCalls + opaque.drawCalls + transparent.drawCalls;
-    public int vertexCount => backdrop.vertexCount + opaque.vertexCount + transparent.vertexCount;
-
     static Vector3 Out(Vector3 p) => new(-p.X, p.Y, p.Z);
 
     /// <summary>Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it first.</summary>

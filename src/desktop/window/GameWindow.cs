@@ -65,7 +65,6 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
-    public SceneRenderer renderer => scene;
 
     /// <summary>One whole frame. With <paramref name="screenshot"/>, the finished picture is written there before it is shown.</summary>
     public void Frame(float? fixedFrameTime = null, string? screenshot = null)

@@ -51,7 +51,7 @@ public static class PropArt
                 var wall = rng.Next(3) switch { 0 => Palette.Hex(0xF1E3C8), 1 => Palette.Hex(0xE8C9B0), _ => Palette.Hex(0xDDE4EA) };
                 b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall);
                 b.Box(new Vector3(0, h + 0.5f, 0), new Vector3(w + 0.4f, 1f, d + 0.4f), Palette.Hex(0xB5483A), Palette.Hex(0xA23E32));
-                Windows(b, w, d, h, 1, wall);
+                Windows(b, w, d, h, 1);
                 break;
             }
             default:
@@ -59,17 +59,17 @@ public static class PropArt
                 float w = Vary(10f, 0.25f), d = Vary(10f, 0.25f), h = Vary(24f, 0.4f);
                 var wall = rng.Next(3) switch { 0 => Palette.Hex(0xB7C3CF), 1 => Palette.Hex(0xCFC7B8), _ => Palette.Hex(0x9FB0C2) };
                 b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall, Palette.Hex(0x7D8794));
-                Windows(b, w, d, h, Math.Max(2, (int)(h / 3.2f)), wall);
+                Windows(b, w, d, h, Math.Max(2, (int)(h / 3.2f)));
                 break;
             }
         }
         return b.Build($"{kind} {seed}");
     }
 
-    /// <summary>Rows of dark windows on the four walls.</summary>
-    static void Windows(MeshBuilder b, float w, float d, float h, int floors, Color wall)
+    /// <summary>Rows of dark windows on the four walls, each one flat pane just off its wall.</summary>
+    static void Windows(MeshBuilder b, float w, float d, float h, int floors)
     {
-        float floorH = h / floors;
+        float floorH = h / floors, half = floorH * 0.225f;
         for (int f = 0; f < floors; f++)
         {
             float y = floorH * (f + 0.55f);
@@ -77,17 +77,23 @@ public static class PropArt
             for (int i = 0; i < across; i++)
             {
                 float x = -w / 2 + (i + 0.5f) * w / across;
-                b.Box(new Vector3(x, y, -d / 2 - 0.02f), new Vector3(1.1f, floorH * 0.45f, 0.05f), Palette.glass);
-                b.Box(new Vector3(x, y, d / 2 + 0.02f), new Vector3(1.1f, floorH * 0.45f, 0.05f), Palette.glass);
+                Pane(b, new Vector3(x, y, -d / 2 - 0.02f), -Vector3.UnitZ, Vector3.UnitX * 0.55f, half);
+                Pane(b, new Vector3(x, y, d / 2 + 0.02f), Vector3.UnitZ, Vector3.UnitX * 0.55f, half);
             }
             int deep = Math.Max(1, (int)(d / 2.2f));
             for (int i = 0; i < deep; i++)
             {
                 float z = -d / 2 + (i + 0.5f) * d / deep;
-                b.Box(new Vector3(-w / 2 - 0.02f, y, z), new Vector3(0.05f, floorH * 0.45f, 1.1f), Palette.glass);
-                b.Box(new Vector3(w / 2 + 0.02f, y, z), new Vector3(0.05f, floorH * 0.45f, 1.1f), Palette.glass);
+                Pane(b, new Vector3(-w / 2 - 0.02f, y, z), -Vector3.UnitX, Vector3.UnitZ * 0.55f, half);
+                Pane(b, new Vector3(w / 2 + 0.02f, y, z), Vector3.UnitX, Vector3.UnitZ * 0.55f, half);
             }
         }
+    }
+
+    static void Pane(MeshBuilder b, Vector3 c, Vector3 outward, Vector3 across, float halfHeight)
+    {
+        var up = new Vector3(0, halfHeight, 0);
+        b.Quad(c - across - up, c - across + up, c + across + up, c + across - up, outward, Palette.glass);
     }
 
     /// <summary>A prop object that lower quality levels may thin out.</summary>
