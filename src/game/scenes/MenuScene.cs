@@ -17,7 +17,7 @@ public static class MenuScene
     public static void Build()
     {
         SceneCommon.Managers();
-        Camera();
+        var around = Camera();
         Sun();
         SkyDome.Create();
         Road();
@@ -25,18 +25,48 @@ public static class MenuScene
         Props();
         Turntable();
         Title();
+        MenuUi.Build(new MenuCameras(around, OrbitCamera(), StillCamera()));
     }
 
-    static void Camera()
+    /// <summary>The main menu's view, from beside the road.</summary>
+    static GameObject Camera()
     {
-        var go = new GameObject("Main Camera") { tag = Platform.Camera.MainCameraTag };
+        var go = MenuCamera("Main Camera", 42f);
+        go.transform.position = new Vector3(4.2f, 2.3f, -7.6f);
+        go.transform.LookAt(new Vector3(-0.9f, 0.9f, 0.6f));
+        return go;
+    }
+
+    /// <summary>The showroom's fixed view: the turntable from the front, the car in the middle of the screen.</summary>
+    static GameObject StillCamera()
+    {
+        var go = MenuCamera("Still Camera", 40f);
+        go.transform.position = new Vector3(3.4f, 1.9f, -5.9f);
+        go.transform.LookAt(new Vector3(0f, 0.75f, 0f));
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Inspection's camera; it turns about a pivot at the turntable's middle.</summary>
+    static GameObject OrbitCamera()
+    {
+        var pivot = new GameObject("Orbit Pivot");
+        var go = MenuCamera("Orbit Camera", 45f);
+        go.transform.parent = pivot.transform;
+        go.transform.localPosition = new Vector3(0f, 1f, -7f);
+        go.SetActive(false);
+        return go;
+    }
+
+    static GameObject MenuCamera(string name, float fieldOfView)
+    {
+        var go = new GameObject(name) { tag = Platform.Camera.MainCameraTag };
         var cam = go.AddComponent<Camera>();
-        cam.fieldOfView = 42f;
+        cam.fieldOfView = fieldOfView;
         cam.farClipPlane = 420f;
         cam.fogStart = 0.3f;
         cam.clearColor = Palette.skyHorizon;
-        go.transform.position = new Vector3(4.2f, 2.3f, -7.6f);
-        go.transform.LookAt(new Vector3(-0.9f, 0.9f, 0.6f));
+        return go;
     }
 
     static void Sun()

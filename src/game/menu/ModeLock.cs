@@ -1,0 +1,20 @@
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>Shows a mode card's lock marker while "Mode" + index is not 1, so a mode bought on the screen loses its lock at once.</summary>
+public class ModeLock : Behaviour
+{
+    public int mode;
+    public GameObject marker = null!;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    void Refresh()
+    {
+        bool locked = Prefs.GetInt(Keys.Indexed(Keys.Mode, mode)) != 1;
+        if (marker.activeSelf != locked) marker.SetActive(locked);
+    }
+}
