@@ -10,4 +10,11 @@ public class ButtonClickSound : Behaviour
     protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnButtonClick);
 
     public void OnButtonClick() => SoundManager.Instance.PlaySound(_clip);
+
+    /// <summary>Gives <paramref name="button"/> the game's click; returns the button.</summary>
+    public static Button Add(Button button)
+    {
+        button.gameObject.AddComponent<ButtonClickSound>()._clip = SoundBank.Click;
+        return button;
+    }
 }

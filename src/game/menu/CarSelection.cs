@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using NearMiss.Art;
 using NearMiss.Platform;
 
 namespace NearMiss;
@@ -102,17 +101,16 @@ public class CarSelection : Behaviour
     }
 
     /// <summary>
-    /// Puts one model per car, in its own colour, on <paramref name="turntable"/> and makes them the showroom's
-    /// cars, so the menu's turntable shows the car the showroom shows.
+    /// Moves the car models onto <paramref name="turntable"/> at <paramref name="localPosition"/>, so the menu's
+    /// turntable shows the car the showroom shows.
     /// </summary>
     public void MountCars(Transform turntable, Vector3 localPosition)
     {
-        cars = new GameObject[_playerCarData.Length];
-        for (int i = 0; i < cars.Length; i++)
+        foreach (var car in cars)
         {
-            cars[i] = VehicleArt.Create(_playerCarData[i].carName, VehicleKind.Car, _playerCarData[i].color, turntable);
-            cars[i].transform.localPosition = localPosition;
-            cars[i].SetActive(i == 0);
+            car.transform.SetParent(turntable, false);
+            car.transform.localPosition = localPosition;
+            car.transform.localRotation = Quaternion.Identity;
         }
     }
 }

@@ -17,13 +17,23 @@ public class Profile : Behaviour
 
     protected override void OnEnable()
     {
+        playerNameText.text = Prefs.HasKey(Keys.PlayerName) ? Prefs.GetString(Keys.PlayerName) : DefaultName;
+        _SelectImage(Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : DefaultAvatar);
     }
 
+    /// <summary>Stores the name as the field delivers it: untrimmed, and an empty name stays empty.</summary>
     public void _PlayerName(string _name)
     {
+        Prefs.SetString(Keys.PlayerName, _name);
+        playerNameText.text = _name;
     }
 
     public void _SelectImage(int index)
     {
+        Prefs.SetInt(Keys.Avatar, index);
+        profile_2.sprite = profileImages[index];
+        profile_1.sprite = profileImages[index];
+        foreach (var marker in selectedImages) marker.SetActive(false);
+        selectedImages[index].SetActive(true);
     }
 }

@@ -1,14 +1,206 @@
+using System.Numerics;
+using NearMiss.Art;
 using NearMiss.Platform;
+using static NearMiss.MenuUi;
 
 namespace NearMiss;
 
-/// <summary>The menu's options panel: sound, music, volume and graphics; the profile; privacy; more games.</summary>
+/// <summary>
+/// The menu's options panel: one centred card with the tabs down its left side (sound, profile, privacy, more
+/// games) and the open tab's page beside them. Built hidden; the main menu shows it.
+/// </summary>
 public static class MenuOptionsUi
 {
-    public static (GameObject panel, Options options) Build(Component parent)
+    static readonly Vector2 TopLeft = Vector2.Zero, Left = new(0f, 0.5f), Top = new(0.5f, 0f);
+    static readonly Vector2 PageSize = new(1060f, 650f);
+    static readonly Sprite rounded = new("Rounded", SpriteArt.Rounded);
+    static readonly Sprite circle = new("Circle", SpriteArt.Circle);
+    /// <summary>Choices are pale, so both the highlight colour and their dark captions read on them.</summary>
+    static readonly Color Pale = Color.FromBytes(206, 214, 228);
+    static readonly Color Marker = Color.FromBytes(70, 94, 146);
+    static readonly Color Track = Color.FromBytes(255, 255, 255, 38);
+
+    const int NameLimit = 16;
+
+    public static (GameObject panel, Options options) Build(Component parent, MainMenuManager m)
     {
-        var panel = Ui.Stretch(parent, "Options").gameObject;
-        var options = panel.AddComponent<Options>();
-        return (panel, options);
+        var panel = ShadedPanel(parent, "Options");
+        var options = panel.gameObject.AddComponent<Options>();
+        var card = Card(panel, "OptionsCard", new Vector2(1560f, 860f), new Vector2(0f, 50f));
+        CardTitle(card, "OPTIONS");
+        var close = ButtonClickSound.Add(CloseButton(card, "OptionsCloseButton", m._CloseOptions));
+        KeyHint(close, "ESC");
+
+        var sound = Page(card, "SoundPage");
+        var profile = Page(card, "ProfilePage");
+        var privacy = Page(card, "PrivacyPage");
+        var more = Page(card, "MoreGamesPage");
+        options.content = new List<GameObject> { sound.gameObject, profile.gameObject, privacy.gameObject, more.gameObject };
+
+        var soundTab = Tab(card, 0, "SOUND", "SoundTab", options._SoundButton, SpriteArt.Sound);
+        var profileTab = Tab(card, 1, "PROFILE", "ProfileTab", options._ProfileButton, null);
+        var privacyTab = Tab(card, 2, "PRIVACY", "PrivacyTab", options._PrivacyButton, SpriteArt.Lock);
+        var moreTab = Tab(card, 3, "MORE GAMES", "MoreGamesTab", options._MoreGamesButton, SpriteArt.Star);
+        options.selectedImages = new List<GameObject> { soundTab.marker, profileTab.marker, privacyTab.marker, moreTab.marker };
+
+        // The profile tab wears the chosen avatar in place of an icon.
+        var tabAvatar = Ui.Image(Ui.Rect(profileTab.button, "Avatar", Left, new Vector2(20f, 0f), new Vector2(68f, 68f)), Color.white);
+        tabAvatar.raycastTarget = false;
+
+        SoundPage(sound);
+        ProfilePage(profile, tabAvatar);
+        TextPage(privacy, "YOUR PRIVACY",
+            "NearMiss stays free by showing ads. The ad networks may use your device's advertising identifier to choose them. " +
+            "The game keeps no account: your progress and settings stay on this device.",
+            ("PRIVACY POLICY", "PrivacyPolicyButton", m._PrivacyPolicy, SpriteArt.Lock));
+        TextPage(more, "MORE GAMES",
+            "Like weaving through traffic? Find our other games, and tell us what you think of this one.",
+            ("MORE GAMES", "OptionsMoreGamesButton", m._MoreGames, SpriteArt.Play),
+            ("RATE US", "OptionsRateUsButton", m._RateUs, SpriteArt.Star));
+
+        panel.gameObject.SetActive(false);
+        return (panel.gameObject, options);
+    }
+
+    static RectTransform Page(RectTransform card, string name) => Ui.Rect(card, name, TopLeft, new Vector2(450f, 160f), PageSize);
+
+    /// <summary>A tab down the card's left side; its marker (a lighter face with an accent edge) shows the open tab.</summary>
+    static (Button button, GameObject marker) Tab(RectTransform card, int index, string caption, string name, Action show, string? icon)
+    {
+        var size = new Vector2(370f, 116f);
+        var button = ButtonClickSound.Add(Button(card, name, TopLeft, new Vector2(40f, 160f + index * 136f), size, "", Secondary, show));
+        var marker = Ui.Stretch(button, "Selected");
+        Ui.Image(marker, Marker, rounded).raycastTarget = false;
+        Ui.Image(Ui.Rect(marker, "Edge", Left, new Vector2(10f, 0f), new Vector2(10f, 64f)), Accent, rounded).raycastTarget = false;
+        if (icon != null) Ui.Image(Ui.Rect(button, "Icon", Left, new Vector2(34f, 0f), new Vector2(52f, 52f)), Color.white, new Sprite(icon, icon)).raycastTarget = false;
+        Ui.Text(Ui.Rect(button, "Caption", Left, new Vector2(108f, 0f), new Vector2(250f, size.Y)), caption, 38, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
+        return (button, marker.gameObject);
+    }
+
+    static RectTransform Row(RectTransform page, int row, string caption)
+    {
+        var rt = Ui.Rect(page, caption + "Row", TopLeft, new Vector2(0f, row * 130f), new Vector2(PageSize.X, 112f));
+        Ui.Text(Ui.Rect(rt, "Caption", Left, new Vector2(10f, 0f), new Vector2(420f, 112f)), caption, 38, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        return rt;
+    }
+
+    static void SoundPage(RectTransform page)
+    {
+        Toggle(Row(page, 0, "SOUND EFFECTS"), "EffectsToggle", SpriteArt.Sound, effects: true);
+        Toggle(Row(page, 1, "MUSIC"), "MusicToggle", SpriteArt.Music, effects: false);
+
+        var music = Row(page, 2, "MUSIC VOLUME");
+        Music(music, "MusicOn", "ON", 0, musicState.on);
+        Music(music, "MusicOff", "OFF", 1, musicState.off);
+
+        Volume(Row(page, 3, "MASTER VOLUME"));
+
+        var graphics = Row(page, 4, "GRAPHICS");
+        Graphics(graphics, "GraphicsLow", "LOW", 0, graphicsLevel.Low);
+        Graphics(graphics, "GraphicsMedium", "MEDIUM", 1, graphicsLevel.Medium);
+        Graphics(graphics, "GraphicsHigh", "HIGH", 2, graphicsLevel.High);
+    }
+
+    /// <summary>A mute toggle: the press flips the sound manager's state first, then the icon follows it.</summary>
+    static void Toggle(RectTransform row, string name, string icon, bool effects)
+    {
+        ToggleAudio audio = null!;
+        ToggleImage image = null!;
+        var button = ButtonClickSound.Add(Button(row, name, Left, new Vector2(440f, 0f), new Vector2(104f, 104f), "", Accent, () => { audio.Toggle(); image.Toggle(); }, icon: icon));
+        audio = button.gameObject.AddComponent<ToggleAudio>();
+        audio._toggleEffects = effects;
+        audio._toggleMusic = !effects;
+        image = button.gameObject.AddComponent<ToggleImage>();
+        image.on = new Sprite(icon, icon);
+        image.off = new Sprite(SpriteArt.Close, SpriteArt.Close);
+        image._toggleEffects = effects;
+        image._toggleMusic = !effects;
+        image.toggleImage = button.transform.Find("Icon")!.GetComponent<Image>()!;
+    }
+
+    static Button Choice(RectTransform row, string name, string caption, int slot, Action press) =>
+        ButtonClickSound.Add(Button(row, name, Left, new Vector2(440f + slot * 206f, 0f), new Vector2(190f, 96f), caption, Pale, press, 36));
+
+    static void Music(RectTransform row, string name, string caption, int slot, musicState state)
+    {
+        MusicController control = null!;
+        var button = Choice(row, name, caption, slot, () => control.OnClick());
+        control = button.gameObject.AddComponent<MusicController>();
+        control._musicState = state;
+    }
+
+    static void Graphics(RectTransform row, string name, string caption, int slot, graphicsLevel level)
+    {
+        GraphicsController control = null!;
+        var button = Choice(row, name, caption, slot, () => control.OnClick());
+        control = button.gameObject.AddComponent<GraphicsController>();
+        control._graphicsLevel = level;
+    }
+
+    /// <summary>The master-volume slider: a track, its accent fill and a round handle; the whole row area takes presses.</summary>
+    static void Volume(RectTransform row)
+    {
+        var rt = Ui.Rect(row, "VolumeSlider", Left, new Vector2(440f, 0f), new Vector2(600f, 100f));
+        Ui.Image(rt, Color.clear);
+        Ui.Image(Ui.Rect(rt, "Quiet", Left, Vector2.Zero, new Vector2(44f, 44f)), Soft, new Sprite(SpriteArt.Sound, SpriteArt.Sound)).raycastTarget = false;
+        var bar = Ui.Rect(rt, "Track", Left, new Vector2(80f, 0f), new Vector2(490f, 22f));
+        Ui.Image(bar, Track, rounded).raycastTarget = false;
+        var fill = Ui.Stretch(bar, "Fill");
+        Ui.Image(fill, Accent, rounded).raycastTarget = false;
+        var handle = Ui.Rect(bar, "Handle", Left, Vector2.Zero, new Vector2(56f, 56f));
+        Ui.Image(handle, Color.white, circle).raycastTarget = false;
+        var slider = rt.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.onValueChanged.AddListener(rt.gameObject.AddComponent<VolumeSlider>()._ChangeVolume);
+    }
+
+    /// <summary>The chosen avatar with the name under it, the name field, and the avatars to choose from.</summary>
+    static void ProfilePage(RectTransform page, Image tabAvatar)
+    {
+        var profile = page.gameObject.AddComponent<Profile>();
+        profile.profile_2 = tabAvatar;
+        var badge = Ui.Rect(page, "Badge", TopLeft, Vector2.Zero, new Vector2(350f, 650f));
+        Ui.Image(badge, Color.FromBytes(255, 255, 255, 16), rounded).raycastTarget = false;
+        profile.profile_1 = Ui.Image(Ui.Rect(badge, "Avatar", Top, new Vector2(0f, 50f), new Vector2(240f, 240f)), Color.white);
+        profile.profile_1.raycastTarget = false;
+        profile.playerNameText = Ui.Text(Ui.Rect(badge, "PlayerName", Top, new Vector2(0f, 320f), new Vector2(330f, 80f)), "", 46, Color.white, style: FontStyle.Bold);
+        Ui.Text(Ui.Rect(badge, "Note", Top, new Vector2(0f, 420f), new Vector2(290f, 140f)), "Your picture shows before every race.", 30, Soft);
+
+        Ui.Text(Ui.Rect(page, "NameCaption", TopLeft, new Vector2(400f, 0f), new Vector2(600f, 56f)), "NAME", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var field = Ui.Rect(page, "NameField", TopLeft, new Vector2(400f, 60f), new Vector2(640f, 100f));
+        Ui.Image(field, Secondary, rounded);
+        var input = field.gameObject.AddComponent<InputField>();
+        input.characterLimit = NameLimit;
+        input.textComponent = Ui.Text(Ui.Rect(field, "Text", Left, new Vector2(30f, 0f), new Vector2(580f, 100f)), "", 44, Color.white, TextAnchor.MiddleLeft);
+        input.placeholder = Ui.Text(Ui.Rect(field, "Placeholder", Left, new Vector2(30f, 0f), new Vector2(580f, 100f)), "Type a new name", 40, Soft, TextAnchor.MiddleLeft);
+        // Each change is stored as typed; a click in and out without typing leaves the stored name alone.
+        input.onValueChanged.AddListener(profile._PlayerName);
+
+        Ui.Text(Ui.Rect(page, "PictureCaption", TopLeft, new Vector2(400f, 196f), new Vector2(600f, 56f)), "PICTURE", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        for (int i = 0; i < SpriteArt.AvatarCount; i++)
+        {
+            var at = new Vector2(400f + (i % 4) * 164f, 262f + (i / 4) * 164f);
+            // The marker is a ring of accent round the picture: a slightly larger disc behind it.
+            var marker = Ui.Rect(page, "AvatarMarker" + i, TopLeft, at - new Vector2(9f, 9f), new Vector2(158f, 158f));
+            Ui.Image(marker, Accent, circle).raycastTarget = false;
+            int index = i;
+            var button = ButtonClickSound.Add(Button(page, "Avatar" + i, TopLeft, at, new Vector2(140f, 140f), "", Color.white, () => profile._SelectImage(index)));
+            var sprite = new Sprite("Avatar" + i, SpriteArt.Avatar(i));
+            button.GetComponent<Image>()!.sprite = sprite;
+            profile.profileImages.Add(sprite);
+            profile.selectedImages.Add(marker.gameObject);
+        }
+    }
+
+    static void TextPage(RectTransform page, string title, string body, params (string caption, string name, Action press, string icon)[] buttons)
+    {
+        Ui.Text(Ui.Rect(page, "Heading", TopLeft, new Vector2(10f, 0f), new Vector2(1000f, 80f)), title, 52, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Ui.Text(Ui.Rect(page, "Body", TopLeft, new Vector2(10f, 100f), new Vector2(1000f, 260f)), body, 36, Soft, TextAnchor.UpperLeft);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (caption, name, press, icon) = buttons[i];
+            ButtonClickSound.Add(Button(page, name, TopLeft, new Vector2(10f + i * 460f, 400f), new Vector2(430f, 116f), caption, i == 0 ? Accent : Secondary, press, 40, icon));
+        }
     }
 }
