@@ -12,8 +12,8 @@ public class MainMenuManager : Behaviour
     public static bool nextLevelButtonPressed;
 
     public AudioClip mainmenuMusic = null!;
-    // PENDING public CarSelection _carSelection = null!;
-    // PENDING public Options _options = null!;
+    public CarSelection _carSelection = null!;
+    public Options _options = null!;
     public string moreGamesLink = "";
     public string privacyPolicyLink = "";
     public GameObject mainmenu = null!;
@@ -163,7 +163,7 @@ public class MainMenuManager : Behaviour
     public void _LastCar()
     {
         Cameras(false, false, true);
-        // PENDING _carSelection.SelectCar(2);
+        _carSelection.SelectCar(2);
         EnablePanel(carselection);
     }
 
@@ -172,7 +172,7 @@ public class MainMenuManager : Behaviour
     {
         AdsManager.Instance.ShowInterstitialAd();
         Cameras(true, false, false);
-        // PENDING _carSelection.StartUp();
+        _carSelection.StartUp();
         EnablePanel(mainmenu);
     }
 
@@ -200,7 +200,7 @@ public class MainMenuManager : Behaviour
     public void _Profile()
     {
         _Options();
-        // PENDING _options._ProfileButton();
+        _options._ProfileButton();
     }
 
     public void _CloseModeSelection()

@@ -63,10 +63,8 @@ public static class MenuUi
         m.mainmenu = MainMenu(canvas, m, money);
         m.modeselection = ModeScreen(canvas, m, money);
         m.levelselection = Placeholder(canvas, "LevelSelection", "CHALLENGES", m._CloseLevelSelection);
-        m.options = Placeholder(canvas, "Options", "OPTIONS", m._CloseOptions);
-        m.carselection = Placeholder(canvas, "CarSelection", "GARAGE", m._CloseCarSelection);
-        m.carInspectionMM = Placeholder(canvas, "CarInspectionMM", "INSPECT", m._CloseCarInspectionToMM);
-        m.carInspectionG = Placeholder(canvas, "CarInspectionG", "INSPECT", m._CloseCarInspectionToG);
+        (m.options, m._options) = MenuOptionsUi.Build(canvas, m);
+        (m.carselection, m.carInspectionMM, m.carInspectionG, m._carSelection) = MenuShowroomUi.Build(canvas, m);
         m.loading = Loading(canvas);
         m.quit = QuitPrompt(canvas, m);
         m.freecash = FreeCashOffer(canvas, m, money);
