@@ -46,7 +46,9 @@ public sealed class Fonts : IDisposable
             if (p == null) return null;
             string path = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit();
-            return p.ExitCode == 0 && path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? path : null;
+            // raylib reads TrueType and OpenType files, not collections.
+            bool usable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return p.ExitCode == 0 && usable && File.Exists(path) ? path : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {

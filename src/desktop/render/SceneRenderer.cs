@@ -49,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
         float density = QualityLevels.sceneryDensity[QualityLevels.Clamp(host.qualityLevel)];
         foreach (var r in renderers)
         {
-            if (r.isScenery && density < 1f && (RuntimeHelpers.GetHashCode(r) % 1000) >= density * 1000f) continue;
+            if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) continue;
             AddMesh(r);
         }
         foreach (var p in particles) AddParticles(p);
