@@ -1,16 +1,73 @@
+using System.Collections;
 using NearMiss.Platform;
 
 namespace NearMiss;
 
-/// <summary>The speed-bomb rule of mode 2: the countdown that starts when an armed car drops below speed 50.</summary>
+/// <summary>
+/// The speed-bomb rule of mode 2: once the car has reached speed 50, every drop below it starts a 15-second
+/// countdown with a shrinking bar and a beep a second; getting back to 50 defuses it, running out wrecks the car.
+/// </summary>
 public class SpeedBomb : Behaviour
 {
+    public const int Mode = 2;
+    public const float Countdown = 15f;
+    public const string Wrecked = "WRECKED!!!";
+
+    public AudioClip bombBeepSound = null!;
+    public GameObject _slider = null!;
+    public Image foreground = null!;
+    float lerpAmount;
+    bool isStarting;
     /// <summary>Armed: set by the car the first time it reaches speed 50 in a race; never cleared.</summary>
     public bool canStart;
 
+    static readonly WaitForSeconds beforeWreck = new(0.1f), betweenBeeps = new(1f);
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(Keys.CurrentMode) != Mode) enabled = false;
+    }
+
     /// <summary>Shows the countdown bar and starts the countdown unless one runs.</summary>
-    public void StartSlider() { }
+    public void StartSlider()
+    {
+        _slider.SetActive(true);
+        if (!isStarting) StartCoroutine(SetSlider(Countdown));
+    }
 
     /// <summary>Hides the bar and stops the countdown and its beeps.</summary>
-    public void StopSlider() { }
+    public void StopSlider()
+    {
+        _slider.SetActive(false);
+        isStarting = false;
+        StopAllCoroutines();
+    }
+
+    /// <summary>The countdown on scaled time: the bar empties over <paramref name="seconds"/>, then the car is wrecked.</summary>
+    IEnumerator SetSlider(float seconds)
+    {
+        isStarting = true;
+        StartCoroutine(StartSound());
+        float elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            elapsed += Time.deltaTime;
+            lerpAmount = Mathf.Clamp01(1f - elapsed / seconds);
+            foreground.fillAmount = lerpAmount;
+            yield return null;
+        }
+        yield return beforeWreck;
+        StopSlider();
+        GameManager.Instance.OnGameOver(Wrecked);
+    }
+
+    // One routine beeping in a loop rather than a fresh routine per beep: the same beats, nothing allocated per second.
+    IEnumerator StartSound()
+    {
+        while (true)
+        {
+            SoundManager.Instance._effectsSource.PlayOneShot(bombBeepSound);
+            yield return betweenBeeps;
+        }
+    }
 }

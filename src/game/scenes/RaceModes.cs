@@ -1,0 +1,145 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks with the level's objective
+/// text, and the pickup pool with its four templates.
+/// </summary>
+public static class RaceModes
+{
+    static readonly Color BarBack = new(0.04f, 0.07f, 0.14f, 0.7f);
+    static readonly Color Danger = Color.FromBytes(226, 56, 68);
+    static readonly Vector2 TopCentre = new(0.5f, 0f);
+
+    /// <summary>
+    /// The speed bomb with its hidden countdown bar on <paramref name="hud"/>. The cars take it when they are built,
+    /// so it comes first.
+    /// </summary>
+    public static SpeedBomb SpeedBomb(RectTransform hud)
+    {
+        var bomb = new GameObject("SpeedBomb").AddComponent<SpeedBomb>();
+        bomb.bombBeepSound = SoundBank.Beep;
+        var bar = Ui.Rect(hud, "BombSlider", TopCentre, new Vector2(0f, 280f), new Vector2(660f, 84f));
+        Ui.Image(bar, BarBack).raycastTarget = false;
+        var fill = Ui.Image(Ui.Stretch(bar, "Foreground", 8f), Danger);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 1f;
+        fill.raycastTarget = false;
+        Ui.Text(Ui.Stretch(bar, "Caption"), "SPEED UP! 100 KM/H", 40, Color.white, style: FontStyle.Bold);
+        bar.gameObject.SetActive(false);
+        bomb._slider = bar.gameObject;
+        bomb.foreground = fill;
+        return bomb;
+    }
+
+    /// <summary>
+    /// The challenge checks, and in mode 1 the objective text of the level in play on the game manager's
+    /// description, which the checks show. Needs the description built.
+    /// </summary>
+    public static Challenges Challenges(GameManager gm)
+    {
+        if (Prefs.GetInt(Keys.CurrentMode) == NearMiss.Challenges.Mode)
+            gm.description.GetComponentInChildren<Text>(true)!.text = LevelData.levels[NearMiss.Challenges.LevelIndex()].description;
+        return new GameObject("Challenges").AddComponent<Challenges>();
+    }
+
+    /// <summary>The pool's entries, one pool pickup each: stars enough for the star levels, and a few of the rest.</summary>
+    static readonly Pickup.PickupType[] pool =
+    {
+        Pickup.PickupType.STAR, Pickup.PickupType.NOS, Pickup.PickupType.STAR, Pickup.PickupType.COIN,
+        Pickup.PickupType.COLOR, Pickup.PickupType.STAR, Pickup.PickupType.NOS, Pickup.PickupType.COIN,
+    };
+
+    /// <summary>The pickup pool over the traffic's lane markers; its copies are made once, at the race's start.</summary>
+    public static PickupSpawner Pickups(List<Transform> lanes)
+    {
+        var spawner = new GameObject("Pickups").AddComponent<PickupSpawner>();
+        spawner.trafficLines = lanes;
+        var effect = Sparkle();
+        var templates = new GameObject[4];
+        for (int i = 0; i < templates.Length; i++) templates[i] = Template((Pickup.PickupType)i, effect);
+        foreach (var kind in pool) spawner.pickups.Add(new PickupSpawner.Pickups { pickup = templates[(int)kind] });
+        return spawner;
+    }
+
+    static readonly Color[] looks =
+    {
+        Palette.Hex(0x3CBEFF), // nitrous
+        Palette.Hex(0xE040C8), // colour
+        Palette.Hex(0xFFC628), // coin
+        Palette.Hex(0xFFF06A), // star
+    };
+
+    static GameObject Template(Pickup.PickupType kind, GameObject effect)
+    {
+        var root = GameObject.CreateTemplate(kind + "Pickup");
+        root.layer = RaceLayers.RoadTrigger;
+        root.transform.position = new Vector3(0f, 1.1f, 0f);
+        var box = root.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(2.2f, 2.2f, 2.2f);
+        var pickup = root.AddComponent<Pickup>();
+        pickup.pickupType = kind;
+        pickup.pickupEffect = effect;
+        pickup._clip = kind == Pickup.PickupType.NOS ? SoundBank.Nitrous : SoundBank.Coin;
+
+        var look = new GameObject("Look", root.transform);
+        var spin = look.AddComponent<Rotate>();
+        spin.speed = 120f;
+        spin._axis = Rotate.AXIS.Y;
+        var colour = looks[(int)kind];
+        var b = new MeshBuilder();
+        switch (kind)
+        {
+            case Pickup.PickupType.NOS:
+                // A bottle standing up: cylinders run along x, so the holder turns it.
+                look.transform.localRotation = Mathf.Euler(0f, 0f, 90f);
+                b.Cylinder(Vector3.Zero, 0.38f, 1.1f, 14, colour, Color.white);
+                b.Cylinder(new Vector3(0.65f, 0f, 0f), 0.14f, 0.22f, 10, Palette.Hex(0x8C929C), Palette.Hex(0xB9BEC6));
+                break;
+            case Pickup.PickupType.COIN:
+                look.transform.localRotation = Mathf.Euler(0f, 90f, 0f);
+                b.Cylinder(Vector3.Zero, 0.6f, 0.14f, 20, Palette.Hex(0xD99A12), colour);
+                break;
+            case Pickup.PickupType.STAR:
+                // Two crossed diamonds read as a star from any side.
+                b.Box(Vector3.Zero, new Vector3(0.9f, 0.9f, 0.2f), colour);
+                b.Box(Vector3.Zero, new Vector3(0.2f, 0.9f, 0.9f), colour);
+                look.transform.localRotation = Mathf.Euler(0f, 0f, 45f);
+                break;
+            default:
+                b.Box(Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), colour);
+                break;
+        }
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.mesh = b.Build(kind + " pickup");
+        renderer.material = new Material(kind + " pickup", Color.white) { emission = colour * 0.35f };
+        return root;
+    }
+
+    /// <summary>A short burst of glitter where a pickup was taken; it removes itself.</summary>
+    static GameObject Sparkle()
+    {
+        var root = GameObject.CreateTemplate("PickupEffect");
+        root.AddComponent<DestroyAfterTime>().delay = 1f;
+        var go = new GameObject("Glitter", root.transform);
+        go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
+        var p = go.AddComponent<ParticleSystem>();
+        p.loop = false;
+        p.duration = 0.15f;
+        p.emissionRate = 240f;
+        p.maxParticles = 40;
+        p.startLifetime = 0.5f;
+        p.startSpeed = 5f;
+        p.startSize = 0.2f;
+        p.endSizeScale = 0.2f;
+        p.coneAngle = 80f;
+        p.startColor = new Color(1f, 0.95f, 0.6f, 1f);
+        p.endColor = new Color(1f, 0.6f, 0.9f, 0f);
+        return root;
+    }
+}
