@@ -5,7 +5,7 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// Scene 1: the menu's backdrop. The player's car turns on a turntable beside the highway under a clear sky,
+/// Scene 1: the menu's backdrop and its interface. The showroom's car turns on a turntable beside the highway under a clear sky,
 /// with traffic waiting on the road and props along it; the title sits at the top left, below where the banner goes.
 /// </summary>
 public static class MenuScene
@@ -23,9 +23,11 @@ public static class MenuScene
         Road();
         Traffic();
         Props();
-        Turntable();
+        var turntable = Turntable();
         Title();
-        MenuUi.Build(new MenuCameras(around, OrbitCamera(), StillCamera()));
+        var menu = MenuUi.Build(new MenuCameras(around, OrbitCamera(), StillCamera()));
+        // The turntable shows the showroom's car.
+        menu._carSelection.MountCars(turntable, new Vector3(0f, 0.15f, 0f));
     }
 
     /// <summary>The main menu's view, from beside the road.</summary>
@@ -123,7 +125,7 @@ public static class MenuScene
         }
     }
 
-    static void Turntable()
+    static Transform Turntable()
     {
         var table = new GameObject("Turntable");
         var spin = table.AddComponent<Rotate>();
@@ -139,9 +141,8 @@ public static class MenuScene
         r.mesh = disc.Build("Turntable");
         r.material = new Material("Turntable", Color.white);
 
-        var car = VehicleArt.Create("PlayerCar", VehicleKind.Car, Palette.player, table.transform);
-        car.transform.localPosition = new Vector3(0f, 0.15f, 0f);
         table.transform.rotation = Mathf.Euler(0f, -35f, 0f);
+        return table.transform;
     }
 
     static void Title()

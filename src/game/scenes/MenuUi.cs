@@ -61,17 +61,24 @@ public static class MenuUi
         m.stillCamera = cameras.still;
 
         m.mainmenu = MainMenu(canvas, m, money);
-        m.modeselection = ModeScreen(canvas, m, money);
+        // The mode screen names the level screen and the loading panel, so both come first.
         m.levelselection = Placeholder(canvas, "LevelSelection", "CHALLENGES", m._CloseLevelSelection);
+        m.loading = Loading(canvas);
+        m.modeselection = ModeScreen(canvas, m, money);
         (m.options, m._options) = MenuOptionsUi.Build(canvas, m);
         (m.carselection, m.carInspectionMM, m.carInspectionG, m._carSelection) = MenuShowroomUi.Build(canvas, m);
-        m.loading = Loading(canvas);
         m.quit = QuitPrompt(canvas, m);
         m.freecash = FreeCashOffer(canvas, m, money);
         // The free-cash claim reports on the menu's reward panel.
         var offer = m.freecash.GetComponent<FreeCash>()!;
         (m.reward, offer.rewardText) = RewardPanel(canvas);
         offer.rewardPanel = m.reward;
+
+        // Every button of the menu answers with the click.
+        var buttons = new List<Button>();
+        canvas.gameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+            if (button.GetComponent<ButtonClickSound>() == null) ButtonClickSound.Add(button);
 
         var readouts = canvas.gameObject.AddComponent<ConstantUpdate>();
         readouts.currencyText = money.ToArray();

@@ -15,9 +15,16 @@ sealed class MenuRig : IDisposable
 
     /// <param name="stored">Store writes after the boot writes, before the menu starts.</param>
     /// <param name="before">Runs in the boot scene just before the menu loads (the music source, the boot flag).</param>
-    public MenuRig(bool fromPreloader = false, Action<PrefsStore>? stored = null, DeviceProfile? device = null, Action? before = null)
+    /// <param name="videos">False: neither network ever fills a rewarded video.</param>
+    public MenuRig(bool fromPreloader = false, Action<PrefsStore>? stored = null, DeviceProfile? device = null, Action? before = null, bool videos = true)
     {
         t = new TestHost(device ?? DeviceProfile.Named("desktop")!, Boot, MenuScene.Build, () => { });
+        if (!videos)
+        {
+            var profile = t.host.ads.profile;
+            profile[AdKind.Rewarded] = profile[AdKind.Rewarded] with { fill = 0f };
+            profile[AdKind.SpotRewarded] = profile[AdKind.SpotRewarded] with { fill = 0f };
+        }
         t.Start(Scenes.Boot);
         t.host.Run(AdsReady);
         stored?.Invoke(t.store);
