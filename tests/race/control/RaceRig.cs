@@ -15,9 +15,10 @@ sealed class RaceRig : IDisposable
     public static GameManager game => GameManager.Instance;
 
     /// <param name="videos">False: neither network ever fills a rewarded video.</param>
-    public RaceRig(Action<PrefsStore>? stored = null, DeviceProfile? device = null, bool videos = true)
+    /// <param name="scene">More of the race scene, built after the rest.</param>
+    public RaceRig(Action<PrefsStore>? stored = null, DeviceProfile? device = null, bool videos = true, Action? scene = null)
     {
-        t = new TestHost(device ?? DeviceProfile.Named("desktop")!, () => { }, () => { }, Build);
+        t = new TestHost(device ?? DeviceProfile.Named("desktop")!, () => { }, () => { }, () => { Build(); scene?.Invoke(); });
         stored?.Invoke(t.store);
         if (!videos)
         {
