@@ -69,12 +69,28 @@ public sealed unsafe class GeometryBatch : IDisposable
         return c;
     }
 
+    // Colours are lit on the CPU, so a fragment only passes its colour on: no texture fetch, which is most of a
+    // fragment's cost in software GL.
+    const string VertexShader = @"#version 330
+in vec3 vertexPosition;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec4 fragColor;
+void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }";
+
+    const string FragmentShader = @"#version 330
+in vec4 fragColor;
+out vec4 finalColor;
+void main() { finalColor = fragColor; }";
+
     /// <summary>Uploads what was added since <see cref="Begin"/> and draws it with the current matrices and states.</summary>
     public void Draw()
     {
         if (!materialLoaded)
         {
             material = Raylib.LoadMaterialDefault();
+            var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+            if (Raylib.IsShaderValid(shader)) material.Shader = shader;
             materialLoaded = true;
         }
         foreach (var c in chunks)
@@ -102,6 +118,8 @@ public sealed unsafe class GeometryBatch : IDisposable
             NativeMemory.Free(c.colors);
         }
         chunks.Clear();
+        // The material is raylib's default one with our shader in it; the default shader is not ours to unload.
+        if (materialLoaded && material.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(material.Shader);
     }
 }
 
