@@ -328,7 +328,7 @@ public static class MenuUi
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
-        var ink = color.r + color.g + color.b > 2.2f ? Ink : Color.white;
+        var ink = 0.299f * color.r + 0.587f * color.g + 0.114f * color.b > 0.6f ? Ink : Color.white;
         float labelLeft = 0f;
         if (icon != null)
         {
