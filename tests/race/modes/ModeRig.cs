@@ -12,13 +12,14 @@ namespace NearMiss.Tests.Race.Modes;
 sealed class ModeRig : IDisposable
 {
     public static readonly AudioClip Beep = AudioClip.Create("Beep", 800, 1, new float[800]);
+    public const string EffectTag = "PickupEffect";
     public static readonly float[] Lanes = { -1.75f, 1.75f };
 
     public readonly RaceRig race;
 
-    public ModeRig(int mode, int currentLevel = 0, Action<PrefsStore>? stored = null)
+    public ModeRig(int mode, int currentLevel = 0, Action<PrefsStore>? stored = null, DeviceProfile? device = null)
     {
-        race = new RaceRig(s =>
+        race = new RaceRig(device: device, stored: s =>
         {
             s.SetInt(Keys.CurrentMode, mode);
             s.SetInt(Keys.CurrentLevel, currentLevel);
@@ -68,6 +69,8 @@ sealed class ModeRig : IDisposable
         var p = root.AddComponent<Pickup>();
         p.pickupType = kind;
         p._clip = Beep;
+        p.pickupEffect = GameObject.CreateTemplate("Effect");
+        p.pickupEffect.tag = EffectTag;
         return root;
     }
 

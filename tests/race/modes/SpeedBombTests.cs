@@ -4,28 +4,9 @@ namespace NearMiss.Tests.Race.Modes;
 
 public class SpeedBombTests
 {
-    /// <summary>The car's side of the bomb, in its frame update: at 50 or more it arms and defuses, below it an armed bomb counts.</summary>
-    sealed class BombCar : Behaviour
-    {
-        public float speed;
-
-        protected internal override void Update()
-        {
-            if (GameManager.Instance.isGameOver) return;
-            var bomb = ModeRig.bomb;
-            if (speed >= 50f)
-            {
-                bomb.canStart = true;
-                bomb.StopSlider();
-            }
-            else if (bomb.canStart) bomb.StartSlider();
-        }
-    }
-
     static void Drive(ModeRig rig, float speed, float seconds = 1f / 60f)
     {
-        var car = GameObject.Find("BombCar")?.GetComponent<BombCar>() ?? new GameObject("BombCar").AddComponent<BombCar>();
-        car.speed = speed;
+        BombCar.Get().speed = speed;
         rig.t.Frames(Math.Max(1, (int)MathF.Round(seconds * 60f)));
     }
 
