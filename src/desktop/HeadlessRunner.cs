@@ -9,10 +9,14 @@ public static class HeadlessRunner
 
     public static int Run(GameHost host, LaunchOptions options, Func<bool> interrupted)
     {
+        var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
         host.Start(options.scene);
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (host.time.unscaledTime < limit - 1e-4f && !host.quitRequested && !interrupted())
+        {
+            pilot?.BeforeFrame();
             host.Step(FrameTime);
+        }
         return 0;
     }
 }

@@ -59,11 +59,12 @@ public static class Cli
             var v = r.GetValueOrDefault<string?>();
             if (v != null && ParseSize(v) == null) r.AddError($"--window-size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not '{v}'.");
         });
+        var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays: it clicks through the menus and drives races, for demos, soak tests and benchmarks." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before quitting.", HelpName = "FILE" };
 
         var root = new RootCommand("NearMiss: an endless highway through traffic.")
         {
-            headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot,
+            headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot, autopilot,
         };
         root.SetAction(result =>
         {
@@ -80,6 +81,7 @@ public static class Cli
                 windowWidth = size.w,
                 windowHeight = size.h,
                 screenshot = result.GetValue(screenshot),
+                autopilot = result.GetValue(autopilot),
             });
         });
         root.Subcommands.Add(PrefsCommand.Create(output, errors));

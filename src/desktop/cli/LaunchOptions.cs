@@ -13,4 +13,5 @@ public sealed record LaunchOptions
     public int windowWidth = 1280;
     public int windowHeight = 720;
     public string? screenshot;
+    public bool autopilot;
 }

@@ -15,12 +15,14 @@ public static class WindowRunner
             return 1;
         }
         using var window = new GameWindow(host, device, options.windowWidth, options.windowHeight, Console.Error);
+        var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
         host.Start(options.scene);
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
             bool closing = window.closeRequested || interrupted();
             bool last = closing || host.quitRequested || host.time.unscaledTime >= limit - 1e-4f;
+            pilot?.BeforeFrame();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return 0;
         }

@@ -1,7 +1,94 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+
 namespace NearMiss;
 
-/// <summary>The race scene. For now it holds only what every scene carries.</summary>
+/// <summary>
+/// Scene 2: the race. A four-lane one-way highway of leapfrogging pieces under a clear sky, a pool of traffic,
+/// the player's three cars (the game manager drives the one of "SelectedCar"), the chase camera with its intro
+/// sweep, and the interface. The world stands still behind the briefing and the intro; the intro's end starts it.
+/// </summary>
 public static class RaceScene
 {
-    public static void Build() => SceneCommon.Managers();
+    /// <summary>Real seconds of the intro's camera move.</summary>
+    public const float IntroSeconds = 4f;
+
+    /// <summary>The intro's camera path around the car, ending at the driver's seat where the race starts.</summary>
+    static readonly Vector3[] introPath =
+    {
+        new(9f, 5.5f, 26f), new(7f, 3.2f, 9f), new(-4.5f, 2.4f, 2f), new(-3f, 2.6f, -7.5f), new(0f, 2.2f, -4.5f), RaceCars.FirstPersonOffset,
+    };
+
+    public static void Build()
+    {
+        SceneCommon.Managers();
+        RaceLayers.Apply();
+        Time.timeScale = 0f;
+        // First, so that it has switched on the chosen car before the briefing looks for it.
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        Sun();
+        SkyDome.Create();
+        var camera = Camera(gm);
+        var spawnManager = RaceRoad.Build();
+        var bomb = new GameObject("SpeedBomb").AddComponent<SpeedBomb>();
+
+        var hud = RaceUi.Build(gm);
+        var intro = Intro(camera, hud.skipIntroButton);
+        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
+        int raced = RacedCar(gm.cars.Count);
+        gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
+        RaceTraffic.Build(CarData.cars[raced].color);
+
+        // The camera button's handler rides on the moving-road object, which carries nothing else here.
+        var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
+        hud.cameraButton.onClick.AddListener(moving.ChangeCameraButton);
+
+        gm.gameplayMusic = SoundBank.RaceMusic;
+        gm.completionSound = SoundBank.Complete;
+        gm.explosionSound = SoundBank.Explosion;
+    }
+
+    /// <summary>The car the game manager will switch on: "SelectedCar", or the first car for an index the list lacks.</summary>
+    static int RacedCar(int count)
+    {
+        int i = Prefs.GetInt(Keys.SelectedCar);
+        return (uint)i < (uint)count ? i : 0;
+    }
+
+    static void Sun()
+    {
+        var go = new GameObject("Sun");
+        var light = go.AddComponent<Light>();
+        light.intensity = 0.8f;
+        light.ambientIntensity = 0.5f;
+        go.transform.rotation = Mathf.Euler(50f, 30f, 0f);
+    }
+
+    static CameraController Camera(GameManager gm)
+    {
+        var go = new GameObject("Main Camera") { tag = Platform.Camera.MainCameraTag };
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 65f;
+        cam.nearClipPlane = 0.1f;
+        cam.fogStart = 0.35f;
+        cam.clearColor = Palette.skyHorizon;
+        go.transform.position = RaceCars.FirstPersonOffset;
+        gm.mainCamera = cam;
+        return go.AddComponent<CameraController>();
+    }
+
+    static GameObject Intro(CameraController camera, Button skip)
+    {
+        var go = new GameObject("IntroSweep");
+        var sweep = go.AddComponent<CameraSweep>();
+        sweep.raceCamera = camera;
+        sweep.path = introPath;
+        sweep.lookOffset = new Vector3(0f, 0.3f, 6f);
+        sweep.duration = IntroSeconds;
+        var intro = go.AddComponent<CameraAnimation>();
+        intro.skipButton = skip;
+        go.SetActive(false);
+        return go;
+    }
 }

@@ -1,0 +1,133 @@
+using NearMiss.Platform;
+
+namespace NearMiss.Desktop;
+
+/// <summary>
+/// A bot that plays the game through the controls a player has: it clicks buttons by name after a human pause,
+/// and drives with the on-screen pedals, held and let go as a thumb would, so every level still ramps at 5 per
+/// second. It picks the lane with the most room ahead, brakes behind traffic it cannot pass, burns nitrous on a
+/// clear road and now and then stops paying attention for a moment. Its choices come from the seed.
+/// Call <see cref="BeforeFrame"/> once before each frame.
+/// </summary>
+public sealed class Autopilot
+{
+    /// <summary>Share of finished races after which it goes back to the menu rather than playing again.</summary>
+    public float menuShare = 0.25f;
+    /// <summary>Share of revive offers it takes by watching the video.</summary>
+    public float reviveShare = 0.5f;
+    /// <summary>Share of results on which it asks for the double reward first.</summary>
+    public float doubleShare = 0.5f;
+
+    /// <summary>Races it has seen finish (results shown).</summary>
+    public int finishedRaces { get; private set; }
+
+    readonly GameHost host;
+    readonly System.Random random;
+    readonly Driver driver;
+
+    GameManager? game;
+    Situation seen = Situation.None;
+    float actAt;
+    bool videoAsked, doubleAsked, viewChosen, counted;
+
+    enum Situation { None, Menu, Loading, Briefing, Intro, Driving, Halted, Revive, Results, Paused, Options }
+
+    public Autopilot(GameHost host, int seed)
+    {
+        this.host = host;
+        random = new System.Random(seed);
+        driver = new Driver(random);
+    }
+
+    public void BeforeFrame()
+    {
+        host.Bind();
+        float now = host.time.unscaledTime;
+        var situation = Look();
+        if (situation != seen)
+        {
+            seen = situation;
+            // A player takes a moment to read what just came up.
+            actAt = now + 0.4f + (float)random.NextDouble() * 0.9f;
+        }
+        if (situation == Situation.Driving) driver.Drive(host.time.unscaledDeltaTime);
+        else driver.LetGo();
+        if (now < actAt) return;
+        if (Act(situation)) actAt = now + 0.6f + (float)random.NextDouble() * 0.6f;
+    }
+
+    Situation Look()
+    {
+        if (host.sceneIndex == Scenes.Menu) return Situation.Menu;
+        if (host.sceneIndex != Scenes.Race) return Situation.None;
+        var gm = GameManager.Instance;
+        if (gm == null || !gm.IsAlive()) return Situation.None;
+        if (!ReferenceEquals(gm, game)) NewRace(gm);
+        if (gm.loading.activeSelf) return Situation.Loading;
+        if (gm.gameover.activeSelf) return Situation.Results;
+        if (gm.revive.activeSelf) return Situation.Revive;
+        if (gm.pause.activeSelf) return Situation.Paused;
+        if (gm.options.activeSelf) return Situation.Options;
+        if (gm.isGameOver || gm.crashed.activeSelf) return Situation.Halted;
+        if (Shown(RaceUi.BriefingName)) return Situation.Briefing;
+        if (Shown("SkipIntroButton")) return Situation.Intro;
+        return driver.Ready ? Situation.Driving : Situation.None;
+    }
+
+    void NewRace(GameManager gm)
+    {
+        game = gm;
+        videoAsked = doubleAsked = viewChosen = counted = false;
+        driver.Race(gm);
+    }
+
+    static bool Shown(string name) => GameObject.Find(name) != null;
+
+    /// <summary>One press for the situation; true when something was pressed.</summary>
+    bool Act(Situation situation)
+    {
+        var ui = host.ui;
+        switch (situation)
+        {
+            case Situation.Menu:
+                // The first race goes through the tutorial card; later ones pick the endless run.
+                return ui.Click("TutorialStartButton") || ui.Click("ModeButton0") || ui.Click("PlayButton")
+                    || ui.Click("CollectButton") || ui.Click("FreeCashCloseButton") || ui.Click("NoButton");
+            case Situation.Briefing:
+                return ui.Click("SkipButton");
+            case Situation.Intro:
+                return ui.Click("SkipIntroButton");
+            case Situation.Driving:
+                // Once per race: the chase view, which shows the car in its traffic.
+                if (viewChosen) return false;
+                viewChosen = ui.Click("CameraButton");
+                return viewChosen;
+            case Situation.Paused:
+                return ui.Click("ResumeButton");
+            case Situation.Options:
+                return ui.Click("CloseOptionsButton");
+            case Situation.Revive:
+                if (!videoAsked)
+                {
+                    videoAsked = true;
+                    if (random.NextDouble() < reviveShare && ui.Click("WatchVideoButton")) return true;
+                }
+                // No video came, or none was wanted.
+                return ui.Click("GiveUpButton");
+            case Situation.Results:
+                if (!counted)
+                {
+                    counted = true;
+                    finishedRaces++;
+                }
+                if (!doubleAsked)
+                {
+                    doubleAsked = true;
+                    if (random.NextDouble() < doubleShare && ui.Click("DoubleRewardButton")) return true;
+                }
+                return random.NextDouble() < menuShare ? ui.Click("ResultsMenuButton") : ui.Click("PlayAgainButton");
+            default:
+                return false;
+        }
+    }
+}

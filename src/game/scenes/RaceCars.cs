@@ -1,0 +1,274 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// The player's cars of the race, in the showroom's order and colours: each drives differently, has a cockpit
+/// with a steering wheel for the first-person view, a body hidden in that view, nitrous flames, a damage blink,
+/// sparks, a gear-shift puff and a soft shadow.
+/// </summary>
+public static class RaceCars
+{
+    /// <summary>How each car drives, by showroom index: a light starter, a quick all-rounder and a heavy hitter.</summary>
+    public static readonly (float maxSpeed, float acceleration, float steerSpeed, float nitrous)[] tuning =
+    {
+        (55f, 8f, 9f, 40f),
+        (65f, 10f, 11f, 70f),
+        (75f, 12f, 13f, 100f),
+    };
+
+    /// <summary>Seconds after a counted ram in which further rams are ignored.</summary>
+    const float BlinkTime = 2f;
+
+    public static readonly Vector3 FirstPersonOffset = new(0f, 1.08f, 0.15f);
+    public static readonly Vector3 ThirdPersonOffset = new(0f, 2.9f, -7.2f);
+    static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
+
+    public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, GameObject intro)
+    {
+        var cars = new List<GameObject>();
+        var spark = SparkTemplate();
+        var showroom = CarData.cars;
+        for (int i = 0; i < tuning.Length; i++)
+        {
+            var data = showroom[i];
+            var car = Car(data.carName, i, data.color);
+            var pc = car.GetComponent<PlayerController>()!;
+            (pc.maxSpeed, pc.acceleration, pc.steerSpeed, pc.nos) = tuning[i];
+            pc.leftButton = hud.left;
+            pc.rightButton = hud.right;
+            pc.brakeButton = hud.brake;
+            pc.NOSButton = hud.nitrous;
+            pc.hornButton = hud.horn;
+            pc.speedText = hud.speed;
+            pc.distanceText = hud.distance;
+            pc.scoreText = hud.score;
+            pc.nosFillImage = hud.nitrousFill;
+            pc.contactSparkle = spark;
+            pc.closeCallSound = SoundBank.CloseCall;
+            pc.carHitSound = SoundBank.Hit;
+            pc.gearShiftSound = SoundBank.GearShift;
+            pc.engineStartSound = SoundBank.EngineStart;
+            pc.spawnManager = spawnManager;
+            pc.cameraController = camera;
+            pc._speedBomb = bomb;
+            pc.cameraAnimation = intro;
+            cars.Add(car);
+        }
+        return cars;
+    }
+
+    static GameObject Car(string name, int index, Color color)
+    {
+        var go = new GameObject(name) { tag = "Player", layer = RaceLayers.Player };
+        var rb = go.AddComponent<Rigidbody>();
+        var box = go.AddComponent<BoxCollider>();
+        box.size = BodySize;
+        box.center = new Vector3(0f, BodySize.Y / 2f, 0f);
+        var pc = go.AddComponent<PlayerController>();
+        pc._rigidbody = rb;
+        var flames = go.AddComponent<NOS>();
+        var blink = go.AddComponent<DamageFlash>();
+        blink.disableTime = BlinkTime;
+
+        var body = new GameObject("Body", go.transform);
+        blink.playerBody = body;
+        var exterior = new GameObject("Exterior", body.transform);
+        Renderer(exterior, VehicleArt.Build(VehicleKind.Car, color), name);
+        Trim(exterior, index);
+        pc.objectesToHide = new[] { exterior };
+        Cockpit(body, color);
+        pc.wheelSteer = SteeringWheel(body);
+        Shadow(body);
+
+        foreach (float side in new[] { -0.45f, 0.45f })
+        {
+            var flame = Flame(body, new Vector3(side, 0.38f, -BodySize.Z / 2f - 0.15f));
+            flames.nosParticles.Add(flame);
+        }
+        pc._gearVFX = GearPuff(go);
+        pc.fpsOffset = Offset(go, "FpsOffset", FirstPersonOffset);
+        pc.tpsOffset = Offset(go, "TpsOffset", ThirdPersonOffset);
+        // The game manager switches on the car of "SelectedCar".
+        go.SetActive(false);
+        return go;
+    }
+
+    static Transform Offset(GameObject car, string name, Vector3 at)
+    {
+        var t = new GameObject(name, car.transform).transform;
+        t.localPosition = at;
+        return t;
+    }
+
+    static void Renderer(GameObject go, Mesh mesh, string name, Material? material = null)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = material ?? new Material(name, Color.white);
+    }
+
+    /// <summary>What sets each car apart beyond its colour: stripes on the faster ones, a wing on the fastest.</summary>
+    static void Trim(GameObject exterior, int index)
+    {
+        if (index == 0) return;
+        var b = new MeshBuilder();
+        var stripe = index == 1 ? Color.white : Palette.Hex(0x111318);
+        float top = 0.22f + 0.72f;
+        b.Box(new Vector3(0f, top + 0.005f, 1.45f), new Vector3(0.34f, 0.02f, 1.3f), stripe);
+        b.Box(new Vector3(0f, top + 0.5f, -0.15f), new Vector3(0.34f, 0.02f, 1.9f), stripe);
+        b.Box(new Vector3(0f, top + 0.005f, -1.7f), new Vector3(0.34f, 0.02f, 0.8f), stripe);
+        if (index == 2)
+        {
+            b.Box(new Vector3(0f, top + 0.34f, -1.95f), new Vector3(1.7f, 0.06f, 0.36f), Palette.trim);
+            foreach (float x in new[] { -0.55f, 0.55f })
+                b.Box(new Vector3(x, top + 0.17f, -1.9f), new Vector3(0.08f, 0.3f, 0.16f), Palette.trim);
+        }
+        Renderer(new GameObject("Trim", exterior.transform), b.Build("Trim " + index), "Trim");
+    }
+
+    // Seen from the driver's seat: the dashboard and the bonnet in the body's colour.
+    static void Cockpit(GameObject body, Color color)
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0f, 0.72f, 0.95f), new Vector3(1.6f, 0.16f, 0.36f), Palette.trim, Palette.Hex(0x2A2D34));
+        b.Box(new Vector3(0f, 0.81f, 1.1f), new Vector3(1.5f, 0.03f, 0.08f), Palette.Hex(0x4A4F58));
+        b.Box(new Vector3(0f, 0.79f, 1.7f), new Vector3(1.72f, 0.05f, 1.1f), color);
+        Renderer(new GameObject("Cockpit", body.transform), b.Build("Cockpit"), "Cockpit");
+    }
+
+    /// <summary>The holder the car turns about its forward axis; the rim and spokes face the driver.</summary>
+    static Transform SteeringWheel(GameObject body)
+    {
+        var holder = new GameObject("SteeringWheel", body.transform).transform;
+        holder.localPosition = new Vector3(0f, 0.74f, 0.7f);
+        var b = new MeshBuilder();
+        // Cylinders run along x; the mesh object turns them to face the seat.
+        b.Cylinder(Vector3.Zero, 0.17f, 0.04f, 14, Palette.Hex(0x15161A), Palette.Hex(0x26282E));
+        b.Cylinder(new Vector3(-0.03f, 0f, 0f), 0.07f, 0.04f, 10, Palette.Hex(0x8C929C), Palette.Hex(0xB9BEC6));
+        b.Box(new Vector3(-0.03f, 0f, 0f), new Vector3(0.02f, 0.04f, 0.32f), Palette.Hex(0x8C929C));
+        b.Box(new Vector3(-0.03f, -0.09f, 0f), new Vector3(0.02f, 0.17f, 0.04f), Palette.Hex(0x8C929C));
+        var mesh = new GameObject("Rim", holder);
+        mesh.transform.localRotation = Mathf.Euler(-20f, 90f, 0f);
+        Renderer(mesh, b.Build("Steering wheel"), "Steering wheel");
+        return holder;
+    }
+
+    /// <summary>
+    /// A soft dark patch on the road under the car. Its holder keeps it 10 ahead of its anchor and level with the
+    /// world, so the anchor sits 10 behind the car: the patch stays under the car, flat, however the body leans.
+    /// </summary>
+    static void Shadow(GameObject body)
+    {
+        var anchor = new GameObject("ShadowAnchor", body.transform);
+        anchor.transform.localPosition = new Vector3(0f, 0.03f, -PlayerShadow.LocalPosition.Z);
+        var shadow = new GameObject("Shadow", anchor.transform);
+        shadow.AddComponent<PlayerShadow>();
+        shadow.transform.localPosition = PlayerShadow.LocalPosition;
+        var b = new MeshBuilder();
+        var dark = new Color(0f, 0f, 0f, 1f);
+        b.Ground(-1.15f, 1.15f, -2.5f, 2.5f, 0f, dark);
+        b.Ground(-1.35f, 1.35f, -2.1f, 2.1f, -0.002f, dark);
+        Renderer(shadow, b.Build("Shadow"), "Shadow", new Material("Shadow", new Color(0f, 0f, 0f, 0.38f)) { lit = false });
+    }
+
+    static GameObject Flame(GameObject body, Vector3 at)
+    {
+        var go = new GameObject("NitrousFlame", body.transform);
+        go.transform.localPosition = at;
+        // Particles fly along the emitter's +z: backwards out of the exhaust.
+        go.transform.localRotation = Mathf.Euler(0f, 180f, 0f);
+        var p = go.AddComponent<ParticleSystem>();
+        p.emissionRate = 90f;
+        p.maxParticles = 40;
+        p.startLifetime = 0.2f;
+        p.startSpeed = 8f;
+        p.startSize = 0.42f;
+        p.endSizeScale = 0.25f;
+        p.coneAngle = 7f;
+        p.startColor = new Color(0.55f, 0.85f, 1f, 0.95f);
+        p.endColor = new Color(1f, 0.35f, 0.1f, 0f);
+        go.SetActive(false);
+        return go;
+    }
+
+    static ParticleSystem GearPuff(GameObject car)
+    {
+        var go = new GameObject("GearVFX", car.transform);
+        go.transform.localPosition = new Vector3(0.45f, 0.38f, -BodySize.Z / 2f - 0.1f);
+        go.transform.localRotation = Mathf.Euler(-10f, 180f, 0f);
+        var p = go.AddComponent<ParticleSystem>();
+        p.playOnAwake = false;
+        p.loop = false;
+        p.duration = 0.12f;
+        p.emissionRate = 160f;
+        p.maxParticles = 30;
+        p.startLifetime = 0.3f;
+        p.startSpeed = 4f;
+        p.startSize = 0.28f;
+        p.endSizeScale = 2.2f;
+        p.coneAngle = 25f;
+        p.startColor = new Color(1f, 0.7f, 0.25f, 0.9f);
+        p.endColor = new Color(0.55f, 0.55f, 0.58f, 0f);
+        return p;
+    }
+
+    /// <summary>One burst of sparks; the car copies it into its spark pool. The emitter throws them backwards.</summary>
+    static GameObject SparkTemplate()
+    {
+        var root = GameObject.CreateTemplate("ContactSparkle");
+        var go = new GameObject("Sparks", root.transform);
+        go.transform.localRotation = Mathf.Euler(-15f, 180f, 0f);
+        var p = go.AddComponent<ParticleSystem>();
+        p.loop = false;
+        p.duration = 0.2f;
+        p.emissionRate = 260f;
+        p.maxParticles = 60;
+        p.startLifetime = 0.35f;
+        p.startSpeed = 7f;
+        p.startSize = 0.14f;
+        p.endSizeScale = 0.3f;
+        p.coneAngle = 60f;
+        p.startColor = new Color(1f, 0.93f, 0.5f, 1f);
+        p.endColor = new Color(1f, 0.45f, 0.1f, 0f);
+        return root;
+    }
+
+    /// <summary>The fireball and its smoke, on the raced car: the game manager switches it on at the final crash.</summary>
+    public static ParticleSystem Explosion(GameObject car)
+    {
+        var go = new GameObject("Explosion", car.transform);
+        go.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        // Upwards.
+        go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
+        var fire = go.AddComponent<ParticleSystem>();
+        fire.loop = false;
+        fire.duration = 0.45f;
+        fire.emissionRate = 420f;
+        fire.maxParticles = 200;
+        fire.startLifetime = 0.9f;
+        fire.startSpeed = 9f;
+        fire.startSize = 1.3f;
+        fire.endSizeScale = 2.4f;
+        fire.coneAngle = 70f;
+        fire.startColor = new Color(1f, 0.86f, 0.4f, 1f);
+        fire.endColor = new Color(0.45f, 0.1f, 0.03f, 0f);
+        var smokeObject = new GameObject("Smoke", go.transform);
+        var smoke = smokeObject.AddComponent<ParticleSystem>();
+        smoke.loop = false;
+        smoke.duration = 1.2f;
+        smoke.emissionRate = 70f;
+        smoke.maxParticles = 120;
+        smoke.startLifetime = 1.8f;
+        smoke.startSpeed = 4f;
+        smoke.startSize = 1.6f;
+        smoke.endSizeScale = 3.5f;
+        smoke.coneAngle = 30f;
+        smoke.startColor = new Color(0.22f, 0.22f, 0.24f, 0.85f);
+        smoke.endColor = new Color(0.3f, 0.3f, 0.32f, 0f);
+        go.SetActive(false);
+        return fire;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// The traffic of the race: templates of cars, vans, trucks and buses of their own sizes, colours and speeds, each
+/// body tagged "TrafficCar" with a close-call volume along either side, and the pool the spawner makes from them.
+/// </summary>
+public static class RaceTraffic
+{
+    /// <summary>Width of the close-call band beside a body: the player's car must pass within it.</summary>
+    public const float CloseCallBand = 1.5f;
+
+    /// <summary>
+    /// Kind, speed and where its spare copies wait: a spare joins the road once the camera passes that point by 15,
+    /// so the pool fills the road a few cars at a time rather than all at once.
+    /// </summary>
+    static readonly (string name, VehicleKind kind, float speed, float waitAt)[] templates =
+    {
+        ("Hatchback", VehicleKind.Car, 27f, 40f),
+        ("Sedan", VehicleKind.Car, 28.5f, 120f),
+        ("Coupe", VehicleKind.Car, 30f, 200f),
+        ("Van", VehicleKind.Van, 26f, 280f),
+        ("Truck", VehicleKind.Truck, 24f, 360f),
+        ("Bus", VehicleKind.Bus, 25f, 440f),
+        ("PanelVan", VehicleKind.Van, 26.5f, 520f),
+    };
+
+    /// <summary>
+    /// The pool, by template index; the first five start on the road, one per lane. Mostly cars: a long body looks
+    /// far ahead (four body lengths) and stops behind whatever it finds there, so trucks and buses are few.
+    /// </summary>
+    static readonly int[] pool = { 1, 3, 0, 2, 6, 4, 1, 0, 5, 2, 6, 1 };
+
+    public static int PoolSize => pool.Length;
+    public static int TemplateCount => templates.Length;
+
+    public static TrafficSpawner Build(Color playerColor)
+    {
+        var spawner = new GameObject("TrafficSpawner").AddComponent<TrafficSpawner>();
+        var lanes = new GameObject("TrafficLines");
+        for (int i = 0; i < RaceRoad.Lanes; i++)
+        {
+            var marker = new GameObject("Lane" + i, lanes.transform).transform;
+            marker.position = new Vector3(RoadArt.LaneCenter(RaceRoad.Lanes, i), 0f, 0f);
+            spawner.trafficLines.Add(marker);
+        }
+        var colors = TrafficColors(playerColor);
+        var made = new GameObject[templates.Length];
+        for (int i = 0; i < templates.Length; i++) made[i] = Template(templates[i], colors[i % colors.Count]);
+        foreach (int t in pool) spawner.trafficCars.Add(new TrafficSpawner.TrafficCars { trafficCar = made[t] });
+        return spawner;
+    }
+
+    // The player's car keeps a colour of its own: traffic colours too close to it are left out.
+    static List<Color> TrafficColors(Color player)
+    {
+        var colors = new List<Color>();
+        foreach (var c in Palette.traffic)
+        {
+            float dr = c.r - player.r, dg = c.g - player.g, db = c.b - player.b;
+            if (dr * dr + dg * dg + db * db > 0.12f) colors.Add(c);
+        }
+        return colors;
+    }
+
+    static GameObject Template((string name, VehicleKind kind, float speed, float waitAt) t, Color color)
+    {
+        var size = VehicleArt.Size(t.kind);
+        var root = GameObject.CreateTemplate(t.name);
+        root.tag = "TrafficCar";
+        root.layer = RaceLayers.Traffic;
+        root.transform.position = new Vector3(0f, 0f, t.waitAt);
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        var body = root.AddComponent<BoxCollider>();
+        body.size = size;
+        body.center = new Vector3(0f, size.Y / 2f, 0f);
+        var car = root.AddComponent<TrafficCar>();
+        car.speed = t.speed;
+        car.bodyCollider = body;
+        car.trafficCarsLayer = 1 << RaceLayers.Traffic;
+
+        var look = new GameObject("Body", root.transform).AddComponent<MeshRenderer>();
+        look.mesh = VehicleArt.Build(t.kind, color);
+        look.material = new Material(t.name, Color.white);
+
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var go = new GameObject(side < 0f ? "CloseCallLeft" : "CloseCallRight", root.transform) { tag = "CloseCall", layer = RaceLayers.CloseCall };
+            var volume = go.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.size = new Vector3(CloseCallBand, size.Y, size.Z + 1f);
+            volume.center = new Vector3(side * (size.X + CloseCallBand) / 2f, size.Y / 2f, 0f);
+        }
+        return root;
+    }
+}
