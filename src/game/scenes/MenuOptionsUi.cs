@@ -46,6 +46,7 @@ public static class MenuOptionsUi
         // The profile tab wears the chosen avatar in place of an icon.
         var tabAvatar = Ui.Image(Ui.Rect(profileTab.button, "Avatar", Left, new Vector2(20f, 0f), new Vector2(68f, 68f)), Color.white);
         tabAvatar.raycastTarget = false;
+        tabAvatar.sprite = new Sprite("Avatar", SpriteArt.Avatar(Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : Profile.DefaultAvatar));
 
         SoundPage(sound);
         ProfilePage(profile, tabAvatar);
@@ -73,7 +74,7 @@ public static class MenuOptionsUi
         Ui.Image(marker, Marker, rounded).raycastTarget = false;
         Ui.Image(Ui.Rect(marker, "Edge", Left, new Vector2(10f, 0f), new Vector2(10f, 64f)), Accent, rounded).raycastTarget = false;
         if (icon != null) Ui.Image(Ui.Rect(button, "Icon", Left, new Vector2(34f, 0f), new Vector2(52f, 52f)), Color.white, new Sprite(icon, icon)).raycastTarget = false;
-        Ui.Text(Ui.Rect(button, "Caption", Left, new Vector2(108f, 0f), new Vector2(250f, size.Y)), caption, 38, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Ui.Text(Ui.Rect(button, "Caption", Left, new Vector2(108f, 0f), new Vector2(256f, size.Y)), caption, 36, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
         return (button, marker.gameObject);
     }
 
@@ -196,11 +197,11 @@ public static class MenuOptionsUi
     static void TextPage(RectTransform page, string title, string body, params (string caption, string name, Action press, string icon)[] buttons)
     {
         Ui.Text(Ui.Rect(page, "Heading", TopLeft, new Vector2(10f, 0f), new Vector2(1000f, 80f)), title, 52, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
-        Ui.Text(Ui.Rect(page, "Body", TopLeft, new Vector2(10f, 100f), new Vector2(1000f, 260f)), body, 36, Soft, TextAnchor.UpperLeft);
+        Ui.Text(Ui.Rect(page, "Body", TopLeft, new Vector2(10f, 100f), new Vector2(1000f, 200f)), body, 36, Soft, TextAnchor.UpperLeft);
         for (int i = 0; i < buttons.Length; i++)
         {
             var (caption, name, press, icon) = buttons[i];
-            ButtonClickSound.Add(Button(page, name, TopLeft, new Vector2(10f + i * 460f, 400f), new Vector2(430f, 116f), caption, i == 0 ? Accent : Secondary, press, 40, icon));
+            ButtonClickSound.Add(Button(page, name, TopLeft, new Vector2(10f + i * 480f, 320f), new Vector2(460f, 116f), caption, i == 0 ? Accent : Secondary, press, 36, icon));
         }
     }
 }

@@ -39,9 +39,9 @@ public static class MenuShowroomUi
         garage.AddComponent<ConstantUpdate>().currencyText = new[] { money };
 
         var left = Clicks(Button(showroom, "LeftButton", Left, new Vector2(60f, 0f), new Vector2(140f, 140f), "", CardColor, selection._Left, icon: SpriteArt.ArrowLeft));
-        KeyHint(left, "A / ←");
+        KeyHint(left, "A");
         var right = Clicks(Button(showroom, "RightButton", Right, new Vector2(-60f, 0f), new Vector2(140f, 140f), "", CardColor, selection._Right, icon: SpriteArt.ArrowRight));
-        KeyHint(right, "D / →");
+        KeyHint(right, "D");
 
         CarCard(showroom, selection);
         Actions(showroom, selection, m);
@@ -82,8 +82,8 @@ public static class MenuShowroomUi
     static Image Figure(RectTransform card, int row, string caption)
     {
         float y = 152f + row * 56f;
-        Ui.Text(Ui.Rect(card, caption + "Label", TopLeft, new Vector2(40f, y), new Vector2(230f, 40f)), caption, 30, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
-        var bar = Ui.Rect(card, caption + "Bar", TopLeft, new Vector2(250f, y + 8f), new Vector2(410f, 24f));
+        Ui.Text(Ui.Rect(card, caption + "Label", TopLeft, new Vector2(40f, y), new Vector2(250f, 40f)), caption, 28, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var bar = Ui.Rect(card, caption + "Bar", TopLeft, new Vector2(300f, y + 8f), new Vector2(360f, 24f));
         Ui.Image(bar, Track, rounded).raycastTarget = false;
         var fill = Ui.Image(Ui.Stretch(bar, "Fill"), Accent, rounded);
         fill.type = ImageType.Filled;
@@ -106,9 +106,9 @@ public static class MenuShowroomUi
         select.onClick.AddListener(m._Select);
 
         var buy = Clicks(Button(panel, "BuyButton", BottomRight, slot, size, "", Accent, selection._Purchase));
-        Ui.Text(Ui.Rect(buy, "Caption", Left, new Vector2(40f, 0f), new Vector2(150f, size.Y)), "BUY", 56, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
-        Ui.Image(Ui.Rect(buy, "Coin", Left, new Vector2(196f, 0f), new Vector2(60f, 60f)), Color.white, new Sprite("Coin", SpriteArt.Coin)).raycastTarget = false;
-        selection.priceText = Ui.Text(Ui.Rect(buy, "Price", Left, new Vector2(270f, 0f), new Vector2(230f, size.Y)), "", 56, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Ui.Text(Ui.Rect(buy, "Caption", Left, new Vector2(40f, 0f), new Vector2(150f, size.Y)), "BUY", 56, Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Ui.Image(Ui.Rect(buy, "Coin", Left, new Vector2(196f, 0f), new Vector2(60f, 60f)), Ink, new Sprite("Coin", SpriteArt.Coin)).raycastTarget = false;
+        selection.priceText = Ui.Text(Ui.Rect(buy, "Price", Left, new Vector2(270f, 0f), new Vector2(230f, size.Y)), "", 56, Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
         selection.purchaseButton = buy.gameObject;
     }
 
