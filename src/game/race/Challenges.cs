@@ -18,8 +18,8 @@ public class Challenges : Behaviour
     int levelIndex;
     float time;
 
-    // Counter and clock texts, made once each, so the labels rewritten every frame allocate nothing.
-    static readonly string?[] ofTwo = new string?[64], ofFive = new string?[64], seconds = new string?[128];
+    // Counter and clock texts, all made up front, so the labels rewritten every frame allocate nothing.
+    static readonly string[] ofTwo = Texts(64, " /2"), ofFive = Texts(64, " /5"), seconds = Texts(128, " sec");
 
     protected override void Start()
     {
@@ -141,7 +141,7 @@ public class Challenges : Behaviour
         var gm = GameManager.Instance;
         if (!gm.timeObject.activeSelf) gm.timeObject.SetActive(true);
         time -= Time.deltaTime;
-        gm.timeText.text = Cached(seconds, (int)time, " sec");
+        gm.timeText.text = Text(seconds, (int)time, " sec");
     }
 
     /// <summary>
@@ -167,20 +167,27 @@ public class Challenges : Behaviour
 
     static void Fail() => GameManager.Instance.OnGameOver(Failed, false);
 
-    static void Stars(GameManager gm, string?[] cache, string suffix)
+    static void Stars(GameManager gm, string[] texts, string suffix)
     {
         if (!gm.starPickup.activeSelf) gm.starPickup.SetActive(true);
         if (!gm.starObject.activeSelf) gm.starObject.SetActive(true);
-        gm.starCounterText.text = Cached(cache, gm.starPickupCounter, suffix);
+        gm.starCounterText.text = Text(texts, gm.starPickupCounter, suffix);
     }
 
-    static void CloseCalls(GameManager gm, string?[] cache, string suffix)
+    static void CloseCalls(GameManager gm, string[] texts, string suffix)
     {
         if (!gm.closeCallObject.activeSelf) gm.closeCallObject.SetActive(true);
-        gm.closeCallText.text = Cached(cache, gm.closeCallCounter, suffix);
+        gm.closeCallText.text = Text(texts, gm.closeCallCounter, suffix);
     }
 
-    // Values outside the cache (a clock below -1 after many revives) are built as they come.
-    static string Cached(string?[] cache, int value, string suffix) =>
-        (uint)value < (uint)cache.Length ? cache[value] ??= Labels.Number(value) + suffix : Labels.Number(value) + suffix;
+    static string[] Texts(int count, string suffix)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++) texts[i] = Labels.Number(i) + suffix;
+        return texts;
+    }
+
+    // Values past the made texts (a clock below -1 after many revives) are built as they come.
+    static string Text(string[] texts, int value, string suffix) =>
+        (uint)value < (uint)texts.Length ? texts[value] : Labels.Number(value) + suffix;
 }
