@@ -87,6 +87,8 @@ public class MainMenuManager : Behaviour
 
     void Back()
     {
+        // The race is on its way.
+        if (loading.activeSelf) return;
         var modeScreen = ModeSelection.Instance;
         var offer = FreeCash.Instance;
         if (offer.IsAlive() && offer.rewardPanel.activeInHierarchy) offer.rewardPanel.SetActive(false);

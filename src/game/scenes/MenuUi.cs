@@ -62,8 +62,9 @@ public static class MenuUi
 
         m.mainmenu = MainMenu(canvas, m, money);
         // The mode screen names the level screen and the loading panel, so both come first.
-        m.levelselection = Placeholder(canvas, "LevelSelection", "CHALLENGES", m._CloseLevelSelection);
         m.loading = Loading(canvas);
+        var levels = LevelScreen(canvas, m, money, m.loading);
+        m.levelselection = levels.gameObject;
         m.modeselection = ModeScreen(canvas, m, money);
         (m.options, m._options) = MenuOptionsUi.Build(canvas, m);
         (m.carselection, m.carInspectionMM, m.carInspectionG, m._carSelection) = MenuShowroomUi.Build(canvas, m);
@@ -74,11 +75,12 @@ public static class MenuUi
         (m.reward, offer.rewardText) = RewardPanel(canvas);
         offer.rewardPanel = m.reward;
 
-        // Every button of the menu answers with the click.
+        // Every button of the menu answers with the click, but the level buttons: the level screen clears their
+        // listeners at every visit.
         var buttons = new List<Button>();
         canvas.gameObject.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)
-            if (button.GetComponent<ButtonClickSound>() == null) ButtonClickSound.Add(button);
+            if (button.GetComponent<ButtonClickSound>() == null && button.transform.parent != levels.buttonsPanel) ButtonClickSound.Add(button);
 
         var readouts = canvas.gameObject.AddComponent<ConstantUpdate>();
         readouts.currencyText = money.ToArray();
@@ -219,9 +221,47 @@ public static class MenuUi
         shade.gameObject.SetActive(false);
     }
 
+    static LevelSelectionNew LevelScreen(Canvas canvas, MainMenuManager m, List<Text> money, GameObject loading)
+    {
+        var panel = ShadedPanel(canvas, "LevelSelection");
+        var screen = panel.gameObject.AddComponent<LevelSelectionNew>();
+        Title(panel, "CHALLENGES");
+        BackButton(panel, "LevelBackButton", m._CloseLevelSelection);
+        money.Add(MoneyPill(panel, m));
+        screen.loading = loading;
+        screen.unlocked = Go;
+        screen.locked = Secondary;
+        screen.current = Accent;
+        screen.descriptions.AddRange(LevelData.levels);
+        screen.levelCountText = Ui.Text(Ui.Rect(panel, "LevelCount", Top, new Vector2(0f, 222f), new Vector2(1200f, 50f)), "", 34, Soft, style: FontStyle.Bold);
+
+        const float Side = 170f, Gap = 20f;
+        var row = Ui.Rect(panel, "Levels", Top, new Vector2(0f, 310f), new Vector2(6 * Side + 5 * Gap, Side));
+        screen.buttonsPanel = row.transform;
+        for (int i = 0; i < 6; i++)
+        {
+            // The number first, the marker second: the screen finds the marker by its place.
+            var level = Button(row, "LevelButton" + i, TopLeft, new Vector2(i * (Side + Gap), 0f), new Vector2(Side, Side), "", Secondary, null);
+            Ui.Text(Ui.Stretch(level, "Number"), "", 72, Color.white, style: FontStyle.Bold);
+            Ui.Image(Ui.Rect(level, "Marker", Bottom, new Vector2(0f, -14f), new Vector2(40f, 40f)), Ink, new Sprite("Play", SpriteArt.Play)).raycastTarget = false;
+        }
+        float arrows = row.sizeDelta.X / 2f + Gap + 50f;
+        Button(panel, "PreviousPageButton", Top, new Vector2(-arrows, 345f), new Vector2(100f, 100f), "", CardColor, screen._PreviousButton, icon: SpriteArt.ArrowLeft);
+        Button(panel, "NextPageButton", Top, new Vector2(arrows, 345f), new Vector2(100f, 100f), "", CardColor, screen._NextButton, icon: SpriteArt.ArrowRight);
+
+        var objective = Ui.Rect(panel, "Objective", Top, new Vector2(0f, 540f), new Vector2(1200f, 170f));
+        Ui.Image(objective, CardColor, rounded);
+        Ui.Text(Ui.Rect(objective, "Kicker", Top, new Vector2(0f, 22f), new Vector2(1100f, 36f)), "OBJECTIVE", 28, Accent, style: FontStyle.Bold);
+        screen.descriptionText = Ui.Text(Ui.Rect(objective, "Description", Top, new Vector2(0f, 64f), new Vector2(1100f, 90f)), "", 38, Color.white);
+        screen.startButton = Button(panel, "StartButton", Bottom, new Vector2(0f, -150f), new Vector2(520f, 130f), "START", Accent, screen._StartButton, 64, SpriteArt.Play);
+        Hidden(panel);
+        return screen;
+    }
+
     static GameObject Loading(Canvas canvas)
     {
-        var panel = Ui.Stretch(canvas, "Loading");
+        // Its own canvas above the panels: the level screen opens it without hiding itself.
+        var panel = Ui.Stretch(Ui.Canvas("LoadingCanvas", sortingOrder: 2), "Loading");
         Ui.Image(panel, Backdrop);
         panel.gameObject.AddComponent<LoadingManager>();
         Ui.Text(Ui.Rect(panel, "Title", Middle, new Vector2(0f, -170f), new Vector2(1400f, 170f)), "LOADING", 140, Color.white, style: FontStyle.Bold);
@@ -281,14 +321,6 @@ public static class MenuUi
         return (Hidden(panel), text);
     }
 
-    static GameObject Placeholder(Canvas canvas, string name, string title, Action back)
-    {
-        var panel = ShadedPanel(canvas, name);
-        Title(panel, title);
-        BackButton(panel, name + "BackButton", back);
-        return Hidden(panel);
-    }
-
     // ---- helpers ----
 
     /// <summary>A managed panel covering the window, with a shade that dims the world and catches stray presses.</summary>
@@ -319,15 +351,16 @@ public static class MenuUi
         Ui.Text(Ui.Rect(panel, "Title", Top, new Vector2(0f, BarY), new Vector2(900f, 84f)), text, 72, Color.white, style: FontStyle.Bold);
 
     /// <summary>
-    /// A rounded button with a centred label and an optional white icon at its left; the button tints its face.
+    /// A rounded button with a centred label and an optional icon at its left; the button tints its face. A button
+    /// without a handler gets its listeners from its screen.
     /// </summary>
-    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, Action onClick, int fontSize = 44, string? icon = null)
+    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, Action? onClick, int fontSize = 44, string? icon = null)
     {
         var rt = Ui.Rect(parent, name, anchor, position, size);
         var face = Ui.Image(rt, color, rounded);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
-        button.onClick.AddListener(onClick);
+        if (onClick != null) button.onClick.AddListener(onClick);
         var ink = 0.299f * color.r + 0.587f * color.g + 0.114f * color.b > 0.6f ? Ink : Color.white;
         float labelLeft = 0f;
         if (icon != null)
