@@ -23,6 +23,7 @@ public class CameraSweep : Behaviour
     Transform car = null!;
     CameraAnimation intro = null!;
     float elapsed;
+    Quaternion cameraRotation;
 
     protected override void Awake() => intro = GetComponent<CameraAnimation>()!;
 
@@ -31,11 +32,17 @@ public class CameraSweep : Behaviour
         car = GameObject.FindWithTag("Player")!.transform;
         elapsed = 0f;
         raceCamera.enabled = false;
+        cameraRotation = raceCamera.transform.rotation;
         Time.timeScale = timeScale;
         Place();
     }
 
-    protected override void OnDisable() => raceCamera.enabled = true;
+    // The race camera keeps its own yaw, which it never changes itself: the sweep's last look must not stay on it.
+    protected override void OnDisable()
+    {
+        raceCamera.transform.rotation = cameraRotation;
+        raceCamera.enabled = true;
+    }
 
     // Real time: the world may stand still while the camera moves.
     protected override void LateUpdate()
