@@ -27,6 +27,8 @@ public class CarSelection : Behaviour
     /// <summary>Shows the car stored for the race; the main menu runs it again when the showroom closes.</summary>
     public void StartUp()
     {
+        // No test money here: this game ships on the desktop too, where topping the balance up to a fixed sum at
+        // every visit would hand out free cars and wipe whatever the player had earned above it.
         index = Prefs.GetInt(Keys.SelectedCar);
         // A stored index the showroom lacks (an edited store) shows car 0 instead of failing, as the race does.
         if ((uint)index >= (uint)cars.Length) index = 0;

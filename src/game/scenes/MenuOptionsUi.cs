@@ -156,37 +156,38 @@ public static class MenuOptionsUi
         slider.onValueChanged.AddListener(rt.gameObject.AddComponent<VolumeSlider>()._ChangeVolume);
     }
 
-    /// <summary>The chosen avatar with the name under it, the name field, and the avatars to choose from.</summary>
+    /// <summary>A plate with the chosen avatar and the name beside it, the name field, and the row of avatars to choose from.</summary>
     static void ProfilePage(RectTransform page, Image tabAvatar)
     {
         var profile = page.gameObject.AddComponent<Profile>();
         profile.profile_2 = tabAvatar;
-        var badge = Ui.Rect(page, "Badge", TopLeft, Vector2.Zero, new Vector2(350f, 650f));
-        Ui.Image(badge, Color.FromBytes(255, 255, 255, 16), rounded).raycastTarget = false;
-        profile.profile_1 = Ui.Image(Ui.Rect(badge, "Avatar", Top, new Vector2(0f, 50f), new Vector2(240f, 240f)), Color.white);
+        var plate = Ui.Rect(page, "Plate", TopLeft, Vector2.Zero, new Vector2(PageSize.X, 200f));
+        Ui.Image(plate, Color.FromBytes(255, 255, 255, 16), rounded).raycastTarget = false;
+        profile.profile_1 = Ui.Image(Ui.Rect(plate, "Avatar", Left, new Vector2(16f, 0f), new Vector2(168f, 168f)), Color.white);
         profile.profile_1.raycastTarget = false;
-        profile.playerNameText = Ui.Text(Ui.Rect(badge, "PlayerName", Top, new Vector2(0f, 320f), new Vector2(330f, 80f)), "", 46, Color.white, style: FontStyle.Bold);
-        Ui.Text(Ui.Rect(badge, "Note", Top, new Vector2(0f, 420f), new Vector2(290f, 140f)), "Your picture shows before every race.", 30, Soft);
+        // Wide enough for sixteen of the widest letters.
+        profile.playerNameText = Ui.Text(Ui.Rect(plate, "PlayerName", TopLeft, new Vector2(214f, 30f), new Vector2(830f, 80f)), "", 52, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Ui.Text(Ui.Rect(plate, "Note", TopLeft, new Vector2(214f, 118f), new Vector2(830f, 50f)), "Your picture shows before every race.", 30, Soft, TextAnchor.MiddleLeft);
 
-        Ui.Text(Ui.Rect(page, "NameCaption", TopLeft, new Vector2(400f, 0f), new Vector2(600f, 56f)), "NAME", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
-        var field = Ui.Rect(page, "NameField", TopLeft, new Vector2(400f, 60f), new Vector2(640f, 100f));
+        Ui.Text(Ui.Rect(page, "NameCaption", TopLeft, new Vector2(4f, 230f), new Vector2(600f, 50f)), "NAME", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var field = Ui.Rect(page, "NameField", TopLeft, new Vector2(0f, 284f), new Vector2(PageSize.X, 96f));
         Ui.Image(field, Secondary, rounded);
         var input = field.gameObject.AddComponent<InputField>();
         input.characterLimit = NameLimit;
-        input.textComponent = Ui.Text(Ui.Rect(field, "Text", Left, new Vector2(30f, 0f), new Vector2(580f, 100f)), "", 44, Color.white, TextAnchor.MiddleLeft);
-        input.placeholder = Ui.Text(Ui.Rect(field, "Placeholder", Left, new Vector2(30f, 0f), new Vector2(580f, 100f)), "Type a new name", 40, Soft, TextAnchor.MiddleLeft);
+        input.textComponent = Ui.Text(Ui.Rect(field, "Text", Left, new Vector2(30f, 0f), new Vector2(PageSize.X - 60f, 96f)), "", 42, Color.white, TextAnchor.MiddleLeft);
+        input.placeholder = Ui.Text(Ui.Rect(field, "Placeholder", Left, new Vector2(30f, 0f), new Vector2(PageSize.X - 60f, 96f)), "Type a new name", 40, Soft, TextAnchor.MiddleLeft);
         // Each change is stored as typed; a click in and out without typing leaves the stored name alone.
         input.onValueChanged.AddListener(profile._PlayerName);
 
-        Ui.Text(Ui.Rect(page, "PictureCaption", TopLeft, new Vector2(400f, 196f), new Vector2(600f, 56f)), "PICTURE", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Ui.Text(Ui.Rect(page, "PictureCaption", TopLeft, new Vector2(4f, 404f), new Vector2(600f, 50f)), "PICTURE", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
         for (int i = 0; i < SpriteArt.AvatarCount; i++)
         {
-            var at = new Vector2(400f + (i % 4) * 164f, 262f + (i / 4) * 164f);
+            var at = new Vector2(8f + i * 134f, 470f);
             // The marker is a ring of accent round the picture: a slightly larger disc behind it.
-            var marker = Ui.Rect(page, "AvatarMarker" + i, TopLeft, at - new Vector2(9f, 9f), new Vector2(158f, 158f));
+            var marker = Ui.Rect(page, "AvatarMarker" + i, TopLeft, at - new Vector2(8f, 8f), new Vector2(128f, 128f));
             Ui.Image(marker, Accent, circle).raycastTarget = false;
             int index = i;
-            var button = ButtonClickSound.Add(Button(page, "Avatar" + i, TopLeft, at, new Vector2(140f, 140f), "", Color.white, () => profile._SelectImage(index)));
+            var button = ButtonClickSound.Add(Button(page, "Avatar" + i, TopLeft, at, new Vector2(112f, 112f), "", Color.white, () => profile._SelectImage(index)));
             var sprite = new Sprite("Avatar" + i, SpriteArt.Avatar(i));
             button.GetComponent<Image>()!.sprite = sprite;
             profile.profileImages.Add(sprite);
