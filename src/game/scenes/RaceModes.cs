@@ -18,7 +18,7 @@ public static class RaceModes
     /// The speed bomb with its hidden countdown bar on <paramref name="hud"/>. The cars take it when they are built,
     /// so it comes first.
     /// </summary>
-    public static SpeedBomb SpeedBomb(RectTransform hud)
+    public static SpeedBomb SpeedBomb(Component hud)
     {
         var bomb = new GameObject("SpeedBomb").AddComponent<SpeedBomb>();
         bomb.bombBeepSound = SoundBank.Beep;

@@ -31,14 +31,15 @@ public static class RaceScene
         SkyDome.Create();
         var camera = Camera(gm);
         var spawnManager = RaceRoad.Build();
-        var bomb = new GameObject("SpeedBomb").AddComponent<SpeedBomb>();
 
         var hud = RaceUi.Build(gm);
+        var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
+        RaceModes.Challenges(gm);
         var intro = Intro(camera, hud.skipIntroButton);
         gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
-        RaceTraffic.Build(CarData.cars[raced].color);
+        RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
