@@ -30,6 +30,9 @@ public static class MenuUi
     /// <summary>Below the top banner.</summary>
     const float BarY = 118f;
 
+    // Four cards fit a 4:3 window too.
+    const float ModeCardWidth = 330f, ModeCardGap = 24f;
+
     static readonly Sprite rounded = new("Rounded", SpriteArt.Rounded);
 
     static readonly ModeData[] modeData =
@@ -157,7 +160,7 @@ public static class MenuUi
         screen.loading = m.loading;
         screen.modes.AddRange(modeData);
 
-        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 40f), new Vector2(1690f, 580f));
+        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 40f), new Vector2(4 * ModeCardWidth + 3 * ModeCardGap, 580f));
         screen.scrollViewPanel = list.gameObject;
         for (int i = 0; i < modeData.Length; i++) ModeCard(list, screen, i);
 
@@ -177,20 +180,20 @@ public static class MenuUi
     {
         var (blurb, icon, color) = modeLooks[index];
         int mode = index;
-        var card = Button(list, "ModeButton" + index, TopLeft, new Vector2(index * 430f, 0f), new Vector2(400f, 580f), "", CardColor, () => screen._SelectMode(mode));
-        Ui.Image(Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(400f, 200f)), color, rounded).raycastTarget = false;
+        var card = Button(list, "ModeButton" + index, TopLeft, new Vector2(index * (ModeCardWidth + ModeCardGap), 0f), new Vector2(ModeCardWidth, 580f), "", CardColor, () => screen._SelectMode(mode));
+        Ui.Image(Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(ModeCardWidth, 200f)), color, rounded).raycastTarget = false;
         Ui.Image(Ui.Rect(card, "Icon", Top, new Vector2(0f, 40f), new Vector2(120f, 120f)), Color.white, new Sprite(icon, icon)).raycastTarget = false;
-        Ui.Text(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(360f, 60f)), modeData[index].modeName, 46, Color.white, style: FontStyle.Bold);
-        Ui.Text(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(340f, 150f)), blurb, 28, Soft, TextAnchor.UpperCenter);
-        var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -30f), new Vector2(320f, 84f));
+        Ui.Text(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(ModeCardWidth - 24f, 60f)), modeData[index].modeName, 42, Color.white, style: FontStyle.Bold);
+        Ui.Text(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(ModeCardWidth - 40f, 150f)), blurb, 28, Soft, TextAnchor.UpperCenter);
+        var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -30f), new Vector2(ModeCardWidth - 60f, 84f));
         Ui.Image(go, Accent, rounded).raycastTarget = false;
         Ui.Text(Ui.Stretch(go, "Label"), "PLAY", 44, Ink, style: FontStyle.Bold);
 
         // The lock covers the play pill but lets the press through to the card, which opens the unlock panel.
-        var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -30f), new Vector2(320f, 84f));
+        var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -30f), new Vector2(ModeCardWidth - 60f, 84f));
         Ui.Image(locked, Secondary, rounded).raycastTarget = false;
         Ui.Image(Ui.Rect(locked, "LockIcon", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(52f, 52f)), Accent, new Sprite("Lock", SpriteArt.Lock)).raycastTarget = false;
-        Ui.Text(Ui.Rect(locked, "Label", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(220f, 70f)), "UNLOCK", 40, Color.white, TextAnchor.MiddleRight, FontStyle.Bold);
+        Ui.Text(Ui.Rect(locked, "Label", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(190f, 70f)), "UNLOCK", 38, Color.white, TextAnchor.MiddleRight, FontStyle.Bold);
         screen.lockImages.Add(locked.gameObject);
         var watch = card.gameObject.AddComponent<ModeLock>();
         watch.mode = index;
@@ -290,22 +293,22 @@ public static class MenuUi
         var panel = ShadedPanel(canvas, "FreeCash");
         var offer = panel.gameObject.AddComponent<FreeCash>();
         money.Add(MoneyPill(panel, m));
-        var card = Card(panel, "Card", new Vector2(1460f, 680f), new Vector2(0f, 50f));
+        var card = Card(panel, "Card", new Vector2(1380f, 680f), new Vector2(0f, 50f));
         CardTitle(card, "FREE CASH");
         Ui.Text(Ui.Rect(card, "Text", Top, new Vector2(0f, 140f), new Vector2(1200f, 50f)), "Watch a video to claim the lit offer. Every claim lights a bigger one.", 32, Soft);
         CloseButton(card, "FreeCashCloseButton", m._CloseFreeCash);
 
-        var row = Ui.Rect(card, "Offers", Top, new Vector2(0f, 220f), new Vector2(6 * 210f + 5 * 20f, 270f));
+        var row = Ui.Rect(card, "Offers", Top, new Vector2(0f, 220f), new Vector2(6 * 196f + 5 * 16f, 270f));
         for (int i = 0; i < offer._buttons.Length; i++)
         {
-            var tile = Ui.Rect(row, "Offer" + i, TopLeft, new Vector2(i * 230f, 0f), new Vector2(210f, 270f));
-            var marker = Ui.Rect(tile, "Marker", Middle, Vector2.Zero, new Vector2(226f, 286f));
+            var tile = Ui.Rect(row, "Offer" + i, TopLeft, new Vector2(i * 212f, 0f), new Vector2(196f, 270f));
+            var marker = Ui.Rect(tile, "Marker", Middle, Vector2.Zero, new Vector2(212f, 286f));
             Ui.Image(marker, Accent, rounded).raycastTarget = false;
             offer._go[i] = marker.gameObject;
             Ui.Image(Ui.Stretch(tile, "Face"), Secondary, rounded).raycastTarget = false;
             Ui.Image(Ui.Rect(tile, "Coin", Top, new Vector2(0f, 26f), new Vector2(80f, 80f)), Accent, new Sprite("Coin", SpriteArt.Coin)).raycastTarget = false;
-            Ui.Text(Ui.Rect(tile, "Amount", Top, new Vector2(0f, 116f), new Vector2(200f, 56f)), Labels.Number(500 * (i + 1)), 48, Color.white, style: FontStyle.Bold);
-            offer._buttons[i] = Button(tile, "ClaimButton" + i, Bottom, new Vector2(0f, -18f), new Vector2(170f, 70f), "CLAIM", Go, offer._WatchVideoButton, 32);
+            Ui.Text(Ui.Rect(tile, "Amount", Top, new Vector2(0f, 116f), new Vector2(190f, 56f)), Labels.Number(500 * (i + 1)), 48, Color.white, style: FontStyle.Bold);
+            offer._buttons[i] = Button(tile, "ClaimButton" + i, Bottom, new Vector2(0f, -18f), new Vector2(164f, 70f), "CLAIM", Go, offer._WatchVideoButton, 32);
         }
         Button(card, "FreeCashWatchButton", Bottom, new Vector2(0f, -44f), new Vector2(620f, 120f), "WATCH VIDEO", Go, m._WatchVideoButton, 52, SpriteArt.Play);
         return Hidden(panel);
