@@ -33,9 +33,12 @@ public class Challenges : Behaviour
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
     }
 
+    // The car drives on behind the loading panel; a level decided there would end the race over it, and the
+    // results' time scale of 0 would freeze the load.
     protected override void Update()
     {
-        if (GameManager.Instance.isGameOver) return;
+        var gm = GameManager.Instance;
+        if (gm.isGameOver || gm.loading.activeSelf) return;
         if (Prefs.GetInt(Keys.CurrentMode) == Mode) InitChallenge();
     }
 

@@ -58,7 +58,10 @@ public class SpeedBomb : Behaviour
         }
         yield return beforeWreck;
         StopSlider();
-        GameManager.Instance.OnGameOver(Wrecked);
+        // Only a race that can still be revived is wrecked: after the final crash, on the results or while leaving,
+        // a late wreck would open the offer over them, and giving up there would pay the race twice.
+        var gm = GameManager.Instance;
+        if (gm.gameplay.activeSelf || gm.revive.activeSelf) gm.OnGameOver(Wrecked);
     }
 
     // One routine beeping in a loop rather than a fresh routine per beep: the same beats, nothing allocated per second.

@@ -133,6 +133,22 @@ public class ChallengeTests
         Assert.Equal(Challenges.Failed, ModeRig.Outcome);
     }
 
+    /// <summary>The car drives on behind the loading panel; the level is no longer decided there.</summary>
+    [Theory]
+    [InlineData(6, 0f, 79f)]
+    [InlineData(0, 1f, 0.5f)]
+    public void LeavingTheRaceDecidesNothing(int level, float distance, float seconds)
+    {
+        using var rig = new ModeRig(Challenges.Mode, level);
+        rig.Run(seconds);
+        ModeRig.game._MainMenu();
+        rig.car.distance = distance;
+        rig.Run(3f);
+        Assert.Equal("Loading", rig.race.Panel);
+        Assert.Null(ModeRig.Outcome);
+        Assert.Equal(0, rig.store.GetInt(Keys.LevelReached));
+    }
+
     [Theory]
     [InlineData(4, Challenges.Completed)]
     [InlineData(0, "")]

@@ -32,12 +32,16 @@ public class LevelDataTests
         Assert.Equal("levels.json: level 15 (index 14) needs a non-empty text.", e.Message);
     }
 
-    [Fact]
-    public void TheRaceShowsTheObjectiveOfTheLevelInPlay()
+    [Theory]
+    [InlineData(20, 7, 7)]
+    [InlineData(3, 7, 3)]
+    [InlineData(20, 15, -1)]
+    [InlineData(-1, 0, -1)]
+    public void TheRaceShowsTheObjectiveOfTheLevelInPlay(int current, int borrowed, int shown)
     {
-        using var rig = new ModeRig(Challenges.Mode, 20, s => s.SetInt(Keys.TempCurrentLevel, 7));
+        using var rig = new ModeRig(Challenges.Mode, current, s => s.SetInt(Keys.TempCurrentLevel, borrowed));
         var label = new Platform.GameObject("Text", ModeRig.game.description.transform).AddComponent<Platform.Text>();
         RaceModes.Challenges(ModeRig.game);
-        Assert.Equal(LevelData.levels[7].description, label.text);
+        Assert.Equal(shown < 0 ? "" : LevelData.levels[shown].description, label.text);
     }
 }

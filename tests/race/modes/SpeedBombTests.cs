@@ -102,6 +102,36 @@ public class SpeedBombTests
         Assert.Equal(SpeedBomb.Wrecked, ModeRig.game.afterCrashedText.text);
     }
 
+    /// <summary>After the final crash, and while leaving the race, a countdown that runs out wrecks nothing.</summary>
+    [Fact]
+    public void ACountdownRunningOutAfterTheFinalCrashLeavesTheResultsAlone()
+    {
+        using var rig = new ModeRig(SpeedBomb.Mode);
+        Drive(rig, 50f);
+        Drive(rig, 40f, 11f);
+        ModeRig.game.OnGameOver("CRASHED!!!");
+        rig.t.FramesUntil(() => ModeRig.game.crashed.activeSelf, 60 * 4);
+        for (int i = 0; i < 60 * 2; i++)
+        {
+            Drive(rig, 40f);
+            Assert.NotEqual("Revive", rig.race.Panel);
+        }
+        Assert.Equal("GameOver", rig.race.Panel);
+        Assert.Equal("CRASHED!!!", ModeRig.Outcome);
+    }
+
+    [Fact]
+    public void LeavingTheRaceDuringACountdownWrecksNothing()
+    {
+        using var rig = new ModeRig(SpeedBomb.Mode);
+        Drive(rig, 50f);
+        Drive(rig, 40f, 12f);
+        ModeRig.game._MainMenu();
+        Drive(rig, 40f, 4.5f);
+        Assert.Equal("Loading", rig.race.Panel);
+        Assert.Null(ModeRig.Outcome);
+    }
+
     [Fact]
     public void AReviveAfterTheWreckStartsAFullCountdown()
     {
