@@ -23,7 +23,7 @@ public static class RaceCars
     const float BlinkTime = 2f;
 
     public static readonly Vector3 FirstPersonOffset = new(0f, 1.08f, 0.15f);
-    public static readonly Vector3 ThirdPersonOffset = new(0f, 2.9f, -7.2f);
+    public static readonly Vector3 ThirdPersonOffset = new(0f, 2.25f, -8.4f);
     static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
 
     public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, GameObject intro)
@@ -143,13 +143,13 @@ public static class RaceCars
     static Transform SteeringWheel(GameObject body)
     {
         var holder = new GameObject("SteeringWheel", body.transform).transform;
-        holder.localPosition = new Vector3(0f, 0.74f, 0.7f);
+        holder.localPosition = new Vector3(0f, 0.7f, 0.7f);
         var b = new MeshBuilder();
-        // Cylinders run along x; the mesh object turns them to face the seat.
-        b.Cylinder(Vector3.Zero, 0.17f, 0.04f, 14, Palette.Hex(0x15161A), Palette.Hex(0x26282E));
-        b.Cylinder(new Vector3(-0.03f, 0f, 0f), 0.07f, 0.04f, 10, Palette.Hex(0x8C929C), Palette.Hex(0xB9BEC6));
-        b.Box(new Vector3(-0.03f, 0f, 0f), new Vector3(0.02f, 0.04f, 0.32f), Palette.Hex(0x8C929C));
-        b.Box(new Vector3(-0.03f, -0.09f, 0f), new Vector3(0.02f, 0.17f, 0.04f), Palette.Hex(0x8C929C));
+        // Cylinders run along x; the mesh object turns them to face the seat, +x toward the driver.
+        b.Cylinder(Vector3.Zero, 0.17f, 0.03f, 14, Palette.Hex(0x15161A), Palette.Hex(0x1F2126));
+        b.Cylinder(new Vector3(0.025f, 0f, 0f), 0.06f, 0.03f, 10, Palette.Hex(0x8C929C), Palette.Hex(0xC9CED6));
+        b.Box(new Vector3(0.025f, 0f, 0f), new Vector3(0.02f, 0.04f, 0.3f), Palette.Hex(0xA7ADB6));
+        b.Box(new Vector3(0.025f, -0.085f, 0f), new Vector3(0.02f, 0.15f, 0.04f), Palette.Hex(0xA7ADB6));
         var mesh = new GameObject("Rim", holder);
         mesh.transform.localRotation = Mathf.Euler(-20f, 90f, 0f);
         Renderer(mesh, b.Build("Steering wheel"), "Steering wheel");
@@ -169,9 +169,9 @@ public static class RaceCars
         shadow.transform.localPosition = PlayerShadow.LocalPosition;
         var b = new MeshBuilder();
         var dark = new Color(0f, 0f, 0f, 1f);
-        b.Ground(-1.15f, 1.15f, -2.5f, 2.5f, 0f, dark);
-        b.Ground(-1.35f, 1.35f, -2.1f, 2.1f, -0.002f, dark);
-        Renderer(shadow, b.Build("Shadow"), "Shadow", new Material("Shadow", new Color(0f, 0f, 0f, 0.38f)) { lit = false });
+        b.Ground(-1.05f, 1.05f, -2.35f, 2.35f, 0f, dark);
+        b.Ground(-1.25f, 1.25f, -2.0f, 2.0f, -0.002f, dark);
+        Renderer(shadow, b.Build("Shadow"), "Shadow", new Material("Shadow", new Color(0f, 0f, 0f, 0.26f)) { lit = false });
     }
 
     static GameObject Flame(GameObject body, Vector3 at)
@@ -236,6 +236,16 @@ public static class RaceCars
         return root;
     }
 
+    /// <summary>
+    /// The race starts in the driver's seat, where the car's body is hidden; the intro flies around the car
+    /// before that, so it carries a copy of the body that goes with it when the intro ends.
+    /// </summary>
+    public static void IntroLook(GameObject car, Transform intro)
+    {
+        var body = car.transform.Find("Body")!.Find("Exterior")!.gameObject;
+        Behaviour.Instantiate(body, intro).transform.position = car.transform.position;
+    }
+
     /// <summary>The fireball and its smoke, on the raced car: the game manager switches it on at the final crash.</summary>
     public static ParticleSystem Explosion(GameObject car)
     {
@@ -245,16 +255,16 @@ public static class RaceCars
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
         var fire = go.AddComponent<ParticleSystem>();
         fire.loop = false;
-        fire.duration = 0.45f;
-        fire.emissionRate = 420f;
-        fire.maxParticles = 200;
-        fire.startLifetime = 0.9f;
-        fire.startSpeed = 9f;
-        fire.startSize = 1.3f;
-        fire.endSizeScale = 2.4f;
-        fire.coneAngle = 70f;
-        fire.startColor = new Color(1f, 0.86f, 0.4f, 1f);
-        fire.endColor = new Color(0.45f, 0.1f, 0.03f, 0f);
+        fire.duration = 0.5f;
+        fire.emissionRate = 500f;
+        fire.maxParticles = 250;
+        fire.startLifetime = 0.8f;
+        fire.startSpeed = 10f;
+        fire.startSize = 0.8f;
+        fire.endSizeScale = 2.2f;
+        fire.coneAngle = 75f;
+        fire.startColor = new Color(1f, 0.78f, 0.25f, 1f);
+        fire.endColor = new Color(0.85f, 0.16f, 0.04f, 0f);
         var smokeObject = new GameObject("Smoke", go.transform);
         var smoke = smokeObject.AddComponent<ParticleSystem>();
         smoke.loop = false;
@@ -266,7 +276,7 @@ public static class RaceCars
         smoke.startSize = 1.6f;
         smoke.endSizeScale = 3.5f;
         smoke.coneAngle = 30f;
-        smoke.startColor = new Color(0.22f, 0.22f, 0.24f, 0.85f);
+        smoke.startColor = new Color(0.16f, 0.16f, 0.18f, 0.8f);
         smoke.endColor = new Color(0.3f, 0.3f, 0.32f, 0f);
         go.SetActive(false);
         return fire;

@@ -17,7 +17,7 @@ public static class RaceScene
     /// <summary>The intro's camera path around the car, ending at the driver's seat where the race starts.</summary>
     static readonly Vector3[] introPath =
     {
-        new(9f, 5.5f, 26f), new(7f, 3.2f, 9f), new(-4.5f, 2.4f, 2f), new(-3f, 2.6f, -7.5f), new(0f, 2.2f, -4.5f), RaceCars.FirstPersonOffset,
+        new(11f, 6f, 30f), new(-9f, 4f, 13f), new(-7.5f, 3f, -8f), new(0f, 2.6f, -9f), new(0f, 1.7f, -3.5f), RaceCars.FirstPersonOffset,
     };
 
     public static void Build()
@@ -39,6 +39,7 @@ public static class RaceScene
         gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
+        RaceCars.IntroLook(gm.cars[raced], intro.transform);
         RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
@@ -85,7 +86,7 @@ public static class RaceScene
         var sweep = go.AddComponent<CameraSweep>();
         sweep.raceCamera = camera;
         sweep.path = introPath;
-        sweep.lookOffset = new Vector3(0f, 0.3f, 6f);
+        sweep.lookOffset = new Vector3(0f, 0.5f, 4f);
         sweep.duration = IntroSeconds;
         var intro = go.AddComponent<CameraAnimation>();
         intro.skipButton = skip;

@@ -104,17 +104,17 @@ public static class RaceUi
     // Speed large at the bottom centre, the nitrous gauge under it, the health bar above it once hit.
     static void Dash(RectTransform controls, GameManager gm, RaceHud hud)
     {
-        var dash = Ui.Rect(controls, "Dash", BottomCentre, new Vector2(0f, -30f), new Vector2(560f, 200f));
+        var dash = Ui.Rect(controls, "Dash", BottomCentre, new Vector2(0f, -24f), new Vector2(500f, 170f));
         Ui.Image(dash, Glass, Rounded());
-        hud.speed = Ui.Text(Ui.Rect(dash, "SpeedText", TopCentre, new Vector2(0f, 10f), new Vector2(540f, 120f)), "0 KM/H", 104, Color.white, style: FontStyle.Bold);
+        hud.speed = Ui.Text(Ui.Rect(dash, "SpeedText", TopCentre, new Vector2(0f, 6f), new Vector2(480f, 104f)), "0 KM/H", 90, Color.white, style: FontStyle.Bold);
 
-        var nosIcon = Ui.Image(Ui.Rect(dash, "NosIcon", TopLeft, new Vector2(34f, 134f), new Vector2(46f, 46f)), Nitro, Icon(SpriteArt.Nitrous));
+        var nosIcon = Ui.Image(Ui.Rect(dash, "NosIcon", TopLeft, new Vector2(30f, 112f), new Vector2(42f, 42f)), Nitro, Icon(SpriteArt.Nitrous));
         nosIcon.raycastTarget = false;
-        var gauge = Ui.Rect(dash, "NosGauge", TopLeft, new Vector2(96f, 142f), new Vector2(420f, 30f));
+        var gauge = Ui.Rect(dash, "NosGauge", TopLeft, new Vector2(86f, 118f), new Vector2(384f, 28f));
         Ui.Image(gauge, new Color(0f, 0f, 0f, 0.55f), Rounded());
         hud.nitrousFill = Fill(gauge, "NosFill", Nitro);
 
-        var health = Ui.Rect(dash, "HealthBar", TopCentre, new Vector2(-40f, -52f), new Vector2(420f, 34f));
+        var health = Ui.Rect(dash, "HealthBar", TopCentre, new Vector2(-40f, -48f), new Vector2(380f, 32f));
         gm.healthBar = Ui.Image(health, new Color(0f, 0f, 0f, 0.6f), Rounded());
         gm.healthBarFillImage = Fill(health, "HealthBarFill", Danger);
         gm.hitCountText = Ui.Text(Ui.Rect(health, "HitCount", new Vector2(1f, 0.5f), new Vector2(110f, 0f), new Vector2(100f, 50f)), "0/3", 40, Color.white, style: FontStyle.Bold);
