@@ -121,6 +121,10 @@ sealed class CarRig : IDisposable
         var spawnManager = road.AddComponent<SpawnManager>();
 
         bomb = new GameObject("SpeedBomb").AddComponent<SpeedBomb>();
+        bomb.bombBeepSound = clip;
+        bomb._slider = new GameObject("BombSlider");
+        bomb._slider.SetActive(false);
+        bomb.foreground = bomb._slider.AddComponent<Image>();
 
         var canvas = NearMiss.Ui.Canvas("Canvas");
         left = Pedal(canvas, "LeftButton", 0);
