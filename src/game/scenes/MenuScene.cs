@@ -24,10 +24,10 @@ public static class MenuScene
         Traffic();
         Props();
         var turntable = Turntable();
-        Title();
-        var menu = MenuUi.Build(new MenuCameras(around, OrbitCamera(), StillCamera()));
-        // The turntable shows the showroom's car.
+        var menu = MenuUi.Build(new MenuCameras(around, OrbitCamera(turntable), StillCamera()));
+        // The turntable shows the showroom's car; the title belongs to the main menu's screen only.
         menu._carSelection.MountCars(turntable, new Vector3(0f, 0.15f, 0f));
+        Title(menu.mainmenu);
     }
 
     /// <summary>The main menu's view, from beside the road.</summary>
@@ -49,13 +49,18 @@ public static class MenuScene
         return go;
     }
 
-    /// <summary>Inspection's camera; it turns about a pivot at the turntable's middle.</summary>
-    static GameObject OrbitCamera()
+    /// <summary>Inspection's camera; the player turns it about a pivot at the turntable's middle.</summary>
+    static GameObject OrbitCamera(Transform turntable)
     {
         var pivot = new GameObject("Orbit Pivot");
         var go = MenuCamera("Orbit Camera", 45f);
         go.transform.parent = pivot.transform;
         go.transform.localPosition = new Vector3(0f, 1f, -7f);
+        var orbit = go.AddComponent<garageOrbit>();
+        orbit.target = turntable;
+        orbit.touchZoom = go.AddComponent<PinchZoom>();
+        // Starts where it aims, rather than flying out of the car.
+        orbit.distance = orbit.tDistance;
         go.SetActive(false);
         return go;
     }
@@ -145,11 +150,10 @@ public static class MenuScene
         return table.transform;
     }
 
-    static void Title()
+    static void Title(GameObject mainMenu)
     {
-        var canvas = Ui.Canvas("MenuCanvas");
         var corner = Vector2.Zero;
-        var card = Ui.Rect(canvas, "TitleCard", corner, new Vector2(40f, 140f), new Vector2(760f, 250f));
+        var card = Ui.Rect(mainMenu.transform, "TitleCard", corner, new Vector2(40f, 140f), new Vector2(760f, 250f));
         Ui.Image(card, Color.FromBytes(12, 18, 34, 150), new Sprite("TitleCard", SpriteArt.Rounded));
         Ui.Text(Ui.Rect(card, "Title", corner, new Vector2(40f, 24f), new Vector2(700f, 130f)), "NEARMISS", 110, Color.white, TextAnchor.UpperLeft, FontStyle.Bold);
         Ui.Image(Ui.Rect(card, "TitleRule", corner, new Vector2(46f, 152f), new Vector2(300f, 8f)), Color.FromBytes(255, 196, 40));
