@@ -1,3 +1,4 @@
+using System.Numerics;
 using NearMiss.Platform;
 
 namespace NearMiss.Tests.Menu.Main;
@@ -174,5 +175,30 @@ public class PanelTests
         if (MenuRig.InterstitialLeadIn) r.WatchAd();
         r.Escape();
         Assert.Equal(shown, MenuRig.Shown().ToArray());
+    }
+
+    [Theory]
+    [InlineData("_CloseOptions", "Main Camera")]
+    [InlineData("_Garage", "Still Camera")]
+    [InlineData("_CarInspectionMM", "Orbit Camera")]
+    public void EachViewIsDrawnThroughItsCamera(string handler, string camera)
+    {
+        using var r = new MenuRig();
+        Press(handler);
+        r.t.Frame();
+        Assert.Equal(camera, Camera.main!.name);
+    }
+
+    [Fact]
+    public void InspectionTurnsAboutTheCar()
+    {
+        using var r = new MenuRig();
+        menu._CarInspectionMM();
+        var orbit = menu.orbitCamera.GetComponent<garageOrbit>()!;
+        Assert.Same(orbit.target, menu._carSelection.cars[0].transform.parent);
+        r.Run(1f);
+        // The camera keeps its distance and looks back at the pivot under the car.
+        var pivot = menu.orbitCamera.transform.parent!.position;
+        Assert.InRange(Vector3.Distance(menu.orbitCamera.transform.position, pivot), 6.5f, 7.5f);
     }
 }

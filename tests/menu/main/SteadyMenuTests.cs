@@ -1,0 +1,21 @@
+namespace NearMiss.Tests.Menu.Main;
+
+public class SteadyMenuTests
+{
+    [Theory]
+    [InlineData("_Play")]
+    [InlineData("_CarInspectionMM")]
+    [InlineData("_Quit")]
+    public void AShownScreenAllocatesNothingPerFrame(string screen)
+    {
+        using var r = new MenuRig(stored: s => s.SetInt("Tutorial", 1));
+        typeof(MainMenuManager).GetMethod(screen)!.Invoke(MenuRig.menu, null);
+        if (MenuRig.InterstitialLeadIn) r.WatchAd();
+        r.Run(1.5f);
+        // The money readouts restart their routine once a second, which is not a per-frame cost.
+        foreach (var o in r.t.host.objects) o.GetComponent<ConstantUpdate>()?.StopAllCoroutines();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.t.Frames(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
