@@ -70,6 +70,8 @@ public static class MenuUi
         m.levelselection = levels.gameObject;
         m.modeselection = ModeScreen(canvas, m, money);
         (m.options, m._options) = MenuOptionsUi.Build(canvas, m);
+        // The main menu's picture comes from the profile's own set.
+        m.mainmenu.GetComponentInChildren<AvatarPicture>(true)!.pictures = m.options.GetComponentInChildren<Profile>(true)!.profileImages;
         (m.carselection, m.carInspectionMM, m.carInspectionG, m._carSelection) = MenuShowroomUi.Build(canvas, m);
         m.quit = QuitPrompt(canvas, m);
         m.freecash = FreeCashOffer(canvas, m, money);
@@ -132,7 +134,9 @@ public static class MenuUi
         money.Add(MoneyPill(panel, m));
         Button(panel, "OptionsButton", TopRight, new Vector2(-440f, BarY), new Vector2(84f, 84f), "", Secondary, m._Options, icon: SpriteArt.Settings);
         var profile = Button(panel, "ProfileButton", TopRight, new Vector2(-540f, BarY), new Vector2(84f, 84f), "", Secondary, m._Profile);
-        Ui.Image(Ui.Stretch(profile, "Avatar", 8f), Color.white, new Sprite("Avatar", SpriteArt.Avatar(Prefs.GetInt(Keys.Avatar)))).raycastTarget = false;
+        var avatar = Ui.Image(Ui.Stretch(profile, "Avatar", 8f), Color.white);
+        avatar.raycastTarget = false;
+        avatar.gameObject.AddComponent<AvatarPicture>().image = avatar;
     }
 
     /// <summary>The money readout at the top right; its plus opens the free-cash offer. Returns the amount's label.</summary>

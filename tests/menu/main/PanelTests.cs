@@ -201,4 +201,17 @@ public class PanelTests
         var pivot = menu.orbitCamera.transform.parent!.position;
         Assert.InRange(Vector3.Distance(menu.orbitCamera.transform.position, pivot), 6.5f, 7.5f);
     }
+
+    [Fact]
+    public void TheMainMenuShowsThePictureChosenInTheProfile()
+    {
+        using var r = new MenuRig(stored: s => s.DeleteKey("Avatar"));
+        var picture = GameObject.Find("ProfileButton")!.GetComponentInChildren<AvatarPicture>()!;
+        var profile = menu.options.GetComponentInChildren<Profile>(true)!;
+        Assert.Same(profile.profileImages[Profile.DefaultAvatar], picture.image.sprite);
+        menu._Profile();
+        profile._SelectImage(5);
+        menu._CloseOptions();
+        Assert.Same(profile.profileImages[5], picture.image.sprite);
+    }
 }
