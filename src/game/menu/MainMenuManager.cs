@@ -77,7 +77,7 @@ public class MainMenuManager : Behaviour
     const int RefreshRate = 60;
 
     /// <summary>The menu's quality level by system memory: above 3500 MB level 2, above 2000 MB level 1, else 0.</summary>
-    public static int QualityFor(int memoryMB) => memoryMB > 3500 ? 2 : memoryMB > 2000 ? 1 : 0;
+    static int QualityFor(int memoryMB) => memoryMB > 3500 ? 2 : memoryMB > 2000 ? 1 : 0;
 
     // Escape presses the shown screen's back or close button; on the main menu it opens the quit prompt.
     protected override void Update()
@@ -90,10 +90,9 @@ public class MainMenuManager : Behaviour
         // The race is on its way.
         if (loading.activeSelf) return;
         var modeScreen = ModeSelection.Instance;
-        var offer = FreeCash.Instance;
-        if (offer.IsAlive() && offer.rewardPanel.activeInHierarchy) offer.rewardPanel.SetActive(false);
+        // The reward panel and the free-cash offer lie over other screens, so they close first.
+        if (reward.activeSelf) reward.SetActive(false);
         else if (freecash.activeSelf) _CloseFreeCash();
-        else if (reward.activeSelf) reward.SetActive(false);
         else if (quit.activeSelf) _No();
         else if (modeScreen.IsAlive() && modeScreen.unlockModePanel.activeInHierarchy) modeScreen.unlockModePanel.SetActive(false);
         else if (modeselection.activeSelf) _CloseModeSelection();

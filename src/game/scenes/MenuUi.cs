@@ -183,8 +183,7 @@ public static class MenuUi
     static void ModeCard(RectTransform list, ModeSelection screen, int index)
     {
         var (blurb, icon, color) = modeLooks[index];
-        int mode = index;
-        var card = Button(list, "ModeButton" + index, TopLeft, new Vector2(index * (ModeCardWidth + ModeCardGap), 0f), new Vector2(ModeCardWidth, 580f), "", CardColor, () => screen._SelectMode(mode));
+        var card = Button(list, "ModeButton" + index, TopLeft, new Vector2(index * (ModeCardWidth + ModeCardGap), 0f), new Vector2(ModeCardWidth, 580f), "", CardColor, () => screen._SelectMode(index));
         Ui.Image(Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(ModeCardWidth, 200f)), color, rounded).raycastTarget = false;
         Ui.Image(Ui.Rect(card, "Icon", Top, new Vector2(0f, 40f), new Vector2(120f, 120f)), Color.white, new Sprite(icon, icon)).raycastTarget = false;
         Ui.Text(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(ModeCardWidth - 24f, 60f)), modeData[index].modeName, 42, Color.white, style: FontStyle.Bold);

@@ -92,6 +92,18 @@ public class ModeTests
     }
 
     [Fact]
+    public void EscapeClosesTheUnlockPanelFirstThenTheScreen()
+    {
+        using var r = OnModeScreen();
+        r.Click("ModeButton2");
+        r.Escape();
+        Assert.False(screen.unlockModePanel.activeSelf);
+        Assert.Equal("ModeSelection", MenuRig.Panel);
+        r.Escape();
+        Assert.Equal("MainMenu", MenuRig.Panel);
+    }
+
+    [Fact]
     public void VideosGoToTheModeWhoseUnlockPanelWasOpenedLast()
     {
         using var r = OnModeScreen(s => s.SetInt("Mode3", 0));

@@ -163,6 +163,7 @@ public class PanelTests
         { new[] { "_Garage", "_CarInspectionG" }, new[] { "CarSelection" } },
         { new[] { "_CarInspectionMM" }, new[] { "MainMenu" } },
         { new[] { "ShowRewardPanel" }, new[] { "MainMenu" } },
+        { new[] { "_Play", "_FreeCash", "ShowRewardPanel" }, new[] { "FreeCash", "ModeSelection" } },
     };
 
     [Theory]
