@@ -90,10 +90,12 @@ public static class RaceUi
         hud.horn = Pedal(controls, "HornButton", BottomRight, new Vector2(-56f, -250f), Glass, SpriteArt.Horn, "H", 140f);
 
         // The notice pops over the road and hides itself; every close call shows it again.
-        var notice = Ui.Rect(controls, "CloseCall", TopCentre, new Vector2(0f, 300f), new Vector2(640f, 124f));
-        Ui.Image(notice, Accent, Rounded());
+        var notice = Ui.Rect(controls, "CloseCall", TopCentre, new Vector2(0f, 362f), new Vector2(640f, 124f));
+        // Pops about its middle.
+        notice.pivot = Centre;
+        Ui.Image(notice, Accent, Rounded()).raycastTarget = false;
         Ui.Text(Ui.Stretch(notice, "Label"), "CLOSE CALL!  +100", 62, Ink, style: FontStyle.Bold);
-        notice.gameObject.AddComponent<DisableAfterTime>().delay = 1.1f;
+        notice.gameObject.AddComponent<PopNotice>();
         notice.gameObject.SetActive(false);
         gm.closeCall = notice.gameObject;
 
