@@ -35,14 +35,6 @@ public static class MenuUi
 
     static readonly Sprite rounded = new("Rounded", SpriteArt.Rounded);
 
-    static readonly ModeData[] modeData =
-    {
-        new() { modeName = "ENDLESS RUN", price = 0, adCount = 0 },
-        new() { modeName = "CHALLENGES", price = 0, adCount = 0 },
-        new() { modeName = "SPEED BOMB", price = 20000, adCount = 3 },
-        new() { modeName = "FREE ROAM", price = 0, adCount = 0 },
-    };
-
     static readonly (string blurb, string icon, Color color)[] modeLooks =
     {
         ("Weave through heavy traffic as far as you can. Close calls pay extra.", SpriteArt.Play, Palette.Hex(0x1D6FD8)),
@@ -162,11 +154,11 @@ public static class MenuUi
         screen.raceSound = SoundBank.EngineStart;
         screen.levelSelection = m.levelselection;
         screen.loading = m.loading;
-        screen.modes.AddRange(modeData);
+        screen.modes.AddRange(ModeData.modes);
 
         var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 40f), new Vector2(4 * ModeCardWidth + 3 * ModeCardGap, 580f));
         screen.scrollViewPanel = list.gameObject;
-        for (int i = 0; i < modeData.Length; i++) ModeCard(list, screen, i);
+        for (int i = 0; i < screen.modes.Count; i++) ModeCard(list, screen, i);
 
         var tutorial = Card(panel, "ModeTutorial", new Vector2(980f, 520f), new Vector2(0f, 40f));
         screen.tutorialPanel = tutorial.gameObject;
@@ -186,7 +178,7 @@ public static class MenuUi
         var card = Button(list, "ModeButton" + index, TopLeft, new Vector2(index * (ModeCardWidth + ModeCardGap), 0f), new Vector2(ModeCardWidth, 580f), "", CardColor, () => screen._SelectMode(index));
         Ui.Image(Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(ModeCardWidth, 200f)), color, rounded).raycastTarget = false;
         Ui.Image(Ui.Rect(card, "Icon", Top, new Vector2(0f, 40f), new Vector2(120f, 120f)), Color.white, new Sprite(icon, icon)).raycastTarget = false;
-        Ui.Text(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(ModeCardWidth - 24f, 60f)), modeData[index].modeName, 42, Color.white, style: FontStyle.Bold);
+        Ui.Text(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(ModeCardWidth - 24f, 60f)), screen.modes[index].modeName, 42, Color.white, style: FontStyle.Bold);
         Ui.Text(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(ModeCardWidth - 40f, 150f)), blurb, 28, Soft, TextAnchor.UpperCenter);
         var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -30f), new Vector2(ModeCardWidth - 60f, 84f));
         Ui.Image(go, Accent, rounded).raycastTarget = false;
