@@ -418,14 +418,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
     /// <summary>Unlocks the next level as a completion would, makes the furthest level current and races it.</summary>
     void SkipLevel()
     {
-        int reached = Prefs.GetInt(Keys.LevelReached);
-        int current = Prefs.GetInt(Keys.CurrentLevel);
-        if (reached < current + 1)
-        {
-            reached++;
-            Prefs.SetInt(Keys.LevelReached, reached);
-        }
-        Prefs.SetInt(Keys.CurrentLevel, reached);
+        Challenges.UnlockNextLevel();
         if (GameManager.Instance.IsAlive()) GameManager.Instance.loading.SetActive(true);
         // The results panel left the time scale at 0, and the race would start frozen.
         Time.timeScale = 1f;
