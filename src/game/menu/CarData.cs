@@ -12,48 +12,15 @@ namespace NearMiss;
 public static class CarData
 {
     public const string FileName = "cars.json";
-    const string Resource = "NearMiss.content.cars.json";
+    static readonly ContentFile file = new(FileName);
 
     static PlayerCarData[]? loaded;
 
     /// <summary>The game's cars, read once per run; the entries are shared, like data assets.</summary>
-    public static PlayerCarData[] cars => loaded ??= Parse(ReadResource());
-
-    static string ReadResource()
-    {
-        using var stream = typeof(CarData).Assembly.GetManifestResourceStream(Resource)
-            ?? throw new InvalidDataException(FileName + " is missing from the game.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    public static PlayerCarData[] cars => loaded ??= Parse(file.Read());
 
     /// <summary>Reads a cars file: { "cars": [ { "name", "price", "color", "acceleration", "topSpeed", "handling", "nitro" } ] }.</summary>
-    public static PlayerCarData[] Parse(string json)
-    {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw Bad("it is not valid JSON (" + e.Message + ")");
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("cars", out var list) || list.ValueKind != JsonValueKind.Array)
-                throw Bad("it needs an object with a \"cars\" list");
-            if (list.GetArrayLength() == 0) throw Bad("the \"cars\" list is empty");
-            var result = new PlayerCarData[list.GetArrayLength()];
-            int i = 0;
-            foreach (var entry in list.EnumerateArray())
-            {
-                result[i] = Car(entry, i);
-                i++;
-            }
-            return result;
-        }
-    }
+    public static PlayerCarData[] Parse(string json) => file.List(json, "cars", null, "cars", Car);
 
     static PlayerCarData Car(JsonElement e, int i)
     {
@@ -98,5 +65,5 @@ public static class CarData
         return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
     }
 
-    static InvalidDataException Bad(string problem) => new(FileName + ": " + problem + ".");
+    static InvalidDataException Bad(string problem) => file.Bad(problem);
 }

@@ -9,55 +9,25 @@ namespace NearMiss;
 public sealed class LevelData
 {
     public const string FileName = "levels.json";
-    const string Resource = "NearMiss.content.levels.json";
+    static readonly ContentFile file = new(FileName);
 
     public string description = "";
 
     static LevelData[]? loaded;
 
     /// <summary>The designed levels' texts, read once per run; the entries are shared, like data assets.</summary>
-    public static LevelData[] levels => loaded ??= Parse(ReadResource());
-
-    static string ReadResource()
-    {
-        using var stream = typeof(LevelData).Assembly.GetManifestResourceStream(Resource)
-            ?? throw new InvalidDataException(FileName + " is missing from the game.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    public static LevelData[] levels => loaded ??= Parse(file.Read());
 
     /// <summary>Reads a levels file: { "levels": [ fifteen non-empty texts ] }.</summary>
-    public static LevelData[] Parse(string json)
+    public static LevelData[] Parse(string json) =>
+        file.List(json, "levels", Challenges.DesignedLevels, "texts, one per designed level", Level);
+
+    static LevelData Level(JsonElement entry, int i)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw Bad("it is not valid JSON (" + e.Message + ")");
-        }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("levels", out var list)
-                || list.ValueKind != JsonValueKind.Array)
-                throw Bad("it needs an object with a \"levels\" list");
-            if (list.GetArrayLength() != Challenges.DesignedLevels)
-                throw Bad("the \"levels\" list needs " + Challenges.DesignedLevels + " texts, one per designed level, not " + list.GetArrayLength());
-            var result = new LevelData[Challenges.DesignedLevels];
-            int i = 0;
-            foreach (var entry in list.EnumerateArray())
-            {
-                if (entry.ValueKind != JsonValueKind.String || entry.GetString()!.Trim().Length == 0)
-                    throw Bad("level " + (i + 1) + " (index " + i + ") needs a non-empty text");
-                result[i] = new LevelData { description = entry.GetString()! };
-                i++;
-            }
-            return result;
-        }
+        if (entry.ValueKind != JsonValueKind.String || entry.GetString()!.Trim().Length == 0)
+            throw Bad("level " + (i + 1) + " (index " + i + ") needs a non-empty text");
+        return new LevelData { description = entry.GetString()! };
     }
 
-    static InvalidDataException Bad(string problem) => new(FileName + ": " + problem + ".");
+    static InvalidDataException Bad(string problem) => file.Bad(problem);
 }
