@@ -18,9 +18,6 @@ public sealed class Autopilot
     /// <summary>Share of results on which it asks for the double reward first.</summary>
     public float doubleShare = 0.5f;
 
-    /// <summary>Races it has seen finish (results shown).</summary>
-    public int finishedRaces { get; private set; }
-
     readonly GameHost host;
     readonly System.Random random;
     readonly Driver driver;
@@ -28,7 +25,7 @@ public sealed class Autopilot
     GameManager? game;
     Situation seen = Situation.None;
     float actAt;
-    bool videoAsked, doubleAsked, viewChosen, counted;
+    bool videoAsked, doubleAsked, viewChosen;
 
     enum Situation { None, Menu, Loading, Briefing, Intro, Driving, Halted, Revive, Results, Paused, Options }
 
@@ -77,7 +74,7 @@ public sealed class Autopilot
     void NewRace(GameManager gm)
     {
         game = gm;
-        videoAsked = doubleAsked = viewChosen = counted = false;
+        videoAsked = doubleAsked = viewChosen = false;
         driver.Race(gm);
     }
 
@@ -92,7 +89,7 @@ public sealed class Autopilot
             case Situation.Menu:
                 // The first race goes through the tutorial card; later ones pick the endless run.
                 return ui.Click("TutorialStartButton") || ui.Click("ModeButton0") || ui.Click("PlayButton")
-                    || ui.Click("CollectButton") || ui.Click("FreeCashCloseButton") || ui.Click("NoButton");
+                    || ui.Click("CollectButton") || ui.Click("FreeCashCloseButton") || ui.Click("UnlockCloseButton") || ui.Click("NoButton");
             case Situation.Briefing:
                 return ui.Click("SkipButton");
             case Situation.Intro:
@@ -115,11 +112,6 @@ public sealed class Autopilot
                 // No video came, or none was wanted.
                 return ui.Click("GiveUpButton");
             case Situation.Results:
-                if (!counted)
-                {
-                    counted = true;
-                    finishedRaces++;
-                }
                 if (!doubleAsked)
                 {
                     doubleAsked = true;

@@ -1,0 +1,100 @@
+using NearMiss.Desktop;
+using NearMiss.Platform;
+
+namespace NearMiss.Tests.Race.Scene;
+
+/// <summary>The race scene as built: what the components it wires together rely on, and a whole race under the autopilot.</summary>
+public class RaceSceneTests
+{
+    static TrafficSpawner Spawner() => GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!;
+
+    [Fact]
+    public void The_road_and_its_traffic_are_there()
+    {
+        using var run = new RaceRun();
+        run.t.Frame();
+
+        var spawner = Spawner();
+        Assert.True(spawner.trafficLines.Count >= 4, "a highway of at least four lanes");
+        var road = GameObject.Find("Road")!.GetComponent<RoadSpawner>()!;
+        for (int i = 1; i < road.roads.Count; i++)
+            Assert.Equal(road.roads[i - 1].transform.position.Z + 61.7014f, road.roads[i].transform.position.Z, 3);
+        foreach (var piece in road.roads)
+            Assert.Contains(Children(piece), c => c.CompareTag("Respawn") && c.GetComponent<BoxCollider>() is { isTrigger: true });
+
+        Assert.True(spawner._trafficCars.Count >= 12, "a pool of at least twelve");
+        var templates = spawner.trafficCars.Select(e => e.trafficCar).Distinct().ToList();
+        Assert.True(templates.Count >= 6, "at least six templates");
+        Assert.True(templates.Select(t => t.GetComponent<TrafficCar>()!.speed).Distinct().Count() >= 5, "speeds of their own");
+        Assert.True(templates.Select(t => t.GetComponent<BoxCollider>()!.size).Distinct().Count() >= 4, "cars, vans, trucks and buses");
+        foreach (var car in spawner._trafficCars)
+        {
+            Assert.True(car.bodyCollider.gameObject.CompareTag("TrafficCar"));
+            Assert.Equal(1 << car.bodyCollider.gameObject.layer, car.trafficCarsLayer.value);
+            Assert.Equal(2, Children(car.gameObject).Count(c => c.CompareTag("CloseCall") && c.GetComponent<BoxCollider>()!.isTrigger));
+        }
+    }
+
+    [Fact]
+    public void The_cars_come_in_the_showroom_order_and_drive_differently()
+    {
+        using var run = new RaceRun();
+        run.t.Frame();
+        var cars = RaceRun.game.cars.Select(c => c.GetComponent<PlayerController>()!).ToList();
+
+        Assert.Equal(CarData.cars.Select(c => c.carName), RaceRun.game.cars.Select(c => c.name));
+        Assert.True(cars.Count >= 3);
+        Assert.Equal(cars.Count, cars.Select(c => c.maxSpeed).Distinct().Count());
+        Assert.Equal(cars.Count, cars.Select(c => c.acceleration).Distinct().Count());
+        Assert.Equal(cars.Count, cars.Select(c => c.steerSpeed).Distinct().Count());
+        Assert.Equal(cars.Count, cars.Select(c => c.nos).Distinct().Count());
+        foreach (var car in cars)
+        {
+            Assert.NotEqual(car.fpsOffset.localPosition, car.tpsOffset.localPosition);
+            Assert.NotNull(car.wheelSteer);
+            Assert.NotEmpty(car.objectesToHide);
+            Assert.NotEmpty(car.GetComponent<NOS>()!.nosParticles);
+            Assert.NotNull(car.GetComponent<DamageFlash>()!.playerBody);
+            Assert.NotNull(car.contactSparkle.GetComponentInChildren<ParticleSystem>(true));
+            Assert.NotNull(car._gearVFX);
+            Assert.NotNull(car.cameraAnimation.GetComponent<CameraAnimation>());
+            Assert.NotNull(car.GetComponentInChildren<PlayerShadow>(true));
+        }
+    }
+
+    [Fact]
+    public void Every_key_binding_finds_its_control_once_driving()
+    {
+        using var run = new RaceRun();
+        run.FramesUntil(() => GameObject.Find("Hud") != null, 60 * 30);
+        foreach (var binding in Bindings.table)
+            if (binding.control != null) Assert.True(GameObject.Find(binding.control) != null, $"{binding.action}: no control named {binding.control}");
+    }
+
+    [Fact]
+    public void The_autopilot_races_from_the_briefing_to_the_results_and_is_paid()
+    {
+        using var run = new RaceRun(seed: 4, stored: s => s.SetInt(Keys.Currency, 1000));
+        run.pilot.doubleShare = 0f;
+        run.t.Frame();
+        Assert.NotNull(GameObject.Find(RaceUi.BriefingName));
+        Assert.Equal(0f, Time.timeScale);
+
+        run.FramesUntil(() => RaceRun.OnResults, 60 * 60 * 20);
+        var g = RaceRun.game;
+        var car = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+        Assert.Null(GameObject.Find(RaceUi.BriefingName));
+        Assert.False(g.cars[0].GetComponent<PlayerController>()!.cameraAnimation.activeSelf);
+        Assert.True(car.distance > 0.5f, $"drove only {car.distance} km");
+        Assert.Equal(1000 + int.Parse(g.totalMoney.text), run.store.GetInt(Keys.Currency));
+        Assert.Equal(car.distance, run.store.GetFloat(Keys.Distance));
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    static List<GameObject> Children(GameObject go)
+    {
+        var all = new List<GameObject>();
+        for (int i = 0; i < go.transform.childCount; i++) all.Add(go.transform.GetChild(i).gameObject);
+        return all;
+    }
+}
