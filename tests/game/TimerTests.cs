@@ -120,4 +120,31 @@ public class TimerTests
         t.host.DrawGui();
         Assert.Equal("Pause", gui.labels[^1].text);
     }
+
+    [Fact]
+    public void MoneyReadoutsRefreshEverySecondButNotWhilePausedOrInactive()
+    {
+        ConstantUpdate c = null!;
+        using var t = new TestHost(() =>
+        {
+            c = new GameObject("money").AddComponent<ConstantUpdate>();
+            c.currencyText = new[] { new GameObject("a").AddComponent<Text>(), new GameObject("b").AddComponent<Text>() };
+        }).Start();
+        t.store.SetInt("Currency", 250);
+        t.Frames(11, 0.1f);
+        Assert.Equal(new[] { "250", "250" }, c.currencyText.Select(l => l.text));
+        t.store.SetInt("Currency", 900);
+        Time.timeScale = 0f;
+        t.Frames(30, 0.1f);
+        Assert.Equal("250", c.currencyText[0].text);
+        Time.timeScale = 1f;
+        t.Frames(10, 0.1f);
+        Assert.Equal("900", c.currencyText[1].text);
+
+        c.gameObject.SetActive(false);
+        c.gameObject.SetActive(true);
+        t.store.SetInt("Currency", 5);
+        t.Frames(30, 0.1f);
+        Assert.Equal("900", c.currencyText[0].text);
+    }
 }

@@ -9,14 +9,29 @@ public class ConstantUpdate : Behaviour
     public Text[] currencyText = Array.Empty<Text>();
 
     static readonly WaitForSeconds second = new(1f);
+    int shown = int.MinValue;
+    string shownText = "";
 
     protected override void Start() => StartCoroutine(CheckAfterTime());
 
+    // One routine that loops rather than one new routine a second: the same refresh, and nothing allocated while it runs.
     IEnumerator CheckAfterTime()
     {
-        yield return second;
-        foreach (var label in currencyText)
-            label.text = Labels.Number(Prefs.GetInt(Keys.Currency));
-        StartCoroutine(CheckAfterTime());
+        while (true)
+        {
+            yield return second;
+            foreach (var label in currencyText)
+                label.text = Text(Prefs.GetInt(Keys.Currency));
+        }
+    }
+
+    string Text(int money)
+    {
+        if (money != shown)
+        {
+            shown = money;
+            shownText = Labels.Number(money);
+        }
+        return shownText;
     }
 }

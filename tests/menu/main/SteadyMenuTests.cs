@@ -12,8 +12,6 @@ public class SteadyMenuTests
         typeof(MainMenuManager).GetMethod(screen)!.Invoke(MenuRig.menu, null);
         if (MenuRig.InterstitialLeadIn) r.WatchAd();
         r.Run(1.5f);
-        // The money readouts restart their routine once a second, which is not a per-frame cost.
-        foreach (var o in r.t.host.objects) o.GetComponent<ConstantUpdate>()?.StopAllCoroutines();
         long before = GC.GetAllocatedBytesForCurrentThread();
         r.t.Frames(240);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
