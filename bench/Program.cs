@@ -13,9 +13,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length == 2 && args[0] == "--child") return RenderProbe.RunChild(args[1]);
+        if (args.Length == 2 && args[0] == "--child") return args[1] == RaceBench.Probe ? RaceBench.RunChild() : RenderProbe.RunChild(args[1]);
+        if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- --render");
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render]");
         return 2;
     }
 
@@ -30,25 +31,34 @@ public static class Program
             Console.Error.WriteLine("bench: --render needs a display; under no X server run it as: xvfb-run -s '-screen 0 1920x1080x24' dotnet run -c Release --project bench -- --render");
             return 1;
         }
-        List<double> bare = new(), boot = new(), menu = new(), bootRatio = new(), menuRatio = new();
+        List<double> bare = new(), boot = new(), menu = new(), bootRatio = new(), menuRatio = new(), race = new(), raceP99 = new(), raceRatio = new();
         for (int r = 0; r < Rounds; r++)
         {
-            double b = Child(RenderProbe.Bare), g = Child(RenderProbe.Boot), m = Child(RenderProbe.Menu);
+            double b = Child(RenderProbe.Bare)[0], g = Child(RenderProbe.Boot)[0], m = Child(RenderProbe.Menu)[0];
+            var rc = Child(RaceBench.Probe);
             bare.Add(b);
             boot.Add(g);
             menu.Add(m);
             bootRatio.Add(g / b);
             menuRatio.Add(m / b);
+            race.Add(rc[0]);
+            raceP99.Add(rc[1]);
+            raceRatio.Add(rc[0] / b);
         }
         Print("boot.render_vs_bare_window", bootRatio);
         Print("menu.render_vs_bare_window", menuRatio);
+        Print("race.render_vs_bare_window", raceRatio);
+        Print("race.frame_ms", race);
+        // The 144 Hz budget is 6.944 ms.
+        Print("race.frame_p99_ms", raceP99);
         Print("boot.frame_ms", boot);
         Print("menu.frame_ms", menu);
         Print("bare_window.frame_ms", bare);
         return 0;
     }
 
-    static double Child(string what)
+    /// <summary>The numbers on the last line a probe prints (its median first).</summary>
+    static double[] Child(string what)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
@@ -60,13 +70,15 @@ public static class Program
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         // raylib writes its warnings to standard output too: the figure is the last line.
-        string last = output.TrimEnd().Split('\n')[^1];
-        if (p.ExitCode != 0 || !double.TryParse(last, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
-            throw new InvalidOperationException($"the {what} probe failed (exit {p.ExitCode}): {output}");
-        return ms;
+        var last = output.TrimEnd().Split('\n')[^1].Split(' ');
+        var figures = new double[last.Length];
+        for (int i = 0; i < last.Length; i++)
+            if (p.ExitCode != 0 || !double.TryParse(last[i], NumberStyles.Float, CultureInfo.InvariantCulture, out figures[i]))
+                throw new InvalidOperationException($"the {what} probe failed (exit {p.ExitCode}): {output}");
+        return figures;
     }
 
-    static void Print(string name, List<double> values)
+    internal static void Print(string name, List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
         double median = sorted[sorted.Length / 2];

@@ -19,13 +19,13 @@ public static class RaceTraffic
     /// </summary>
     static readonly (string name, VehicleKind kind, float speed, float waitAt)[] templates =
     {
-        ("Hatchback", VehicleKind.Car, 27f, 40f),
-        ("Sedan", VehicleKind.Car, 28.5f, 120f),
-        ("Coupe", VehicleKind.Car, 30f, 200f),
-        ("Van", VehicleKind.Van, 26f, 280f),
-        ("Truck", VehicleKind.Truck, 24f, 360f),
-        ("Bus", VehicleKind.Bus, 25f, 440f),
-        ("PanelVan", VehicleKind.Van, 26.5f, 520f),
+        ("Hatchback", VehicleKind.Car, 27f, 30f),
+        ("Sedan", VehicleKind.Car, 28.5f, 70f),
+        ("Coupe", VehicleKind.Car, 30f, 110f),
+        ("Van", VehicleKind.Van, 26f, 150f),
+        ("Truck", VehicleKind.Truck, 24f, 190f),
+        ("Bus", VehicleKind.Bus, 25f, 230f),
+        ("PanelVan", VehicleKind.Van, 26.5f, 270f),
     };
 
     /// <summary>

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using NearMiss.Desktop;
+using NearMiss.Platform;
+
+namespace NearMiss.Bench;
+
+/// <summary>
+/// The race's figures, with the autopilot driving through the on-screen controls: the simulation headless
+/// (bytes allocated and time taken per frame of driving with the whole traffic pool), and the race side of the
+/// render figure, run in a child process with a window.
+/// </summary>
+public static class RaceBench
+{
+    public const string Probe = "race";
+    const int Rounds = 5;
+    const float FrameTime = 1f / 60f;
+    const int WarmupFrames = 60 * 5, MeasuredFrames = 60 * 15;
+    const int WindowWarmupFrames = 120, WindowFrames = 600;
+    const double Budget60Hz = 1000.0 / 60.0;
+
+    /// <summary>Prints race.alloc_bytes_per_frame and race.sim_share_of_60hz_frame.</summary>
+    public static int Simulation()
+    {
+        List<double> bytes = new(), steadyBytes = new(), share = new();
+        for (int seed = 1; seed <= Rounds; seed++)
+        {
+            var (all, steady, ms) = Drive(seed);
+            bytes.Add(all);
+            steadyBytes.Add(steady);
+            share.Add(ms / Budget60Hz);
+        }
+        Program.Print("race.alloc_bytes_per_frame", steadyBytes);
+        Program.Print("race.alloc_bytes_per_frame_with_pickup_and_ram_events", bytes);
+        Program.Print("race.sim_share_of_60hz_frame", share);
+        return 0;
+    }
+
+    /// <summary>
+    /// One race: bytes per frame over every measured frame and over the frames without a collected pickup or a
+    /// counted ram (each makes a copy of an effect or starts the damage blink by design), and the median frame in ms.
+    /// </summary>
+    static (double all, double steady, double medianMs) Drive(int seed)
+    {
+        using var race = new Race(seed);
+        var host = race.host;
+        race.UntilFullPool();
+        for (int i = 0; i < WarmupFrames; i++) race.Step();
+
+        var car = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+        var pickups = GameObject.Find("Pickups")?.GetComponent<PickupSpawner>()?._pickups;
+        var times = new List<double>(MeasuredFrames);
+        long all = 0, steady = 0;
+        int steadyFrames = 0;
+        var clock = new Stopwatch();
+        for (int i = 0; i < MeasuredFrames && !GameManager.Instance.isGameOver; i++)
+        {
+            int shown = Shown(pickups);
+            bool blinking = car._damageFlash.enabled;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            race.Step();
+            double ms = clock.Elapsed.TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(ms);
+            all += allocated;
+            if (Shown(pickups) < shown || car._damageFlash.enabled && !blinking) continue;
+            steady += allocated;
+            steadyFrames++;
+        }
+        times.Sort();
+        return (all / (double)times.Count, steady / (double)Math.Max(1, steadyFrames), times[times.Count / 2]);
+    }
+
+    static int Shown(List<Pickup>? pickups)
+    {
+        int n = 0;
+        if (pickups != null)
+            foreach (var p in pickups) if (p.gameObject.activeSelf) n++;
+        return n;
+    }
+
+    /// <summary>The race side of the render figure: prints "median p99" of its frame times in milliseconds.</summary>
+    public static int RunChild()
+    {
+        using var race = new Race(seed: 1, window: true);
+        race.UntilFullPool();
+        for (int i = 0; i < WindowWarmupFrames; i++) race.Step();
+        var times = new double[WindowFrames];
+        var clock = new Stopwatch();
+        for (int i = 0; i < WindowFrames; i++)
+        {
+            clock.Restart();
+            race.Step();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{times[WindowFrames / 2]:0.####} {times[WindowFrames * 99 / 100]:0.####}"));
+        return 0;
+    }
+
+    /// <summary>A race from the race scene on, driven by the autopilot, headless or in a window at quality 2.</summary>
+    sealed class Race : IDisposable
+    {
+        public readonly GameHost host;
+        readonly string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-race-" + Guid.NewGuid().ToString("N"));
+        readonly PrefsStore store;
+        readonly Autopilot pilot;
+        readonly GameWindow? window;
+
+        public Race(int seed, bool window = false)
+        {
+            store = PrefsStore.Open(dir, Console.Error);
+            // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
+            store.SetInt(Keys.GraphicsState, 2);
+            var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
+            host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed) { autoClose = true });
+            if (window) this.window = new GameWindow(host, device, RenderProbe.Width, RenderProbe.Height, TextWriter.Null) { uncapped = true };
+            pilot = new Autopilot(host, seed) { menuShare = 0f };
+            host.Start(Scenes.Race);
+        }
+
+        /// <summary>One frame of 1/60 s of game time, however long it takes to make.</summary>
+        public void Step()
+        {
+            pilot.BeforeFrame();
+            if (window != null) window.Frame(FrameTime);
+            else host.Step(FrameTime);
+        }
+
+        /// <summary>Drives until every pool car has taken the road: the spares join as the camera passes them.</summary>
+        public void UntilFullPool()
+        {
+            for (int i = 0; i < 60 * 60; i++)
+            {
+                Step();
+                var spawner = GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!;
+                if (GameObject.Find("Hud") != null && spawner._trafficCars.TrueForAll(static c => c.gameObject.activeSelf)) return;
+            }
+            throw new InvalidOperationException("the traffic pool never filled the road");
+        }
+
+        public void Dispose()
+        {
+            window?.Dispose();
+            host.Dispose();
+            store.Dispose();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
