@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace NearMiss;
 
 /// <summary>Facts about the game build itself.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NearMiss.Platform;
 
 namespace NearMiss.Tests.Physics;
 

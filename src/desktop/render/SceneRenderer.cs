@@ -4,7 +4,6 @@ using NearMiss.Platform;
 using Raylib_cs;
 using Camera = NearMiss.Platform.Camera;
 using Color = NearMiss.Platform.Color;
-using Mesh = NearMiss.Platform.Mesh;
 
 namespace NearMiss.Desktop;
 

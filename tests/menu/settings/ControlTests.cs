@@ -1,6 +1,5 @@
 using NearMiss.Art;
 using NearMiss.Platform;
-using NearMiss.Tests.Menu.Main;
 using static NearMiss.Tests.Menu.Settings.OptionsScreen;
 
 namespace NearMiss.Tests.Menu.Settings;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using NearMiss.Platform;
 using NearMiss.Tests.Ui;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NearMiss.Platform;
 using NearMiss.Tests.Ui;
 
 namespace NearMiss.Tests.UiAnim;
