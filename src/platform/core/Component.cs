@@ -25,5 +25,4 @@ public abstract class Component
     public T? GetComponentInParent<T>() where T : class => owner.GetComponentInParent<T>();
 
     internal virtual void OnAttached() { }
-    internal virtual void OnDetached() { }
 }

@@ -9,7 +9,6 @@ public sealed class GameHost : IDisposable
     [ThreadStatic] static GameHost? current;
 
     public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running.");
-    public static bool HasCurrent => current != null;
 
     public readonly FrameClock time = new();
     public readonly InputState input = new();
@@ -60,8 +59,6 @@ public sealed class GameHost : IDisposable
             throw new ArgumentOutOfRangeException(nameof(sceneIndex), $"There is no scene {sceneIndex}; scenes are 0 to {scenes.Count - 1}.");
         world.Build(sceneIndex, scenes[sceneIndex]);
     }
-
-    public int sceneCount => scenes.Count;
 
     /// <summary>One frame without drawing: input, fixed steps, starts, updates, routines, late updates, end of frame.</summary>
     public void Simulate(float realFrameTime)

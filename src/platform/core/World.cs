@@ -262,7 +262,6 @@ internal sealed class World
     // ---- end of frame ----
 
     public void LoadScene(int index) => pendingScene = index;
-    public bool sceneLoadPending => pendingScene >= 0;
 
     public void EndOfFrame(IReadOnlyList<Action> scenes)
     {
