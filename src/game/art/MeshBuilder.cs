@@ -13,8 +13,6 @@ public sealed class MeshBuilder
     readonly List<Color> colors = new();
     readonly List<int> triangles = new();
 
-    public int vertexCount => vertices.Count;
-
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color color) => Triangle(a, b, c, outward, color, color, color);
 
     /// <summary>A triangle shaded from one corner colour to the next.</summary>

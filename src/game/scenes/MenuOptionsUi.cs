@@ -11,7 +11,7 @@ namespace NearMiss;
 /// </summary>
 public static class MenuOptionsUi
 {
-    static readonly Vector2 TopLeft = Vector2.Zero, Left = new(0f, 0.5f), Top = new(0.5f, 0f);
+    static readonly Vector2 TopLeft = Vector2.Zero, Left = new(0f, 0.5f);
     static readonly Vector2 PageSize = new(1060f, 650f);
     static readonly Sprite rounded = new("Rounded", SpriteArt.Rounded);
     static readonly Sprite circle = new("Circle", SpriteArt.Circle);

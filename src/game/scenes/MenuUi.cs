@@ -57,7 +57,7 @@ public static class MenuUi
 
         m.mainmenu = MainMenu(canvas, m, money);
         // The mode screen names the level screen and the loading panel, so both come first.
-        m.loading = Loading(canvas);
+        m.loading = Loading();
         var levels = LevelScreen(canvas, m, money, m.loading);
         m.levelselection = levels.gameObject;
         m.modeselection = ModeScreen(canvas, m, money);
@@ -256,7 +256,7 @@ public static class MenuUi
         return screen;
     }
 
-    static GameObject Loading(Canvas canvas)
+    static GameObject Loading()
     {
         // Its own canvas above the panels: the level screen opens it without hiding itself.
         var panel = Ui.Stretch(Ui.Canvas("LoadingCanvas", sortingOrder: 2), "Loading");
