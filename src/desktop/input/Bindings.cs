@@ -21,7 +21,8 @@ public static class Bindings
         new("Nitrous", new[] { KeyCode.UpArrow, KeyCode.W, KeyCode.LeftShift }, new[] { GamepadButton.RightTrigger2, GamepadButton.RightFaceRight }, "NOSButton"),
         new("Horn", new[] { KeyCode.H }, new[] { GamepadButton.RightFaceLeft }, "HornButton"),
         new("Switch camera", new[] { KeyCode.C }, new[] { GamepadButton.RightFaceUp }, "CameraButton"),
-        new("Pause / back", new[] { KeyCode.Escape }, new[] { GamepadButton.MiddleRight }, null, KeyCode.Escape),
+        // Esc also goes to the game as a key, for the menus' back; in a race it presses the pause button.
+        new("Pause / back", new[] { KeyCode.Escape }, new[] { GamepadButton.MiddleRight }, "PauseButton", KeyCode.Escape),
     };
 
     /// <summary>Stick deflection below which the axis reads 0.</summary>
