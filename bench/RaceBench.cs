@@ -114,7 +114,7 @@ public static class RaceBench
             // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
             store.SetInt(Keys.GraphicsState, 2);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
-            host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed) { autoClose = true });
+            host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, RenderProbe.Width, RenderProbe.Height, TextWriter.Null) { uncapped = true };
             pilot = new Autopilot(host, seed) { menuShare = 0f };
             host.Start(Scenes.Race);

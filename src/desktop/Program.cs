@@ -29,8 +29,8 @@ public static class Program
         using (store)
         {
             var device = new SimulatedDevice(profile) { version = GameInfo.version, urlOpener = UrlOpener.Open };
-            // Headless or under the bot, nobody is there to close an ad, so each closes as soon as it can.
-            var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless || options.autopilot };
+            // Headless, nobody is there to close an ad, so each closes as soon as it can.
+            var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };
             using var host = new GameHost(Scenes.All, device, store, options.seed, ads);
             // Ctrl+C or a kill request ends the loop; the store is flushed on the way out.
             bool stop = false;

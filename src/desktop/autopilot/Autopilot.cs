@@ -32,6 +32,8 @@ public sealed class Autopilot
     public Autopilot(GameHost host, int seed)
     {
         this.host = host;
+        // A bot cannot find an ad's close button: every full-screen ad closes itself as soon as it may.
+        host.ads.autoClose = true;
         random = new System.Random(seed);
         driver = new Driver(random);
     }

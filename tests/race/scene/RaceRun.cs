@@ -5,7 +5,7 @@ namespace NearMiss.Tests.Race.Scene;
 
 /// <summary>
 /// The real race scene on a headless host, played by the autopilot: every scene of the game is there, so play-again
-/// and menu buttons load real scenes. Ads close by themselves, as under the autopilot on the desktop. It starts in the
+/// and menu buttons load real scenes. Ads close by themselves under the autopilot. It starts in the
 /// race, as `--scene 2` does, or in the boot scene, which makes the first launch's settings and leads to the menu.
 /// </summary>
 sealed class RaceRun : IDisposable
@@ -17,7 +17,6 @@ sealed class RaceRun : IDisposable
     {
         t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
         stored?.Invoke(t.store);
-        t.host.ads.autoClose = true;
         pilot = new Autopilot(t.host, seed) { menuShare = menuShare };
         t.Start(scene);
     }
