@@ -5,26 +5,24 @@ using Raylib_cs;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Draws and measures text from UTF-8 copies kept per string object, so a label that does not change costs no
-/// marshalling or allocation per frame.
+/// Draws and measures text through one reused UTF-8 buffer: readouts change text every few frames, and a copy
+/// kept per string would allocate at each change.
 /// </summary>
 public sealed unsafe class TextPainter
 {
-    const int MaxCached = 4096;
-    readonly Dictionary<string, byte[]> utf8 = new(ReferenceEqualityComparer.Instance);
+    byte[] utf8 = new byte[256];
     public readonly Fonts fonts;
 
     public TextPainter(Fonts fonts) { this.fonts = fonts; }
 
+    /// <summary>The text, zero-terminated, in the shared buffer; valid until the next call.</summary>
     byte[] Bytes(string text)
     {
-        if (utf8.TryGetValue(text, out var bytes)) return bytes;
-        // Texts that come and go (counters) are few; a full cache is simply started over.
-        if (utf8.Count >= MaxCached) utf8.Clear();
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        utf8[text] = bytes;
-        return bytes;
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        return utf8;
     }
 
     static float Spacing(float size) => size / 24f;
