@@ -221,11 +221,19 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     static readonly string[] noLines = { "" };
+    readonly string[] oneLine = new string[1];
 
     /// <summary>The text broken into lines that fit <paramref name="width"/>; kept per text, width and size.</summary>
     string[] Lines(string content, float width, float size, bool bold)
     {
         if (content.Length == 0) return noLines;
+        // A line that already fits is drawn as it stands, uncached: readouts change text every few frames, and
+        // wrapping each new text would allocate. (Wrapping drops a leading space, so such a text takes the long way.)
+        if (content[0] != ' ' && !content.Contains('\n') && text.Measure(content, size, bold).X <= width + 0.5f)
+        {
+            oneLine[0] = content;
+            return oneLine;
+        }
         var key = (content, (int)width, bold ? -(int)(size * 4f) : (int)(size * 4f));
         if (wrapped.TryGetValue(key, out var lines)) return lines;
         if (wrapped.Count >= MaxWrapped) wrapped.Clear();
