@@ -100,7 +100,7 @@ sealed class CarRig : IDisposable
 
     void Build()
     {
-        Sound();
+        SoundRig.Create(clip, loop: true);
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.closeCall = Hidden(null, "CloseCallNotice");
@@ -219,26 +219,6 @@ sealed class CarRig : IDisposable
 
     static Text Label(Canvas canvas, string name) =>
         NearMiss.Ui.Text(NearMiss.Ui.Rect(canvas, name, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(300f, 60f)), "", 40, Color.white);
-
-    static void Sound()
-    {
-        var go = new GameObject("SoundManager");
-        var sm = go.AddComponent<SoundManager>();
-        sm._musicSource = Source(go, "Music");
-        sm._effectsSource = Source(go, "Effects");
-        sm.nosSource = Source(go, "NOS");
-        sm.brakeSource = Source(go, "Brake");
-        sm.hornSource = Source(go, "Horn");
-        sm.engineSource = Source(go, "Engine");
-    }
-
-    static AudioSource Source(GameObject parent, string name)
-    {
-        var source = new GameObject(name, parent.transform).AddComponent<AudioSource>();
-        source.clip = clip;
-        source.loop = true;
-        return source;
-    }
 
     static GameObject Hidden(Transform? parent, string name)
     {

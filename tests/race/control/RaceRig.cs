@@ -80,7 +80,9 @@ sealed class RaceRig : IDisposable
 
     static void Build()
     {
-        Sound();
+        var sound = SoundRig.Create();
+        sound.engineSource.clip = Silence("Engine");
+        sound.engineSource.loop = true;
         AdsManager.Create();
 
         var g = new GameObject("GameManager").AddComponent<GameManager>();
@@ -150,22 +152,6 @@ sealed class RaceRig : IDisposable
         controller.cameraAnimation = Hidden(go, "IntroSweep");
         return go;
     }
-
-    static void Sound()
-    {
-        var go = new GameObject("SoundManager");
-        var sm = go.AddComponent<SoundManager>();
-        sm._musicSource = Source(go, "Music");
-        sm._effectsSource = Source(go, "Effects");
-        sm.nosSource = Source(go, "NOS");
-        sm.brakeSource = Source(go, "Brake");
-        sm.hornSource = Source(go, "Horn");
-        sm.engineSource = Source(go, "Engine");
-        sm.engineSource.clip = Silence("Engine");
-        sm.engineSource.loop = true;
-    }
-
-    static AudioSource Source(GameObject parent, string name) => new GameObject(name, parent.transform).AddComponent<AudioSource>();
 
     static GameObject PanelObject(Canvas canvas, string name) => NearMiss.Ui.Stretch(canvas, name).gameObject;
 
