@@ -67,14 +67,7 @@ public class CarSelection : Behaviour
     /// <summary>Buys the shown car; a balance that does not exceed the price opens the free-cash offer instead.</summary>
     public void _Purchase()
     {
-        int price = _playerCarData[index].carPrice;
-        int balance = Prefs.GetInt(Keys.Currency);
-        if (balance <= price)
-        {
-            MainMenuManager.Instance._FreeCash();
-            return;
-        }
-        Prefs.SetInt(Keys.Currency, balance - price);
+        if (!Purchase.TryPay(_playerCarData[index].carPrice)) return;
         Prefs.SetInt(Keys.Indexed(Keys.CarOwned, index), 1);
         purchaseButton.SetActive(false);
         SoundManager.Instance.PlaySound(carUnlockSound);

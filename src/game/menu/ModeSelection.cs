@@ -69,15 +69,7 @@ public class ModeSelection : Behaviour
     /// <summary>Buys the mode on the unlock panel; the balance must be above the price, not equal to it.</summary>
     public void _BuyButton()
     {
-        int price = modes[modeIndex].price;
-        int balance = Prefs.GetInt(Keys.Currency);
-        if (balance <= price)
-        {
-            MainMenuManager.Instance._FreeCash();
-            return;
-        }
-        Prefs.SetInt(Keys.Currency, balance - price);
-        Unlock();
+        if (Purchase.TryPay(modes[modeIndex].price)) Unlock();
     }
 
     public void _WatchVideo()
