@@ -45,11 +45,7 @@ public static class PrefsCommand
         command.SetAction(parse => WithStore(parse.GetValue(dataDir), errors, store =>
         {
             string name = parse.GetValue(key)!;
-            if (!store.TryGetEntry(name, out PrefsEntry entry))
-            {
-                errors.WriteLine($"prefs: no key \"{name}\"");
-                return NotFound;
-            }
+            if (!store.TryGetEntry(name, out PrefsEntry entry)) return NoKey(errors, name);
 
             output.WriteLine(Format(entry));
             return 0;
@@ -110,11 +106,7 @@ public static class PrefsCommand
         command.SetAction(parse => WithStore(parse.GetValue(dataDir), errors, store =>
         {
             string name = parse.GetValue(key)!;
-            if (!store.HasKey(name))
-            {
-                errors.WriteLine($"prefs: no key \"{name}\"");
-                return NotFound;
-            }
+            if (!store.HasKey(name)) return NoKey(errors, name);
 
             store.DeleteKey(name);
             return 0;
@@ -138,6 +130,12 @@ public static class PrefsCommand
         };
         command.Options.Add(option);
         return option;
+    }
+
+    private static int NoKey(TextWriter errors, string name)
+    {
+        errors.WriteLine($"prefs: no key \"{name}\"");
+        return NotFound;
     }
 
     private static int Reject(TextWriter errors, string why)
