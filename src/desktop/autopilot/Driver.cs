@@ -11,7 +11,7 @@ namespace NearMiss.Desktop;
 sealed class Driver
 {
     const int MaxLanes = 8;
-    const float CarHalfLength = 2.1f, CarHalfWidth = 0.9f;
+    const float CarHalfLength = 2.1f;
     // Seconds of closing it keeps clear ahead before it looks for another lane, and above which it burns nitrous.
     const float LeaveAt = 1.6f, BoostAbove = 3.5f;
 
@@ -77,10 +77,10 @@ sealed class Driver
             lapseLeft = 0.3f + (float)random.NextDouble() * 0.6f;
         }
         var p = pc.transform.position;
-        Measure(p.X, p.Z, pc.speed);
+        Measure(p.Z, pc.speed);
         int lane = Nearest(p.X);
         if (!Beside(target, lane)) target = lane;
-        target = Plan(lane, pc);
+        target = Plan(pc);
         Steer(laneX[target] - p.X, pc);
         // Brakes when it could no longer stop short of the body ahead in the lane it heads for, or in the one it
         // is still in when it has nowhere to go.
@@ -96,7 +96,7 @@ sealed class Driver
     /// The lane to head for, one lane at a time: the one beside it with clearly more room ahead, when it is free
     /// alongside; in a hurry, whichever beside gives the most time.
     /// </summary>
-    int Plan(int lane, PlayerController pc)
+    int Plan(PlayerController pc)
     {
         int best = target;
         float hurry = (closing[target] * LeaveAt + 8f) * caution;
@@ -135,7 +135,7 @@ sealed class Driver
     /// <summary>Seconds until it reaches the next body in lane <paramref name="l"/>, at the speed it closes.</summary>
     float Room(int l) => gap[l] / MathF.Max(closing[l], 0.5f);
 
-    void Measure(float x, float z, float speed)
+    void Measure(float z, float speed)
     {
         for (int l = 0; l < lanes; l++)
         {

@@ -1,5 +1,3 @@
-using NearMiss.Platform;
-
 namespace NearMiss.Tests.Race.Scene;
 
 /// <summary>The autopilot plays race after race; each new race is a fresh load of the scene.</summary>
