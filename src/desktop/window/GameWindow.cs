@@ -45,10 +45,8 @@ public sealed class GameWindow : IDisposable
         this.device = device;
         this.errors = errors;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is fixed when the window is made, and doubles a frame's cost in software GL: it follows
-        // the graphics choice stored at start-up (high = 2), so a change in the options takes effect next launch.
-        bool multisampled = QualityLevels.antiAliasing[QualityLevels.Clamp(host.store.GetInt(Keys.GraphicsState, 1))];
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (pause and back), never to the window.

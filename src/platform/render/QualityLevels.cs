@@ -9,8 +9,6 @@ public static class QualityLevels
     public static readonly float[] sceneryDensity = { 0.4f, 0.7f, 1f };
     /// <summary>Share of each particle system's particles and emission rate.</summary>
     public static readonly float[] particleShare = { 0.35f, 0.65f, 1f };
-    /// <summary>Whether edges are smoothed by multisampling.</summary>
-    public static readonly bool[] antiAliasing = { false, false, true };
 
     public static int Clamp(int level) => Math.Clamp(level, 0, QualitySettings.LevelCount - 1);
 }
