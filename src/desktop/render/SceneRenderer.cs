@@ -56,12 +56,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
+        // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
+        Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
         backdrop.Draw();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         opaque.Draw();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         transparent.Draw();
         Rlgl.EnableDepthMask();
@@ -185,12 +188,16 @@ public sealed class SceneRenderer : IDisposable
             litColors[i] = Color32.From(c.r, c.g, c.b, c.a);
         }
 
+        var eyeOut = Out(eye);
         var batch = isBackdrop ? backdrop : baseColor.a < 0.999f ? transparent : opaque;
         var tris = mesh.triangles;
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
             int a = tris[i], b = tris[i + 2], c = tris[i + 1];
             if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+            // Facing away: GL would cull it anyway, and software GL pays for every vertex it is sent.
+            var pa = worldPositions[a];
+            if (Vector3.Dot(Vector3.Cross(worldPositions[b] - pa, worldPositions[c] - pa), eyeOut - pa) <= 0f) continue;
             batch.Triangle(worldPositions[a], litColors[a], worldPositions[b], litColors[b], worldPositions[c], litColors[c]);
         }
     }

@@ -73,6 +73,17 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>A flat <paramref name="segments"/>-sided disc across the x axis, facing +x or -x by the sign of <paramref name="facing"/> (a hub cap).</summary>
+    public void Disc(Vector3 center, float radius, int segments, float facing, Color color)
+    {
+        var outward = new Vector3(MathF.Sign(facing), 0, 0);
+        for (int k = 0; k < segments; k++)
+        {
+            float t0 = MathF.Tau * k / segments, t1 = MathF.Tau * (k + 1) / segments;
+            Triangle(center, center + new Vector3(0, MathF.Cos(t0), MathF.Sin(t0)) * radius, center + new Vector3(0, MathF.Cos(t1), MathF.Sin(t1)) * radius, outward, color);
+        }
+    }
+
     /// <summary>A cone-like spire of <paramref name="segments"/> sides standing on <paramref name="baseCenter"/> (a tree's crown).</summary>
     public void Spire(Vector3 baseCenter, float radius, float height, int segments, Color color)
     {

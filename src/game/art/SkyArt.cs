@@ -15,7 +15,9 @@ public sealed class SkyDome : Behaviour
     {
         var b = new MeshBuilder();
         const int around = 24;
-        float[] rings = { -20f, 0f, 6f, 16f, 32f, 55f, 90f };
+        // Nothing below the horizon: the scenes clear to the horizon colour, and every pixel the dome covers is
+        // filled again by the ground in front of it.
+        float[] rings = { 0f, 6f, 16f, 32f, 55f, 90f };
         for (int r = 0; r + 1 < rings.Length; r++)
         {
             float e0 = rings[r] * Mathf.Deg2Rad, e1 = rings[r + 1] * Mathf.Deg2Rad;

@@ -121,8 +121,10 @@ public static class VehicleArt
             foreach (float side in new[] { -1f, 1f })
             {
                 var c = new Vector3(side * (w / 2 - 0.12f), radius, z);
-                b.Cylinder(c, radius, 0.28f, 10, Palette.tyre, Palette.tyre);
-                b.Cylinder(c + new Vector3(side * 0.15f, 0, 0), radius * 0.55f, 0.03f, 10, Palette.hub, Palette.hub);
+                // Eight sides and a flat hub on the outer face: wheels were three quarters of a car's vertices,
+                // and a vertex costs the renderer every frame; at play distance the difference does not show.
+                b.Cylinder(c, radius, 0.28f, 8, Palette.tyre, Palette.tyre);
+                b.Disc(c + new Vector3(side * 0.145f, 0, 0), radius * 0.55f, 8, side, Palette.hub);
             }
     }
 }
