@@ -121,10 +121,10 @@ public static class VehicleArt
             foreach (float side in new[] { -1f, 1f })
             {
                 var c = new Vector3(side * (w / 2 - 0.12f), radius, z);
-                // Eight sides and a flat hub on the outer face: wheels were three quarters of a car's vertices,
-                // and a vertex costs the renderer every frame; at play distance the difference does not show.
-                b.Cylinder(c, radius, 0.28f, 8, Palette.tyre, Palette.tyre);
-                b.Disc(c + new Vector3(side * 0.145f, 0, 0), radius * 0.55f, 8, side, Palette.hub);
+                // The hub is a flat disc on the outer face: wheels were three quarters of a car's vertices, and a
+                // vertex costs the renderer every frame. The tyre keeps its ten sides, which show in the showroom.
+                b.Cylinder(c, radius, 0.28f, 10, Palette.tyre, Palette.tyre);
+                b.Disc(c + new Vector3(side * 0.145f, 0, 0), radius * 0.55f, 10, side, Palette.hub);
             }
     }
 }
