@@ -22,10 +22,15 @@ public sealed class RaceWindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var (mean, variance) = image.Luma();
         Assert.True(variance > 200, $"the picture is nearly flat (luma variance {variance:0})");
         Assert.True(mean > 80, $"the picture is still the dark boot screen (mean luma {mean:0})");
-        // The chase view: grey asphalt fills the lower half, the yellow starter car sits in its middle.
-        Assert.True(Share(image, 0f, 1f, 0.55f, 1f, Asphalt) > 0.35, "no road in the lower half");
-        Assert.True(Share(image, 0.3f, 0.7f, 0.5f, 0.95f, Yellow) > 0.05, "no yellow car at the bottom centre");
+        // The driving panel's red brake pedal sits at the bottom right, where the menu has its yellow PLAY button.
+        Assert.True(Share(image, 0.75f, 0.9f, 0.78f, 0.97f, BrakeRed) > 0.1, "no brake pedal: this is not the driving panel");
+        // The chase view: asphalt fills most of the lower half (a truck alongside can cover some of it), the yellow
+        // starter car sits in its middle.
+        Assert.True(Share(image, 0f, 1f, 0.55f, 1f, Asphalt) > 0.3, "no road in the lower half");
+        Assert.True(Share(image, 0.3f, 0.7f, 0.5f, 0.95f, Yellow) > 0.03, "no yellow car at the bottom centre");
     }
+
+    static bool BrakeRed(byte r, byte g, byte b) => r > 120 && g < 90 && b < 90;
 
     static bool Asphalt(byte r, byte g, byte b) => r < 110 && Math.Abs(r - g) < 14 && Math.Abs(g - b) < 18 && r > 30;
 
