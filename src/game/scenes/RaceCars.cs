@@ -180,16 +180,8 @@ public static class RaceCars
         go.transform.localPosition = at;
         // Particles fly along the emitter's +z: backwards out of the exhaust.
         go.transform.localRotation = Mathf.Euler(0f, 180f, 0f);
-        var p = go.AddComponent<ParticleSystem>();
-        p.emissionRate = 90f;
-        p.maxParticles = 40;
-        p.startLifetime = 0.2f;
-        p.startSpeed = 8f;
-        p.startSize = 0.42f;
-        p.endSizeScale = 0.25f;
-        p.coneAngle = 7f;
-        p.startColor = new Color(0.55f, 0.85f, 1f, 0.95f);
-        p.endColor = new Color(1f, 0.35f, 0.1f, 0f);
+        Emitters.Add(go, rate: 90f, max: 40, lifetime: 0.2f, speed: 8f, size: 0.42f, endScale: 0.25f, cone: 7f,
+            start: new Color(0.55f, 0.85f, 1f, 0.95f), end: new Color(1f, 0.35f, 0.1f, 0f));
         go.SetActive(false);
         return go;
     }
@@ -199,19 +191,9 @@ public static class RaceCars
         var go = new GameObject("GearVFX", car.transform);
         go.transform.localPosition = new Vector3(0.45f, 0.38f, -BodySize.Z / 2f - 0.1f);
         go.transform.localRotation = Mathf.Euler(-10f, 180f, 0f);
-        var p = go.AddComponent<ParticleSystem>();
+        var p = Emitters.Add(go, rate: 160f, max: 30, lifetime: 0.3f, speed: 4f, size: 0.28f, endScale: 2.2f, cone: 25f,
+            start: new Color(1f, 0.7f, 0.25f, 0.9f), end: new Color(0.55f, 0.55f, 0.58f, 0f), burst: 0.12f);
         p.playOnAwake = false;
-        p.loop = false;
-        p.duration = 0.12f;
-        p.emissionRate = 160f;
-        p.maxParticles = 30;
-        p.startLifetime = 0.3f;
-        p.startSpeed = 4f;
-        p.startSize = 0.28f;
-        p.endSizeScale = 2.2f;
-        p.coneAngle = 25f;
-        p.startColor = new Color(1f, 0.7f, 0.25f, 0.9f);
-        p.endColor = new Color(0.55f, 0.55f, 0.58f, 0f);
         return p;
     }
 
@@ -221,18 +203,8 @@ public static class RaceCars
         var root = GameObject.CreateTemplate("ContactSparkle");
         var go = new GameObject("Sparks", root.transform);
         go.transform.localRotation = Mathf.Euler(-15f, 180f, 0f);
-        var p = go.AddComponent<ParticleSystem>();
-        p.loop = false;
-        p.duration = 0.2f;
-        p.emissionRate = 260f;
-        p.maxParticles = 60;
-        p.startLifetime = 0.35f;
-        p.startSpeed = 7f;
-        p.startSize = 0.14f;
-        p.endSizeScale = 0.3f;
-        p.coneAngle = 60f;
-        p.startColor = new Color(1f, 0.93f, 0.5f, 1f);
-        p.endColor = new Color(1f, 0.45f, 0.1f, 0f);
+        Emitters.Add(go, rate: 260f, max: 60, lifetime: 0.35f, speed: 7f, size: 0.14f, endScale: 0.3f, cone: 60f,
+            start: new Color(1f, 0.93f, 0.5f, 1f), end: new Color(1f, 0.45f, 0.1f, 0f), burst: 0.2f);
         return root;
     }
 
@@ -253,31 +225,10 @@ public static class RaceCars
         go.transform.localPosition = new Vector3(0f, 0.6f, 0f);
         // Upwards.
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
-        var fire = go.AddComponent<ParticleSystem>();
-        fire.loop = false;
-        fire.duration = 0.5f;
-        fire.emissionRate = 500f;
-        fire.maxParticles = 250;
-        fire.startLifetime = 0.8f;
-        fire.startSpeed = 10f;
-        fire.startSize = 0.8f;
-        fire.endSizeScale = 2.2f;
-        fire.coneAngle = 75f;
-        fire.startColor = new Color(1f, 0.78f, 0.25f, 1f);
-        fire.endColor = new Color(0.85f, 0.16f, 0.04f, 0f);
-        var smokeObject = new GameObject("Smoke", go.transform);
-        var smoke = smokeObject.AddComponent<ParticleSystem>();
-        smoke.loop = false;
-        smoke.duration = 1.2f;
-        smoke.emissionRate = 70f;
-        smoke.maxParticles = 120;
-        smoke.startLifetime = 1.8f;
-        smoke.startSpeed = 4f;
-        smoke.startSize = 1.6f;
-        smoke.endSizeScale = 3.5f;
-        smoke.coneAngle = 30f;
-        smoke.startColor = new Color(0.16f, 0.16f, 0.18f, 0.8f);
-        smoke.endColor = new Color(0.3f, 0.3f, 0.32f, 0f);
+        var fire = Emitters.Add(go, rate: 500f, max: 250, lifetime: 0.8f, speed: 10f, size: 0.8f, endScale: 2.2f, cone: 75f,
+            start: new Color(1f, 0.78f, 0.25f, 1f), end: new Color(0.85f, 0.16f, 0.04f, 0f), burst: 0.5f);
+        Emitters.Add(new GameObject("Smoke", go.transform), rate: 70f, max: 120, lifetime: 1.8f, speed: 4f, size: 1.6f,
+            endScale: 3.5f, cone: 30f, start: new Color(0.16f, 0.16f, 0.18f, 0.8f), end: new Color(0.3f, 0.3f, 0.32f, 0f), burst: 1.2f);
         go.SetActive(false);
         return fire;
     }

@@ -131,18 +131,8 @@ public static class RaceModes
         root.AddComponent<DestroyAfterTime>().delay = 1f;
         var go = new GameObject("Glitter", root.transform);
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
-        var p = go.AddComponent<ParticleSystem>();
-        p.loop = false;
-        p.duration = 0.15f;
-        p.emissionRate = 240f;
-        p.maxParticles = 40;
-        p.startLifetime = 0.5f;
-        p.startSpeed = 5f;
-        p.startSize = 0.2f;
-        p.endSizeScale = 0.2f;
-        p.coneAngle = 80f;
-        p.startColor = new Color(1f, 0.95f, 0.6f, 1f);
-        p.endColor = new Color(1f, 0.6f, 0.9f, 0f);
+        Emitters.Add(go, rate: 240f, max: 40, lifetime: 0.5f, speed: 5f, size: 0.2f, endScale: 0.2f, cone: 80f,
+            start: new Color(1f, 0.95f, 0.6f, 1f), end: new Color(1f, 0.6f, 0.9f, 0f), burst: 0.15f);
         return root;
     }
 }
