@@ -6,12 +6,13 @@ namespace NearMiss.Desktop;
 
 /// <summary>
 /// Triangles already in world space and lit, gathered into a few large dynamic meshes and drawn with one call
-/// each. Software GL pays per draw call far more than per vertex, so the whole scene goes out in a handful.
+/// each. Software GL pays per draw call far more than per vertex, so the whole scene goes out in a few dozen.
 /// </summary>
 public sealed unsafe class GeometryBatch : IDisposable
 {
-    // A multiple of 3 so a chunk always ends on a whole triangle.
-    const int ChunkVertices = 3 * 16384;
+    // A multiple of 3 so a chunk always ends on a whole triangle. Small, because software GL's clipping goes
+    // over every vertex of a draw each time its own buffer fills: 48k-vertex chunks cost a frame 0.35 ms more.
+    const int ChunkVertices = 3 * 512;
 
     sealed class Chunk
     {
@@ -23,8 +24,6 @@ public sealed unsafe class GeometryBatch : IDisposable
 
     readonly List<Chunk> chunks = new();
     int active;
-    Material material;
-    bool materialLoaded;
 
     public void Begin()
     {
@@ -69,30 +68,9 @@ public sealed unsafe class GeometryBatch : IDisposable
         return c;
     }
 
-    // Colours are lit on the CPU, so a fragment only passes its colour on: no texture fetch, which is most of a
-    // fragment's cost in software GL.
-    const string VertexShader = @"#version 330
-in vec3 vertexPosition;
-in vec4 vertexColor;
-uniform mat4 mvp;
-out vec4 fragColor;
-void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }";
-
-    const string FragmentShader = @"#version 330
-in vec4 fragColor;
-out vec4 finalColor;
-void main() { finalColor = fragColor; }";
-
     /// <summary>Uploads what was added since <see cref="Begin"/> and draws it with the current matrices and states.</summary>
-    public void Draw()
+    public void Draw(Material material)
     {
-        if (!materialLoaded)
-        {
-            material = Raylib.LoadMaterialDefault();
-            var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-            if (Raylib.IsShaderValid(shader)) material.Shader = shader;
-            materialLoaded = true;
-        }
         foreach (var c in chunks)
         {
             if (c.count == 0) continue;
@@ -118,8 +96,6 @@ void main() { finalColor = fragColor; }";
             NativeMemory.Free(c.colors);
         }
         chunks.Clear();
-        // The material is raylib's default one with our shader in it; the default shader is not ours to unload.
-        if (materialLoaded && material.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(material.Shader);
     }
 }
 

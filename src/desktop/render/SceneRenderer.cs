@@ -8,18 +8,20 @@ using Color = NearMiss.Platform.Color;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Draws the scene through the main camera: meshes lit on the CPU by the sun and the ambient light, faded into
-/// the clear colour toward the drawn distance, and particles as camera-facing quads. The game's world is
-/// left-handed (+x right, +y up, +z forward) and GL is right-handed, so every point is mirrored in x on the way
-/// out; the picture keeps +x on the right and the mirrored triangles are emitted in reverse order to stay front-facing.
+/// Draws the scene through the main camera: meshes lit on the CPU by the sun and the ambient light (kept from
+/// frame to frame while nothing about them changes), faded into the clear colour toward the drawn distance by
+/// the shader, and particles as camera-facing quads. The game's world is left-handed (+x right, +y up, +z
+/// forward) and GL is right-handed, so every point is mirrored in x on the way out; the picture keeps +x on the
+/// right and the mirrored triangles are emitted in reverse order to stay front-facing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleSystem> particles = new();
-    Vector3[] worldPositions = new Vector3[256];
-    Color32[] litColors = new Color32[256];
+    readonly ConditionalWeakTable<MeshRenderer, LitMesh> lit = new();
+    readonly FogShader shader = new();
+    Vector3[] pulledIn = new Vector3[256];
 
     // Per frame: camera, light and fog as the vertex pass uses them.
     Vector3 eye, viewForward, viewRight, viewUp;
@@ -27,7 +29,7 @@ public sealed class SceneRenderer : IDisposable
     Color fogColor, lightColor, ambient;
     Vector3 towardLight;
 
-    static Vector3 Out(Vector3 p) => new(-p.X, p.Y, p.Z);
+    public static Vector3 Out(Vector3 p) => new(-p.X, p.Y, p.Z);
 
     /// <summary>Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it first.</summary>
     public void Draw(GameHost host, int width, int height)
@@ -56,17 +58,19 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
+        var eyeOut = Out(eye);
         // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
-        backdrop.Draw();
+        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f));
+        var fogged = shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        opaque.Draw();
+        opaque.Draw(fogged);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        transparent.Draw();
+        transparent.Draw(fogged);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -146,49 +150,19 @@ public sealed class SceneRenderer : IDisposable
         if (!Visible(bounds.center, bounds.extents.Length(), isBackdrop)) return;
 
         var m = r.transform.localToWorldMatrix;
-        Matrix4x4.Invert(m, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        int n = mesh.vertices.Length;
-        if (worldPositions.Length < n)
+        if (!lit.TryGetValue(r, out var placed))
         {
-            worldPositions = new Vector3[Math.Max(n, worldPositions.Length * 2)];
-            litColors = new Color32[worldPositions.Length];
+            placed = new LitMesh();
+            lit.Add(r, placed);
         }
-        var vertices = mesh.vertices;
-        var normals = mesh.normals;
-        var colors = mesh.colors;
-        bool hasNormals = normals.Length == n, hasColors = colors.Length == n;
         var baseColor = material.color;
-        float backdropReach = drawDistance * 0.9f;
-        for (int i = 0; i < n; i++)
-        {
-            var p = Vector3.Transform(vertices[i], m);
-            var c = hasColors ? colors[i] * baseColor : baseColor;
-            if (material.lit)
-            {
-                float lambert = 0f;
-                if (hasNormals)
-                {
-                    var wn = Vector3.TransformNormal(normals[i], normalMatrix);
-                    float len = wn.Length();
-                    if (len > 1e-6f) lambert = MathF.Max(0f, Vector3.Dot(wn / len, towardLight));
-                }
-                float lr = ambient.r + lightColor.r * lambert, lg = ambient.g + lightColor.g * lambert, lb = ambient.b + lightColor.b * lambert;
-                c = new Color(c.r * lr + material.emission.r, c.g * lg + material.emission.g, c.b * lb + material.emission.b, c.a);
-            }
-            if (isBackdrop)
-            {
-                // The backdrop is drawn behind everything: pull it inside the far plane along its view ray.
-                var d = p - eye;
-                float len = d.Length();
-                if (len > backdropReach) p = eye + d * (backdropReach / len);
-            }
-            else c = Fog(c, Vector3.Distance(p, eye));
-            worldPositions[i] = Out(p);
-            litColors[i] = Color32.From(c.r, c.g, c.b, c.a);
-        }
-
+        placed.Update(mesh, m, new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight));
+        var positions = placed.positions;
+        var colors = placed.colors;
+        int n = positions.Length;
         var eyeOut = Out(eye);
+        if (isBackdrop) positions = PullIn(positions, eyeOut);
+
         var batch = isBackdrop ? backdrop : baseColor.a < 0.999f ? transparent : opaque;
         var tris = mesh.triangles;
         for (int i = 0; i + 2 < tris.Length; i += 3)
@@ -196,17 +170,24 @@ public sealed class SceneRenderer : IDisposable
             int a = tris[i], b = tris[i + 2], c = tris[i + 1];
             if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
             // Facing away: GL would cull it anyway, and software GL pays for every vertex it is sent.
-            var pa = worldPositions[a];
-            if (Vector3.Dot(Vector3.Cross(worldPositions[b] - pa, worldPositions[c] - pa), eyeOut - pa) <= 0f) continue;
-            batch.Triangle(worldPositions[a], litColors[a], worldPositions[b], litColors[b], worldPositions[c], litColors[c]);
+            var pa = positions[a];
+            if (Vector3.Dot(Vector3.Cross(positions[b] - pa, positions[c] - pa), eyeOut - pa) <= 0f) continue;
+            batch.Triangle(pa, colors[a], positions[b], colors[b], positions[c], colors[c]);
         }
     }
 
-    Color Fog(Color c, float distance)
+    /// <summary>The backdrop is drawn behind everything: each point pulled inside the far plane along its view ray.</summary>
+    Vector3[] PullIn(Vector3[] positions, Vector3 eyeOut)
     {
-        if (distance <= fogStart) return c;
-        float f = Math.Clamp((distance - fogStart) / (drawDistance - fogStart), 0f, 1f);
-        return new Color(c.r + (fogColor.r - c.r) * f, c.g + (fogColor.g - c.g) * f, c.b + (fogColor.b - c.b) * f, c.a);
+        if (pulledIn.Length < positions.Length) pulledIn = new Vector3[Math.Max(positions.Length, pulledIn.Length * 2)];
+        float reach = drawDistance * 0.9f;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var d = positions[i] - eyeOut;
+            float len = d.Length();
+            pulledIn[i] = len > reach ? eyeOut + d * (reach / len) : positions[i];
+        }
+        return pulledIn;
     }
 
     void AddParticles(ParticleSystem system)
@@ -218,7 +199,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var center = Vector3.Transform(p.position, m);
             float s = system.SizeAt(p) * 0.5f;
-            var c = Fog(system.ColorAt(p), Vector3.Distance(center, eye));
+            var c = system.ColorAt(p);
             var col = Color32.From(c.r, c.g, c.b, c.a);
             var r = viewRight * s;
             var u = viewUp * s;
@@ -240,5 +221,6 @@ public sealed class SceneRenderer : IDisposable
         backdrop.Dispose();
         opaque.Dispose();
         transparent.Dispose();
+        shader.Dispose();
     }
 }

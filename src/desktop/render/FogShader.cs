@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = NearMiss.Platform.Color;
+
+namespace NearMiss.Desktop;
+
+/// <summary>
+/// The world's one shader: vertex colours come lit from the CPU, and each vertex fades into the fog colour by its
+/// distance from the eye. A fragment only passes its colour on: no texture fetch, which is most of a fragment's
+/// cost in software GL. Fog is per vertex because the eye moves every frame and the geometry mostly does not.
+/// </summary>
+public sealed class FogShader : IDisposable
+{
+    const string VertexShader = @"#version 330
+in vec3 vertexPosition;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform vec3 eye;
+uniform vec4 fogColor;
+uniform vec3 fog; // start, end, amount (0 for what no fog reaches)
+out vec4 fragColor;
+void main()
+{
+    float f = fog.z * clamp((distance(vertexPosition, eye) - fog.x) / max(fog.y - fog.x, 1e-4), 0.0, 1.0);
+    fragColor = vec4(mix(vertexColor.rgb, fogColor.rgb, f), vertexColor.a);
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    const string FragmentShader = @"#version 330
+in vec4 fragColor;
+out vec4 finalColor;
+void main() { finalColor = fragColor; }";
+
+    Material material;
+    bool loaded;
+    int eyeAt = -1, colorAt = -1, fogAt = -1;
+
+    /// <summary>The material to draw with, its fog set to reach from <paramref name="start"/> to <paramref name="end"/> around <paramref name="eye"/>.</summary>
+    public Material With(Vector3 eye, Color color, float start, float end, float amount)
+    {
+        if (!loaded) Load();
+        var shader = material.Shader;
+        if (eyeAt >= 0) Raylib.SetShaderValue(shader, eyeAt, eye, ShaderUniformDataType.Vec3);
+        if (colorAt >= 0) Raylib.SetShaderValue(shader, colorAt, new Vector4(color.r, color.g, color.b, color.a), ShaderUniformDataType.Vec4);
+        if (fogAt >= 0) Raylib.SetShaderValue(shader, fogAt, new Vector3(start, end, amount), ShaderUniformDataType.Vec3);
+        return material;
+    }
+
+    void Load()
+    {
+        loaded = true;
+        material = Raylib.LoadMaterialDefault();
+        var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (!Raylib.IsShaderValid(shader)) return;
+        material.Shader = shader;
+        eyeAt = Raylib.GetShaderLocation(shader, "eye");
+        colorAt = Raylib.GetShaderLocation(shader, "fogColor");
+        fogAt = Raylib.GetShaderLocation(shader, "fog");
+    }
+
+    public void Dispose()
+    {
+        // The material is raylib's default one with our shader in it; the default shader is not ours to unload.
+        if (loaded && material.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(material.Shader);
+        loaded = false;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using NearMiss.Platform;
+
+namespace NearMiss.Desktop;
+
+/// <summary>How a mesh is lit: its material and the scene's light, compared whole to know when to light it again.</summary>
+public readonly record struct Shading(bool lit, Color baseColor, Color emission, Color light, Color ambient, Vector3 towardLight);
+
+/// <summary>
+/// One renderer's mesh placed in the renderer's space and lit, kept from frame to frame. Most of the world (road,
+/// scenery) never moves, and a car that only moves along keeps its light: each frame redoes only what changed.
+/// </summary>
+public sealed class LitMesh
+{
+    public Vector3[] positions = Array.Empty<Vector3>();
+    public Color32[] colors = Array.Empty<Color32>();
+
+    Mesh? mesh;
+    int version;
+    Matrix4x4 placedAt, litAt;
+    Shading shading;
+
+    public void Update(Mesh mesh, in Matrix4x4 m, in Shading shading)
+    {
+        bool remeshed = !ReferenceEquals(mesh, this.mesh) || mesh.version != version;
+        if (remeshed)
+        {
+            int n = mesh.vertices.Length;
+            if (positions.Length != n)
+            {
+                positions = new Vector3[n];
+                colors = new Color32[n];
+            }
+            this.mesh = mesh;
+            version = mesh.version;
+        }
+        if (remeshed || !SameTurn(m, litAt) || shading != this.shading)
+        {
+            Light(mesh, m, shading);
+            litAt = m;
+            this.shading = shading;
+        }
+        if (remeshed || m != placedAt)
+        {
+            var vertices = mesh.vertices;
+            for (int i = 0; i < vertices.Length; i++) positions[i] = SceneRenderer.Out(Vector3.Transform(vertices[i], m));
+            placedAt = m;
+        }
+    }
+
+    /// <summary>Same rotation and scale: the light on every face is unchanged, wherever the mesh moved to.</summary>
+    static bool SameTurn(in Matrix4x4 a, in Matrix4x4 b) =>
+        a.M11 == b.M11 && a.M12 == b.M12 && a.M13 == b.M13 &&
+        a.M21 == b.M21 && a.M22 == b.M22 && a.M23 == b.M23 &&
+        a.M31 == b.M31 && a.M32 == b.M32 && a.M33 == b.M33;
+
+    void Light(Mesh mesh, in Matrix4x4 m, in Shading s)
+    {
+        Matrix4x4.Invert(m, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var normals = mesh.normals;
+        var meshColors = mesh.colors;
+        int n = mesh.vertices.Length;
+        bool hasNormals = normals.Length == n, hasColors = meshColors.Length == n;
+        for (int i = 0; i < n; i++)
+        {
+            var c = hasColors ? meshColors[i] * s.baseColor : s.baseColor;
+            if (s.lit)
+            {
+                float lambert = 0f;
+                if (hasNormals)
+                {
+                    var wn = Vector3.TransformNormal(normals[i], normalMatrix);
+                    float len = wn.Length();
+                    if (len > 1e-6f) lambert = MathF.Max(0f, Vector3.Dot(wn / len, s.towardLight));
+                }
+                c = new Color(
+                    c.r * (s.ambient.r + s.light.r * lambert) + s.emission.r,
+                    c.g * (s.ambient.g + s.light.g * lambert) + s.emission.g,
+                    c.b * (s.ambient.b + s.light.b * lambert) + s.emission.b, c.a);
+            }
+            colors[i] = Color32.From(c.r, c.g, c.b, c.a);
+        }
+    }
+}
