@@ -69,7 +69,7 @@ public sealed unsafe class GeometryBatch : IDisposable
     }
 
     /// <summary>Uploads what was added since <see cref="Begin"/> and draws it with the current matrices and states.</summary>
-    public void Draw(Material material)
+    public void Draw(Material material, GpuQueue queue)
     {
         foreach (var c in chunks)
         {
@@ -80,6 +80,7 @@ public sealed unsafe class GeometryBatch : IDisposable
             m.VertexCount = c.count;
             m.TriangleCount = c.count / 3;
             Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+            queue.Drew();
         }
     }
 

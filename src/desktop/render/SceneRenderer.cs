@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<ParticleSystem> particles = new();
     readonly ConditionalWeakTable<MeshRenderer, LitMesh> lit = new();
     readonly FogShader shader = new();
+    readonly GpuQueue queue;
     Vector3[] pulledIn = new Vector3[256];
 
     // Per frame: camera, light and fog as the vertex pass uses them.
@@ -28,6 +29,8 @@ public sealed class SceneRenderer : IDisposable
     float drawDistance, fogStart, tanHalfFov, aspect;
     Color fogColor, lightColor, ambient;
     Vector3 towardLight;
+
+    public SceneRenderer(GpuQueue queue) { this.queue = queue; }
 
     public static Vector3 Out(Vector3 p) => new(-p.X, p.Y, p.Z);
 
@@ -63,14 +66,14 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
-        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f));
+        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
         var fogged = shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        opaque.Draw(fogged);
+        opaque.Draw(fogged, queue);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        transparent.Draw(fogged);
+        transparent.Draw(fogged, queue);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }

@@ -17,7 +17,8 @@ public sealed class GameWindow : IDisposable
     readonly GameHost host;
     readonly SimulatedDevice device;
     readonly TextWriter errors;
-    readonly SceneRenderer scene = new();
+    readonly GpuQueue queue = new();
+    readonly SceneRenderer scene;
     readonly Fonts fonts;
     readonly TextPainter text;
     readonly GuiLabels labels;
@@ -44,6 +45,7 @@ public sealed class GameWindow : IDisposable
         this.host = host;
         this.device = device;
         this.errors = errors;
+        scene = new SceneRenderer(queue);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -97,6 +99,9 @@ public sealed class GameWindow : IDisposable
         {
             if (direct) scene.Draw(host, w, h);
             else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            // The world rasterizes while the interface is laid out and drawn.
+            Rlgl.DrawRenderBatchActive();
+            queue.Flush();
         }
         canvases.Draw();
         ads.Draw(host.ads, w, h);

@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace NearMiss.Desktop;
+
+/// <summary>
+/// Hands drawing to the driver while the frame is still being built. Software GL rasterizes on its own threads
+/// only what has been flushed; left alone it starts at the buffer swap, and the main thread waits out the whole
+/// picture there. Flushed every few batches, the world is mostly drawn by the time the interface is: a race
+/// frame took about 1 ms less.
+/// </summary>
+public sealed class GpuQueue
+{
+    const int DrawsPerFlush = 4;
+
+    int draws;
+    bool unavailable;
+
+    /// <summary>Counts one draw call, and flushes after every few.</summary>
+    public void Drew()
+    {
+        if (++draws % DrawsPerFlush == 0) Flush();
+    }
+
+    public void Flush()
+    {
+        if (unavailable) return;
+        try
+        {
+            if (OperatingSystem.IsWindows()) FlushWindows();
+            else if (OperatingSystem.IsMacOS()) FlushMac();
+            else FlushLinux();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Only a head start is lost: the swap still flushes.
+            unavailable = true;
+        }
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFlush")]
+    static extern void FlushLinux();
+
+    [DllImport("opengl32.dll", EntryPoint = "glFlush")]
+    static extern void FlushWindows();
+
+    [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glFlush")]
+    static extern void FlushMac();
+}
