@@ -9,12 +9,14 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class Fonts : IDisposable
 {
-    const int MaxSizes = 24;
+    // A notice that pops in passes through every size on its way, a couple of dozen of them: the cache holds
+    // those and the steady interface's sizes together, so no close call makes the HUD's own fonts load again.
+    const int MaxSizes = 96;
     static readonly int[] codepoints = Codepoints();
 
     readonly string? regularPath, boldPath;
-    readonly Dictionary<int, Font> loaded = new();
-    readonly Queue<int> loadOrder = new();
+    readonly Dictionary<int, (Font font, long used)> loaded = new();
+    long uses;
 
     public Fonts(TextWriter errors)
     {
@@ -62,24 +64,36 @@ public sealed class Fonts : IDisposable
         if (regularPath == null) return Raylib.GetFontDefault();
         pixelSize = Math.Clamp(pixelSize, 6, 256);
         int key = bold ? -pixelSize : pixelSize;
-        if (loaded.TryGetValue(key, out var font)) return font;
-        if (loaded.Count >= MaxSizes)
+        if (loaded.TryGetValue(key, out var known))
         {
-            int old = loadOrder.Dequeue();
-            Raylib.UnloadFont(loaded[old]);
-            loaded.Remove(old);
+            loaded[key] = (known.font, ++uses);
+            return known.font;
         }
-        font = Raylib.LoadFontEx(bold ? boldPath! : regularPath, pixelSize, codepoints, codepoints.Length);
+        if (loaded.Count >= MaxSizes) UnloadLeastUsed();
+        var font = Raylib.LoadFontEx(bold ? boldPath! : regularPath, pixelSize, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        loaded[key] = font;
-        loadOrder.Enqueue(key);
+        loaded[key] = (font, ++uses);
         return font;
+    }
+
+    /// <summary>Evicts the size drawn longest ago.</summary>
+    void UnloadLeastUsed()
+    {
+        int oldest = 0;
+        long at = long.MaxValue;
+        foreach (var (key, entry) in loaded)
+            if (entry.used < at)
+            {
+                at = entry.used;
+                oldest = key;
+            }
+        Raylib.UnloadFont(loaded[oldest].font);
+        loaded.Remove(oldest);
     }
 
     public void Dispose()
     {
-        foreach (var f in loaded.Values) Raylib.UnloadFont(f);
+        foreach (var f in loaded.Values) Raylib.UnloadFont(f.font);
         loaded.Clear();
-        loadOrder.Clear();
     }
 }
