@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Triangles already in world space and lit, gathered into a few large dynamic meshes and drawn with one call
-/// each. Software GL pays per draw call far more than per vertex, so the whole scene goes out in a few dozen.
+/// Triangles already in world space and lit, gathered into dynamic meshes of a fixed size and drawn with one call
+/// each: a few dozen calls for the whole scene instead of one for each object.
 /// </summary>
 public sealed unsafe class GeometryBatch : IDisposable
 {

@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     Vector3[] pulledIn = new Vector3[256];
 
     // Per frame: camera, light and fog as the vertex pass uses them.
-    Vector3 eye, viewForward, viewRight, viewUp;
+    Vector3 eye, eyeOut, viewForward, viewRight, viewUp;
     float drawDistance, fogStart, tanHalfFov, aspect;
     Color fogColor, lightColor, ambient;
     Vector3 towardLight;
@@ -61,7 +61,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
-        var eyeOut = Out(eye);
         // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
@@ -83,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
         var t = camera.transform;
         var rot = t.rotation;
         eye = t.position;
+        eyeOut = Out(eye);
         viewForward = Vector3.Transform(Vector3.UnitZ, rot);
         viewRight = Vector3.Transform(Vector3.UnitX, rot);
         viewUp = Vector3.Transform(Vector3.UnitY, rot);
@@ -163,8 +163,7 @@ public sealed class SceneRenderer : IDisposable
         var positions = placed.positions;
         var colors = placed.colors;
         int n = positions.Length;
-        var eyeOut = Out(eye);
-        if (isBackdrop) positions = PullIn(positions, eyeOut);
+        if (isBackdrop) positions = PullIn(positions);
 
         var batch = isBackdrop ? backdrop : baseColor.a < 0.999f ? transparent : opaque;
         var tris = mesh.triangles;
@@ -180,7 +179,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The backdrop is drawn behind everything: each point pulled inside the far plane along its view ray.</summary>
-    Vector3[] PullIn(Vector3[] positions, Vector3 eyeOut)
+    Vector3[] PullIn(Vector3[] positions)
     {
         if (pulledIn.Length < positions.Length) pulledIn = new Vector3[Math.Max(positions.Length, pulledIn.Length * 2)];
         float reach = drawDistance * 0.9f;
