@@ -119,7 +119,10 @@ public static class RaceUi
         var health = Ui.Rect(dash, "HealthBar", TopCentre, new Vector2(-40f, -48f), new Vector2(380f, 32f));
         gm.healthBar = Ui.Image(health, new Color(0f, 0f, 0f, 0.6f), Rounded());
         gm.healthBarFillImage = Fill(health, "HealthBarFill", Danger);
-        gm.hitCountText = Ui.Text(Ui.Rect(health, "HitCount", new Vector2(1f, 0.5f), new Vector2(110f, 0f), new Vector2(100f, 50f)), "0/3", 40, Color.white, style: FontStyle.Bold);
+        // On a dark badge: beside the bar it sits over the road, where white text alone is lost on lane lines.
+        var count = Ui.Rect(health, "HitCount", new Vector2(1f, 0.5f), new Vector2(112f, 0f), new Vector2(96f, 44f));
+        Ui.Image(count, new Color(0f, 0f, 0f, 0.6f), Rounded());
+        gm.hitCountText = Ui.Text(Ui.Stretch(count, "Text"), "0/3", 36, Color.white, style: FontStyle.Bold);
         health.gameObject.SetActive(false);
     }
 
