@@ -5,25 +5,55 @@ namespace NearMiss.Desktop;
 
 /// <summary>
 /// The interface typeface, rasterised at each pixel size it is drawn at so text stays crisp at any window size.
-/// DejaVu Sans comes from fontconfig; without it, raylib's built-in font is used and a warning says so.
+/// A size not seen before is rasterised on a worker thread while its text is drawn scaled from the nearest size
+/// already loaded; rasterising on the spot took 1 to 2 ms, once for each of the dozen sizes a popping notice passes
+/// through. DejaVu Sans comes from fontconfig; without it, raylib's built-in font is used and a warning says so.
 /// </summary>
-public sealed class Fonts : IDisposable
+public sealed unsafe class Fonts : IDisposable
 {
     // A notice that pops in passes through every size on its way, a couple of dozen of them: the cache holds
     // those and the steady interface's sizes together, so no close call makes the HUD's own fonts load again.
     const int MaxSizes = 96;
+    // As raylib pads the glyphs of a font it loads itself, so bilinear filtering never reads a neighbour.
+    const int GlyphPadding = 4;
     static readonly int[] codepoints = Codepoints();
 
-    readonly string? regularPath, boldPath;
+    /// <summary>One size's glyphs and atlas, made off the main thread; only the texture upload needs GL.</summary>
+    sealed class Rasterized
+    {
+        public int size;
+        public GlyphInfo* glyphs;
+        public Rectangle* recs;
+        public Image atlas;
+    }
+
+    readonly byte[]? regular, bold;
     readonly Dictionary<int, (Font font, long used)> loaded = new();
+    readonly Dictionary<int, Task<Rasterized>> rasterizing = new();
     long uses;
 
     public Fonts(TextWriter errors)
     {
-        regularPath = Locate("DejaVu Sans");
-        boldPath = Locate("DejaVu Sans:bold") ?? regularPath;
-        if (regularPath == null)
+        string? regularPath = Locate("DejaVu Sans");
+        string? boldPath = Locate("DejaVu Sans:bold") ?? regularPath;
+        regular = Read(regularPath, errors);
+        bold = Read(boldPath, errors) ?? regular;
+        if (regular == null)
             errors.WriteLine("nearmiss: DejaVu Sans was not found through fontconfig; using raylib's built-in font (ASCII only).");
+    }
+
+    static byte[]? Read(string? path, TextWriter errors)
+    {
+        if (path == null) return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"nearmiss: could not read the font {path}: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Latin-1 and the euro sign: enough for any name a player types here.</summary>
@@ -58,10 +88,13 @@ public sealed class Fonts : IDisposable
         }
     }
 
-    /// <summary>The font rasterised at <paramref name="pixelSize"/> (bold when asked and available).</summary>
+    /// <summary>
+    /// The font rasterised at <paramref name="pixelSize"/> (bold when asked and available), or while that size is
+    /// still being rasterised the nearest loaded size of the same style; raylib scales it to the size drawn.
+    /// </summary>
     public Font Get(int pixelSize, bool bold)
     {
-        if (regularPath == null) return Raylib.GetFontDefault();
+        if (regular == null) return Raylib.GetFontDefault();
         pixelSize = Math.Clamp(pixelSize, 6, 256);
         int key = bold ? -pixelSize : pixelSize;
         if (loaded.TryGetValue(key, out var known))
@@ -69,11 +102,61 @@ public sealed class Fonts : IDisposable
             loaded[key] = (known.font, ++uses);
             return known.font;
         }
+        if (!rasterizing.TryGetValue(key, out var job))
+        {
+            var data = bold ? this.bold! : regular;
+            job = Task.Run(() => Rasterize(data, pixelSize));
+            rasterizing.Add(key, job);
+        }
+        // The first size of a style has nothing to stand in for it: that one is waited for.
+        if (!job.IsCompleted && Nearest(key) is { } standIn) return standIn;
+        rasterizing.Remove(key);
+        return Add(key, job.Result);
+    }
+
+    static Rasterized Rasterize(byte[] data, int size)
+    {
+        var r = new Rasterized { size = size };
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            r.glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
+            if (r.glyphs == null) return r;
+            Rectangle* recs;
+            r.atlas = Raylib.GenImageFontAtlas(r.glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            r.recs = recs;
+        }
+        return r;
+    }
+
+    Font Add(int key, Rasterized r)
+    {
         if (loaded.Count >= MaxSizes) UnloadLeastUsed();
-        var font = Raylib.LoadFontEx(bold ? boldPath! : regularPath, pixelSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // A file the rasteriser cannot read leaves raylib's own font, as loading it the usual way would.
+        var font = Raylib.GetFontDefault();
+        if (r.glyphs != null)
+        {
+            var texture = Raylib.LoadTextureFromImage(r.atlas);
+            Raylib.UnloadImage(r.atlas);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            font = new Font { BaseSize = r.size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = r.recs, Glyphs = r.glyphs };
+        }
         loaded[key] = (font, ++uses);
         return font;
+    }
+
+    /// <summary>The loaded size of the same style closest to the key's, if any.</summary>
+    Font? Nearest(int key)
+    {
+        Font? best = null;
+        int gap = int.MaxValue;
+        foreach (var (k, entry) in loaded)
+        {
+            if ((k < 0) != (key < 0) || Math.Abs(k - key) >= gap) continue;
+            gap = Math.Abs(k - key);
+            best = entry.font;
+        }
+        return best;
     }
 
     /// <summary>Evicts the size drawn longest ago.</summary>
@@ -95,5 +178,14 @@ public sealed class Fonts : IDisposable
     {
         foreach (var f in loaded.Values) Raylib.UnloadFont(f.font);
         loaded.Clear();
+        foreach (var job in rasterizing.Values)
+        {
+            var r = job.Result;
+            if (r.glyphs == null) continue;
+            Raylib.UnloadFontData(r.glyphs, codepoints.Length);
+            Raylib.MemFree(r.recs);
+            Raylib.UnloadImage(r.atlas);
+        }
+        rasterizing.Clear();
     }
 }
