@@ -255,7 +255,8 @@ public sealed class CanvasRenderer : IDisposable
             lineBuffer.Add(line);
         }
         lines = lineBuffer.ToArray();
-        wrapped[key] = lines;
+        // Lines broken with a stand-in font's widths are not kept: its own font may fit more on a line.
+        if (text.Exact(size, bold)) wrapped[key] = lines;
         return lines;
     }
 

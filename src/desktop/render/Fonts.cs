@@ -114,6 +114,10 @@ public sealed unsafe class Fonts : IDisposable
         return Add(key, job.Result);
     }
 
+    /// <summary>True when text at this size draws in its own font, not a stand-in.</summary>
+    public bool Has(int pixelSize, bool bold) =>
+        regular == null || loaded.ContainsKey(bold ? -Math.Clamp(pixelSize, 6, 256) : Math.Clamp(pixelSize, 6, 256));
+
     static Rasterized Rasterize(byte[] data, int size)
     {
         var r = new Rasterized { size = size };

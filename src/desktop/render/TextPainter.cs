@@ -33,6 +33,9 @@ public sealed unsafe class TextPainter
         fixed (byte* p = Bytes(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, pixelSize, Spacing(pixelSize));
     }
 
+    /// <summary>False while text at this size is measured and drawn with a stand-in for its own font.</summary>
+    public bool Exact(float pixelSize, bool bold) => fonts.Has((int)MathF.Round(pixelSize), bold);
+
     public void Draw(string text, Vector2 topLeft, float pixelSize, bool bold, Raylib_cs.Color color)
     {
         var font = fonts.Get((int)MathF.Round(pixelSize), bold);
