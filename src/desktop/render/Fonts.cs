@@ -109,7 +109,7 @@ public sealed unsafe class Fonts : IDisposable
             rasterizing.Add(key, job);
         }
         // The first size of a style has nothing to stand in for it: that one is waited for.
-        if (!job.IsCompleted && Nearest(key) is { } standIn) return standIn;
+        if (!job.IsCompleted && NearestOfStyle(loaded.Keys, key) is int standIn) return loaded[standIn].font;
         rasterizing.Remove(key);
         return Add(key, job.Result);
     }
@@ -149,16 +149,16 @@ public sealed unsafe class Fonts : IDisposable
         return font;
     }
 
-    /// <summary>The loaded size of the same style closest to the key's, if any.</summary>
-    Font? Nearest(int key)
+    /// <summary>Of the loaded keys (negative for bold), the one of <paramref name="key"/>'s style nearest to it in size.</summary>
+    public static int? NearestOfStyle(Dictionary<int, (Font font, long used)>.KeyCollection keys, int key)
     {
-        Font? best = null;
+        int? best = null;
         int gap = int.MaxValue;
-        foreach (var (k, entry) in loaded)
+        foreach (int k in keys)
         {
             if ((k < 0) != (key < 0) || Math.Abs(k - key) >= gap) continue;
             gap = Math.Abs(k - key);
-            best = entry.font;
+            best = k;
         }
         return best;
     }
