@@ -14,7 +14,7 @@ public sealed unsafe class Fonts : IDisposable
     // A notice that pops in passes through every size on its way, a couple of dozen of them: the cache holds
     // those and the steady interface's sizes together, so no close call makes the HUD's own fonts load again.
     const int MaxSizes = 96;
-    // As raylib pads the glyphs of a font it loads itself, so bilinear filtering never reads a neighbour.
+    // The padding raylib gives the fonts it loads itself: bilinear filtering never reads a neighbouring glyph.
     const int GlyphPadding = 4;
     static readonly int[] codepoints = Codepoints();
 
@@ -95,8 +95,8 @@ public sealed unsafe class Fonts : IDisposable
     public Font Get(int pixelSize, bool bold)
     {
         if (regular == null) return Raylib.GetFontDefault();
-        pixelSize = Math.Clamp(pixelSize, 6, 256);
-        int key = bold ? -pixelSize : pixelSize;
+        int key = Key(pixelSize, bold);
+        pixelSize = Math.Abs(key);
         if (loaded.TryGetValue(key, out var known))
         {
             loaded[key] = (known.font, ++uses);
@@ -104,8 +104,7 @@ public sealed unsafe class Fonts : IDisposable
         }
         if (!rasterizing.TryGetValue(key, out var job))
         {
-            var data = bold ? this.bold! : regular;
-            job = Task.Run(() => Rasterize(data, pixelSize));
+            job = Start(bold ? this.bold! : regular, pixelSize);
             rasterizing.Add(key, job);
         }
         // The first size of a style has nothing to stand in for it: that one is waited for.
@@ -115,8 +114,17 @@ public sealed unsafe class Fonts : IDisposable
     }
 
     /// <summary>True when text at this size draws in its own font, not a stand-in.</summary>
-    public bool Has(int pixelSize, bool bold) =>
-        regular == null || loaded.ContainsKey(bold ? -Math.Clamp(pixelSize, 6, 256) : Math.Clamp(pixelSize, 6, 256));
+    public bool Has(int pixelSize, bool bold) => regular == null || loaded.ContainsKey(Key(pixelSize, bold));
+
+    /// <summary>Sizes are keyed by their pixels (within what is worth rasterising), negative for bold.</summary>
+    static int Key(int pixelSize, bool bold)
+    {
+        pixelSize = Math.Clamp(pixelSize, 6, 256);
+        return bold ? -pixelSize : pixelSize;
+    }
+
+    // Its own method: a lambda in Get would capture Get's parameters, and every call, found or not, would allocate.
+    static Task<Rasterized> Start(byte[] data, int size) => Task.Run(() => Rasterize(data, size));
 
     static Rasterized Rasterize(byte[] data, int size)
     {
