@@ -37,8 +37,13 @@ public sealed class AdLayer
     };
 
     readonly TextPainter text;
+    readonly ShapePainter shapes;
 
-    public AdLayer(TextPainter text) { this.text = text; }
+    public AdLayer(TextPainter text, ShapePainter shapes)
+    {
+        this.text = text;
+        this.shapes = shapes;
+    }
 
     /// <summary>Draws above the canvases, in window pixels.</summary>
     public void Draw(AdNetworks ads, int width, int height)
@@ -105,6 +110,7 @@ public sealed class AdLayer
     void DrawBanner(SimulatedBannerView banner, Rect r, float time)
     {
         var color = kindColors[(int)banner.kind];
+        shapes.Begin();
         Raylib.DrawRectangleGradientH((int)r.x, (int)r.y, (int)r.width, (int)r.height, color, Darker(color));
         // A slow sweep of light across the creative, so it reads as a live one.
         const float band = 60f;
@@ -112,6 +118,7 @@ public sealed class AdLayer
         float left = MathF.Max(sweep, r.x), right = MathF.Min(sweep + band, r.xMax);
         if (right > left) Raylib.DrawRectangleRec(new Rectangle(left, r.y, right - left, r.height), new Raylib_cs.Color(255, 255, 255, 40));
         Raylib.DrawRectangleLinesEx(ToRectangle(r), 2f, ink);
+        shapes.End();
         float size = MathF.Min(r.height * 0.36f, 24f);
         var tag = Badge(new Vector2(r.x + 8f, r.y + 8f), size * 0.8f);
         string headline = headlines[(int)banner.kind];
@@ -126,6 +133,7 @@ public sealed class AdLayer
     {
         float u = Unit(width, height);
         var color = kindColors[(int)c.kind];
+        shapes.Begin();
         Raylib.DrawRectangleGradientV(0, 0, width, height, color, Darker(color));
         // Three orbs circling the middle: the video's moving picture.
         var centre = new Vector2(width / 2f, height / 2f);
@@ -135,6 +143,7 @@ public sealed class AdLayer
             var at = centre + new Vector2(MathF.Cos(a) * width * 0.3f, MathF.Sin(a) * height * 0.25f);
             Raylib.DrawCircleV(at, (50f + 30f * i) * u, new Raylib_cs.Color(255, 255, 255, 50 + 30 * i));
         }
+        shapes.End();
         float title = 56f * u;
         var size = text.Measure(headlines[(int)c.kind], title, true);
         text.Draw(headlines[(int)c.kind], centre - size / 2f, title, true, Raylib_cs.Color.White);

@@ -18,8 +18,13 @@ public sealed class CanvasRenderer : IDisposable
     const int MaxWrapped = 512;
 
     readonly TextPainter text;
+    readonly ShapePainter shapes;
     readonly SpriteTextures sprites = new();
     readonly List<UiDrawable> drawables = new();
+    // Per drawable from the first drawn one on, for sorting them into passes.
+    Rect[] bounds = new Rect[64];
+    bool[] textured = new bool[64];
+    int[] passes = new int[64];
     readonly Dictionary<(string, int, int), string[]> wrapped = new();
     readonly List<string> lineBuffer = new();
     Rect screen;
@@ -27,7 +32,11 @@ public sealed class CanvasRenderer : IDisposable
     bool clipping;
     int first;
 
-    public CanvasRenderer(TextPainter text) { this.text = text; }
+    public CanvasRenderer(TextPainter text, ShapePainter shapes)
+    {
+        this.text = text;
+        this.shapes = shapes;
+    }
 
     /// <summary>
     /// Lays out this frame's interface. True when an opaque plain box covers the whole window (a boot screen, a
@@ -48,30 +57,66 @@ public sealed class CanvasRenderer : IDisposable
         d.rect.x <= 0f && d.rect.y <= 0f && d.rect.xMax >= screen.width && d.rect.yMax >= screen.height &&
         d.clip.x <= 0f && d.clip.y <= 0f && d.clip.xMax >= screen.width && d.clip.yMax >= screen.height;
 
-    /// <summary>Draws what <see cref="Prepare"/> laid out, back to front.</summary>
+    /// <summary>Draws what <see cref="Prepare"/> laid out, back to front: shapes and textured pieces in alternating passes.</summary>
     public void Draw()
     {
-        clipping = false;
-        for (int i = first; i < drawables.Count; i++)
+        int n = drawables.Count - first;
+        if (bounds.Length < n)
         {
-            var d = drawables[i];
-            if (d.color.a <= 0f || d.rect.width <= 0f || d.rect.height <= 0f) continue;
-            if (i == first && Covers(d))
-            {
-                // A clear fills the window far cheaper than a window-sized quad in software GL.
-                Rlgl.DrawRenderBatchActive();
-                Raylib.ClearBackground(Rl(d.color));
-                continue;
-            }
-            Clip(d.clip);
-            switch (d.graphic)
-            {
-                case Image image: DrawImage(image, d); break;
-                case Text t: DrawText(t, d); break;
-            }
+            bounds = new Rect[n * 2];
+            textured = new bool[n * 2];
+            passes = new int[n * 2];
+        }
+        for (int k = 0; k < n; k++)
+        {
+            var d = drawables[first + k];
+            bool shown = d.color.a > 0f && d.rect.width > 0f && d.rect.height > 0f;
+            passes[k] = shown ? 0 : DrawPasses.Skipped;
+            textured[k] = shown && Textured(d);
+            bounds[k] = shown ? Bounds(d) : default;
+        }
+        int count = DrawPasses.Assign(bounds.AsSpan(0, n), textured.AsSpan(0, n), passes.AsSpan(0, n));
+        clipping = false;
+        for (int p = 0; p < count; p++)
+        {
+            bool plain = (p & 1) == 0;
+            if (plain) shapes.Begin();
+            for (int k = 0; k < n; k++)
+                if (passes[k] == p) DrawOne(first + k);
+            if (plain) shapes.End();
         }
         if (clipping) Raylib.EndScissorMode();
     }
+
+    void DrawOne(int i)
+    {
+        var d = drawables[i];
+        if (i == first && Covers(d))
+        {
+            // A clear fills the window far cheaper than a window-sized quad in software GL.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(Rl(d.color));
+            return;
+        }
+        Clip(d.clip);
+        switch (d.graphic)
+        {
+            case Image image: DrawImage(image, d); break;
+            case Text t: LayOut(t, d, draw: true); break;
+        }
+    }
+
+    bool Textured(in UiDrawable d) => d.graphic switch
+    {
+        Text => true,
+        Image image => !IsDisc(image) && image.sprite is { } sprite && sprite.key != SpriteArt.Rounded && sprites.Get(sprite) != null,
+        _ => false,
+    };
+
+    static bool IsDisc(Image image) => image.sprite?.key == SpriteArt.Circle && image.type != ImageType.Filled;
+
+    /// <summary>All a drawable can touch.</summary>
+    Rect Bounds(in UiDrawable d) => d.graphic is Text t ? LayOut(t, d, draw: false) : d.rect;
 
     void Clip(Rect clip)
     {
@@ -97,6 +142,12 @@ public sealed class CanvasRenderer : IDisposable
         var rect = d.rect;
         var color = Rl(d.color);
         var sprite = image.sprite;
+        if (IsDisc(image))
+        {
+            if (image.preserveAspect) rect = Fit(rect, 1f);
+            ShapePainter.Disc(rect.x, rect.y, rect.width, rect.height, color);
+            return;
+        }
         if (sprite?.key == SpriteArt.Rounded)
         {
             // Rounded cards and buttons are drawn as shapes, so their corners stay round at any size.
@@ -114,12 +165,7 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
         var uv = sprite!.uv;
-        if (image.preserveAspect)
-        {
-            float aspect = tex.Width * uv.width / MathF.Max(1f, tex.Height * uv.height);
-            float w = MathF.Min(rect.width, rect.height * aspect), h = w / aspect;
-            rect = new Rect(rect.x + (rect.width - w) / 2f, rect.y + (rect.height - h) / 2f, w, h);
-        }
+        if (image.preserveAspect) rect = Fit(rect, tex.Width * uv.width / MathF.Max(1f, tex.Height * uv.height));
         if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360)
         {
             DrawRadial(tex, rect, uv, image, color);
@@ -131,6 +177,13 @@ public sealed class CanvasRenderer : IDisposable
         float v0 = uv.y + uv.height * (dest.y - rect.y) / rect.height, v1 = uv.y + uv.height * (dest.yMax - rect.y) / rect.height;
         var source = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
         Raylib.DrawTexturePro(tex, source, Rl(dest), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>The largest rect of that width-to-height ratio centred in <paramref name="rect"/>.</summary>
+    static Rect Fit(Rect rect, float aspect)
+    {
+        float w = MathF.Min(rect.width, rect.height * aspect), h = w / aspect;
+        return new Rect(rect.x + (rect.width - w) / 2f, rect.y + (rect.height - h) / 2f, w, h);
     }
 
     /// <summary>The part of <paramref name="rect"/> a horizontal or vertical fill shows.</summary>
@@ -189,35 +242,43 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    void DrawText(Text t, in UiDrawable d)
+    /// <summary>Lays the text's lines out in its rect, drawing them when <paramref name="draw"/> is set; returns the box they cover.</summary>
+    Rect LayOut(Text t, in UiDrawable d, bool draw)
     {
         var content = t.text;
         var field = t.GetComponentInParent<InputField>();
         bool caret = field != null && field.textComponent == t && field.caretVisible;
-        if (string.IsNullOrEmpty(content) && !caret) return;
+        var rect = d.rect;
+        if (string.IsNullOrEmpty(content) && !caret) return new Rect(rect.x, rect.y, 0f, 0f);
         content ??= "";
         float size = MathF.Max(6f, t.fontSize * d.scale);
         bool bold = t.fontStyle == FontStyle.Bold;
-        var rect = d.rect;
         var color = Rl(d.color);
         var lines = Lines(content, rect.width, size, bold);
         float lineHeight = size * LineSpacing;
         float blockHeight = size + lineHeight * (lines.Length - 1);
         int row = (int)t.alignment / 3, column = (int)t.alignment % 3;
         float y = row switch { 0 => rect.y, 1 => rect.y + (rect.height - blockHeight) / 2f, _ => rect.yMax - blockHeight };
-        float caretX = rect.x;
+        float caretX = rect.x, left = float.MaxValue, right = float.MinValue;
         for (int i = 0; i < lines.Length; i++)
         {
             float w = lines[i].Length == 0 ? 0f : text.Measure(lines[i], size, bold).X;
             float x = column switch { 0 => rect.x, 1 => rect.x + (rect.width - w) / 2f, _ => rect.xMax - w };
-            if (lines[i].Length > 0) text.Draw(lines[i], new Vector2(x, y + lineHeight * i), size, bold, color);
+            if (draw && lines[i].Length > 0) text.Draw(lines[i], new Vector2(x, y + lineHeight * i), size, bold, color);
             caretX = x + w;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, caretX);
         }
         if (caret)
         {
             float top = y + lineHeight * (lines.Length - 1);
-            Raylib.DrawRectangleRec(new Rectangle(caretX + size * 0.05f, top + size * 0.08f, MathF.Max(1f, size * 0.07f), size * 0.9f), color);
+            var bar = new Rectangle(caretX + size * 0.05f, top + size * 0.08f, MathF.Max(1f, size * 0.07f), size * 0.9f);
+            if (draw) Raylib.DrawRectangleRec(bar, color);
+            right = MathF.Max(right, bar.X + bar.Width);
         }
+        // Glyphs may reach a little past their advances and the line height.
+        float m = size * 0.15f + 1f;
+        return new Rect(left - m, y - m, right - left + 2f * m, blockHeight + 2f * m);
     }
 
     static readonly string[] noLines = { "" };

@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
     readonly SceneRenderer scene;
     readonly Fonts fonts;
     readonly TextPainter text;
+    readonly ShapePainter shapes = new();
     readonly GuiLabels labels;
     readonly CanvasRenderer canvases;
     readonly AdLayer ads;
@@ -57,8 +58,8 @@ public sealed class GameWindow : IDisposable
         fonts = new Fonts(errors);
         text = new TextPainter(fonts);
         labels = new GuiLabels(text);
-        canvases = new CanvasRenderer(text);
-        ads = new AdLayer(text);
+        canvases = new CanvasRenderer(text, shapes);
+        ads = new AdLayer(text, shapes);
         host.gui = labels;
         audio = new AudioDevice(errors);
         device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -143,6 +144,7 @@ public sealed class GameWindow : IDisposable
         audio.Dispose();
         scene.Dispose();
         canvases.Dispose();
+        shapes.Dispose();
         fonts.Dispose();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
