@@ -115,8 +115,13 @@ public sealed class CanvasRenderer : IDisposable
 
     static bool IsDisc(Image image) => image.sprite?.key == SpriteArt.Circle && image.type != ImageType.Filled;
 
-    /// <summary>All a drawable can touch.</summary>
-    Rect Bounds(in UiDrawable d) => d.graphic is Text t ? LayOut(t, d, draw: false) : d.rect;
+    /// <summary>All a drawable can touch: a disc's faded rim reaches half a pixel past its rect.</summary>
+    Rect Bounds(in UiDrawable d) => d.graphic switch
+    {
+        Text t => LayOut(t, d, draw: false),
+        Image image when IsDisc(image) => new Rect(d.rect.x - 1f, d.rect.y - 1f, d.rect.width + 2f, d.rect.height + 2f),
+        _ => d.rect,
+    };
 
     void Clip(Rect clip)
     {

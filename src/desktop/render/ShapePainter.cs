@@ -6,7 +6,8 @@ namespace NearMiss.Desktop;
 /// <summary>
 /// Draws the interface's plain shapes with a shader that only passes the vertex colour on. Software GL spends most
 /// of a textured pixel on the fetch, and shapes are most of the interface's pixels: a race frame took about
-/// 0.15 ms less. Between <see cref="Begin"/> and <see cref="End"/>, whatever raylib draws loses its texture.
+/// 0.1 ms less and a menu frame 0.15 ms. Between <see cref="Begin"/> and <see cref="End"/>, whatever raylib draws
+/// loses its texture.
 /// </summary>
 public sealed class ShapePainter : IDisposable
 {
