@@ -30,7 +30,7 @@ public static class Cli
         ads.AcceptOnlyFromAmong(AdProfile.names);
         var quitAfter = new Option<float?>("--quit-after")
         {
-            Description = "Quit after this many seconds of game time.",
+            Description = "Quit after this many seconds of running; time under a full-screen ad counts.",
             HelpName = "SECONDS",
             CustomParser = r =>
             {
@@ -66,6 +66,12 @@ public static class Cli
         {
             headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot, autopilot,
         };
+        // A headless run draws nothing, so there would be no picture to write.
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(headless) && r.GetValue(screenshot) != null)
+                r.AddError("--screenshot needs a window: a --headless run draws nothing. Leave out --headless (under Xvfb when there is no display).");
+        });
         root.SetAction(result =>
         {
             var size = ParseSize(result.GetValue(windowSize) ?? "1280x720")!.Value;

@@ -22,7 +22,7 @@ public static class Bindings
         new("Horn", new[] { KeyCode.H }, new[] { GamepadButton.RightFaceLeft }, "HornButton"),
         new("Switch camera", new[] { KeyCode.C }, new[] { GamepadButton.RightFaceUp }, "CameraButton"),
         // Esc also goes to the game as a key, for the menus' back; in a race it presses the pause button.
-        new("Pause / back", new[] { KeyCode.Escape }, new[] { GamepadButton.MiddleRight }, "PauseButton", KeyCode.Escape),
+        new("Pause / back", new[] { KeyCode.Escape }, new[] { GamepadButton.MiddleRight, GamepadButton.MiddleLeft }, "PauseButton", KeyCode.Escape),
     };
 
     /// <summary>Stick deflection below which the axis reads 0.</summary>

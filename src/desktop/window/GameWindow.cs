@@ -82,12 +82,14 @@ public sealed class GameWindow : IDisposable
         inputs.Poll(host);
         ads.Route(host, w, h);
         host.Simulate(dt);
-        audio.Pump(host.audio);
+        audio.Pump(host.audio, host.held);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
-        bool worldHidden = canvases.Prepare(host.ui, w, h);
+        // Under a full-screen ad only the ad is drawn: the game behind it is held and hidden.
+        bool held = host.held;
+        bool worldHidden = held || canvases.Prepare(host.ui, w, h);
         if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
@@ -104,10 +106,13 @@ public sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             queue.Flush();
         }
-        canvases.Draw();
+        if (!held) canvases.Draw();
         ads.Draw(host.ads, w, h);
-        host.DrawGui();
-        labels.Flush(w / (float)rw);
+        if (!held)
+        {
+            host.DrawGui();
+            labels.Flush(w / (float)rw);
+        }
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();

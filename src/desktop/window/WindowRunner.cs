@@ -21,7 +21,7 @@ public static class WindowRunner
         while (true)
         {
             bool closing = window.closeRequested || interrupted();
-            bool last = closing || host.quitRequested || host.time.unscaledTime >= limit - 1e-4f;
+            bool last = closing || host.quitRequested || host.realTime >= limit - 1e-4f;
             pilot?.BeforeFrame();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return 0;

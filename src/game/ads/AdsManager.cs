@@ -238,11 +238,11 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
     {
         ad.OnAdFullScreenContentClosed += () =>
         {
-            loadingADCanvas.enabled = false;
+            ShowLeadIn(false);
             LoadInterstitialAd();
         };
         // A failed show never closes; the overlay must not stay up over the game.
-        ad.OnAdFullScreenContentFailed += _ => loadingADCanvas.enabled = false;
+        ad.OnAdFullScreenContentFailed += _ => ShowLeadIn(false);
     }
 
     public void ShowInterstitialAd()
@@ -250,7 +250,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         if (AdsRemoved) return;
         if (interstitialAd != null && interstitialAd.CanShowAd())
         {
-            loadingADCanvas.enabled = true;
+            ShowLeadIn(true);
             StartCoroutine(ShowInterstitialAdNow());
         }
         else if (isNonRewardedLoaded)
@@ -259,11 +259,20 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         }
     }
 
+    /// <summary>The "LOADING AD" overlay; while it is up the input already belongs to the ad.</summary>
+    void ShowLeadIn(bool shown)
+    {
+        loadingADCanvas.enabled = shown;
+        Ads.leadIn = shown;
+    }
+
     /// <summary>Real seconds: the pause sets the time scale to 0 right after asking for the interstitial.</summary>
     IEnumerator ShowInterstitialAdNow()
     {
         yield return interstitialLeadIn;
-        interstitialAd?.Show();
+        // Another lead-in's ad may have closed and dropped this one in the meantime; the overlay must not stay up.
+        if (interstitialAd != null) interstitialAd.Show();
+        else ShowLeadIn(false);
     }
 
     // ---- spot network and its plain video ----

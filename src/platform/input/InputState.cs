@@ -27,6 +27,21 @@ public sealed class InputState
     public float horizontal { get; private set; }
     public string typed { get; private set; } = "";
 
+    /// <summary>
+    /// Set for one frame while something over the game owns the input (a full-screen ad or its lead-in): every
+    /// reader sees nothing pressed, while the previous frame stays the real one, so a key held through the cover
+    /// does not read as a new press afterwards.
+    /// </summary>
+    public bool withheld { get; private set; }
+
+    public void Withhold()
+    {
+        withheld = true;
+        wheel = 0f;
+        horizontal = 0f;
+        typed = "";
+    }
+
     public void SetKey(KeyCode key, bool down) => keysLive[(int)key] = down;
     public void SetButton(int button, bool down) => buttonsLive[button] = down;
     public void AddWheel(float amount) => wheelLive += amount;
@@ -39,6 +54,7 @@ public sealed class InputState
 
     public void BeginFrame()
     {
+        withheld = false;
         Array.Copy(keysFrame, keysPrevious, keysFrame.Length);
         Array.Copy(keysLive, keysFrame, keysLive.Length);
         Array.Copy(buttonsFrame, buttonsPrevious, Buttons);
@@ -56,19 +72,23 @@ public sealed class InputState
         typedLive.Clear();
     }
 
-    public bool Key(KeyCode k) => keysFrame[(int)k];
-    public bool KeyDown(KeyCode k) => keysFrame[(int)k] && !keysPrevious[(int)k];
-    public bool KeyUp(KeyCode k) => !keysFrame[(int)k] && keysPrevious[(int)k];
-    public bool Button(int b) => (uint)b < Buttons && buttonsFrame[b];
-    public bool ButtonDown(int b) => (uint)b < Buttons && buttonsFrame[b] && !buttonsPrevious[b];
-    public bool ButtonUp(int b) => (uint)b < Buttons && !buttonsFrame[b] && buttonsPrevious[b];
-    public int touchCount => touchesFrame.Count;
+    public bool Key(KeyCode k) => !withheld && keysFrame[(int)k];
+    public bool KeyDown(KeyCode k) => !withheld && keysFrame[(int)k] && !keysPrevious[(int)k];
+    public bool KeyUp(KeyCode k) => !withheld && !keysFrame[(int)k] && keysPrevious[(int)k];
+    public bool Button(int b) => !withheld && (uint)b < Buttons && buttonsFrame[b];
+    public bool ButtonDown(int b) => !withheld && (uint)b < Buttons && buttonsFrame[b] && !buttonsPrevious[b];
+    public bool ButtonUp(int b) => !withheld && (uint)b < Buttons && !buttonsFrame[b] && buttonsPrevious[b];
+    public int touchCount => withheld ? 0 : touchesFrame.Count;
     public Touch GetTouch(int i) => touchesFrame[i];
+
+    /// <summary>The back key as the host sees it, withheld or not: it closes a full-screen ad.</summary>
+    public bool BackPressed => keysFrame[(int)KeyCode.Escape] && !keysPrevious[(int)KeyCode.Escape];
 
     public bool anyKey
     {
         get
         {
+            if (withheld) return false;
             foreach (var k in keysFrame) if (k) return true;
             foreach (var b in buttonsFrame) if (b) return true;
             return false;

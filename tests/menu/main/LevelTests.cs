@@ -123,7 +123,9 @@ public class LevelTests
         Assert.True(screen.startButton.interactable);
         // The loading panel lies over the level screen, which stays as it was.
         Assert.Equal(new[] { "LevelSelection", "Loading" }, MenuRig.Shown().ToArray());
-        r.Run(5.2f);
+        // The race-start ad holds the menu while it is up; this player closes it at once.
+        r.ads.autoClose = true;
+        r.Run(5.2f + 3f);
         Assert.Equal(Scenes.Race, r.t.host.sceneIndex);
         Assert.Equal(1, r.store.GetInt("CurrentMode"));
     }

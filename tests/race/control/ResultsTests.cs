@@ -115,10 +115,13 @@ public class ResultsTests
     {
         using var r = Finished(1f);
         var race = game;
+        // The interstitial holds the race while it is up; the player here closes it at once, so five seconds
+        // of the race's own time pass before the load.
+        r.t.host.ads.autoClose = true;
         typeof(GameManager).GetMethod(button)!.Invoke(race, null);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal("Loading", r.Panel);
-        r.Run(5.1f);
+        r.Run(5.1f + 3f);
         Assert.True(race.IsAlive());
         r.Run(0.1f);
         Assert.False(race.IsAlive());
