@@ -212,10 +212,23 @@ public static class RaceCars
     /// The race starts in the driver's seat, where the car's body is hidden; the intro flies around the car
     /// before that, so it carries a copy of the body that goes with it when the intro ends.
     /// </summary>
-    public static void IntroLook(GameObject car, Transform intro)
+    public static GameObject IntroLook(GameObject car, Transform intro)
     {
         var body = car.transform.Find("Body")!.Find("Exterior")!.gameObject;
-        Behaviour.Instantiate(body, intro).transform.position = car.transform.position;
+        var shell = Behaviour.Instantiate(body, intro);
+        shell.transform.position = car.transform.position;
+        return shell;
+    }
+
+    /// <summary>The box the body's meshes fill, about the car, grown by <paramref name="margin"/> on every side.</summary>
+    public static Bounds BodyBounds(GameObject exterior, float margin)
+    {
+        var renderers = new List<MeshRenderer>();
+        exterior.GetComponentsInChildren(renderers, includeInactive: true);
+        var box = renderers[0].mesh!.bounds;
+        for (int i = 1; i < renderers.Count; i++) box.Encapsulate(renderers[i].mesh!.bounds);
+        box.extents += new Vector3(margin);
+        return box;
     }
 
     /// <summary>The fireball and its smoke, on the raced car: the game manager switches it on at the final crash.</summary>

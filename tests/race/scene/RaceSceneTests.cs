@@ -1,3 +1,4 @@
+using System.Numerics;
 using NearMiss.Desktop;
 using NearMiss.Platform;
 
@@ -89,6 +90,41 @@ public class RaceSceneTests
         Assert.Equal(1000 + int.Parse(g.totalMoney.text), run.store.GetInt(Keys.Currency));
         Assert.Equal(car.distance, run.store.GetFloat(Keys.Distance));
         Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_intro_sweep_never_shows_the_body_from_inside_and_lands_in_the_seat(int selectedCar)
+    {
+        using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t.store.SetInt(Keys.SelectedCar, selectedCar);
+        t.Start(Scenes.Race);
+        t.Frame();
+        Objects.FindObjectOfType<UITextTypeWriter>()!._SkipButton();
+        var car = GameObject.FindWithTag("Player")!;
+        var intro = car.GetComponent<PlayerController>()!.cameraAnimation;
+        var sweep = intro.GetComponent<CameraSweep>()!;
+        var camera = Camera.main!;
+        // The body as drawn, and how far the near plane reaches from the camera.
+        var body = RaceCars.BodyBounds(sweep.shell!, 0f);
+        float reach = 0.1f * MathF.Sqrt(1f + MathF.Pow(MathF.Tan(camera.fieldOfView * MathF.PI / 360f), 2f) * (1f + 49f / 9f));
+        int frames = 0;
+        while (intro.activeSelf)
+        {
+            t.Frame();
+            frames++;
+            var at = car.transform.InverseTransformPoint(camera.transform.position);
+            var nearest = Vector3.Clamp(at, body.min, body.max);
+            if (sweep.shell!.activeInHierarchy)
+                Assert.True(Vector3.Distance(at, nearest) > reach, $"frame {frames}: the camera at {at} cuts into the body");
+            Assert.True(frames < 60 * 10);
+        }
+        t.Frame();
+        var seat = car.transform.InverseTransformPoint(camera.transform.position);
+        Assert.Equal(RaceCars.FirstPersonOffset.Y, seat.Y, 2);
+        Assert.Equal(RaceCars.FirstPersonOffset.Z, seat.Z, 2);
     }
 
     static List<GameObject> Children(GameObject go)
