@@ -5,13 +5,20 @@ namespace NearMiss;
 
 /// <summary>
 /// The car's damage blink, driven by being enabled and disabled. While it is enabled the car cannot take another hit.
+/// Seen from outside the body blinks out; from the driver's seat, where dashboard and bonnet fill half the screen,
+/// they blush red instead, so the screen does not strobe.
 /// </summary>
 public class DamageFlash : Behaviour
 {
     const float HalfPeriod = 0.15f;
+    static readonly Color Blush = new(1f, 0.45f, 0.4f);
 
     public float disableTime;
     public GameObject playerBody = null!;
+    /// <summary>The body seen from outside; hidden means the view is the driver's seat.</summary>
+    public GameObject? exterior;
+    /// <summary>What the seat shows of the car: it blushes in the seat view.</summary>
+    public Material? seatMaterial;
 
     readonly WaitForSeconds halfPeriod = new(HalfPeriod);
 
@@ -27,8 +34,16 @@ public class DamageFlash : Behaviour
     // Whoever ends the blink, and in whichever phase, the body is left visible.
     protected override void OnDisable()
     {
-        playerBody.SetActive(true);
+        Show();
         StopAllCoroutines();
+    }
+
+    bool inSeat => exterior != null && !exterior.activeSelf;
+
+    void Show()
+    {
+        playerBody.SetActive(true);
+        if (seatMaterial != null) seatMaterial.color = Color.white;
     }
 
     IEnumerator Duration()
@@ -41,9 +56,10 @@ public class DamageFlash : Behaviour
     {
         while (true)
         {
-            playerBody.SetActive(false);
+            if (!inSeat) playerBody.SetActive(false);
+            else if (seatMaterial != null) seatMaterial.color = Blush;
             yield return halfPeriod;
-            playerBody.SetActive(true);
+            Show();
             yield return halfPeriod;
         }
     }

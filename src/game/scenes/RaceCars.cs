@@ -79,7 +79,8 @@ public static class RaceCars
         Renderer(exterior, VehicleArt.Build(VehicleKind.Car, color), name);
         Trim(exterior, index);
         pc.objectesToHide = new[] { exterior };
-        Cockpit(body, color);
+        blink.exterior = exterior;
+        blink.seatMaterial = Cockpit(body, color);
         pc.wheelSteer = SteeringWheel(body);
         Shadow(body);
 
@@ -130,13 +131,15 @@ public static class RaceCars
     }
 
     // Seen from the driver's seat: the dashboard and the bonnet in the body's colour.
-    static void Cockpit(GameObject body, Color color)
+    static Material Cockpit(GameObject body, Color color)
     {
         var b = new MeshBuilder();
         b.Box(new Vector3(0f, 0.72f, 0.95f), new Vector3(1.6f, 0.16f, 0.36f), Palette.trim, Palette.Hex(0x2A2D34));
         b.Box(new Vector3(0f, 0.81f, 1.1f), new Vector3(1.5f, 0.03f, 0.08f), Palette.Hex(0x4A4F58));
         b.Box(new Vector3(0f, 0.79f, 1.7f), new Vector3(1.72f, 0.05f, 1.1f), color);
-        Renderer(new GameObject("Cockpit", body.transform), b.Build("Cockpit"), "Cockpit");
+        var cockpit = new GameObject("Cockpit", body.transform);
+        Renderer(cockpit, b.Build("Cockpit"), "Cockpit");
+        return cockpit.GetComponent<MeshRenderer>()!.material!;
     }
 
     /// <summary>The holder the car turns about its forward axis; the rim and spokes face the driver.</summary>
