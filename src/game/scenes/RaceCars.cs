@@ -184,7 +184,7 @@ public static class RaceCars
         // Particles fly along the emitter's +z: backwards out of the exhaust.
         go.transform.localRotation = Mathf.Euler(0f, 180f, 0f);
         Emitters.Add(go, rate: 90f, max: 40, lifetime: 0.2f, speed: 8f, size: 0.42f, endScale: 0.25f, cone: 7f,
-            start: new Color(0.55f, 0.85f, 1f, 0.95f), end: new Color(1f, 0.35f, 0.1f, 0f));
+            start: new Color(0.55f, 0.85f, 1f, 0.95f), end: new Color(1f, 0.35f, 0.1f, 0f), spread: 0.35f);
         go.SetActive(false);
         return go;
     }
@@ -206,8 +206,8 @@ public static class RaceCars
         var root = GameObject.CreateTemplate("ContactSparkle");
         var go = new GameObject("Sparks", root.transform);
         go.transform.localRotation = Mathf.Euler(-15f, 180f, 0f);
-        Emitters.Add(go, rate: 260f, max: 60, lifetime: 0.35f, speed: 7f, size: 0.14f, endScale: 0.3f, cone: 60f,
-            start: new Color(1f, 0.93f, 0.5f, 1f), end: new Color(1f, 0.45f, 0.1f, 0f), burst: 0.2f);
+        Emitters.Add(go, rate: 300f, max: 60, lifetime: 0.45f, speed: 8f, size: 0.12f, endScale: 0.3f, cone: 60f,
+            start: new Color(1f, 0.93f, 0.5f, 1f), end: new Color(1f, 0.45f, 0.1f, 0f), burst: 0.2f, gravity: 9f, spread: 0.75f);
         return root;
     }
 
@@ -242,9 +242,10 @@ public static class RaceCars
         // Upwards.
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
         var fire = Emitters.Add(go, rate: 500f, max: 250, lifetime: 0.8f, speed: 10f, size: 0.8f, endScale: 2.2f, cone: 75f,
-            start: new Color(1f, 0.78f, 0.25f, 1f), end: new Color(0.85f, 0.16f, 0.04f, 0f), burst: 0.5f);
+            start: new Color(1f, 0.78f, 0.25f, 1f), end: new Color(0.85f, 0.16f, 0.04f, 0f), burst: 0.5f, gravity: -2f, spread: 0.7f);
         Emitters.Add(new GameObject("Smoke", go.transform), rate: 70f, max: 120, lifetime: 1.8f, speed: 4f, size: 1.6f,
-            endScale: 3.5f, cone: 30f, start: new Color(0.16f, 0.16f, 0.18f, 0.8f), end: new Color(0.3f, 0.3f, 0.32f, 0f), burst: 1.2f);
+            endScale: 3.5f, cone: 30f, start: new Color(0.16f, 0.16f, 0.18f, 0.8f), end: new Color(0.3f, 0.3f, 0.32f, 0f), burst: 1.2f,
+            gravity: -1.5f);
         go.SetActive(false);
         return fire;
     }

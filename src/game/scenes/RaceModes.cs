@@ -125,14 +125,14 @@ public static class RaceModes
     }
 
     /// <summary>A short burst of glitter where a pickup was taken; it removes itself.</summary>
-    static GameObject Sparkle()
+    public static GameObject Sparkle()
     {
         var root = GameObject.CreateTemplate("PickupEffect");
         root.AddComponent<DestroyAfterTime>().delay = 1f;
         var go = new GameObject("Glitter", root.transform);
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
-        Emitters.Add(go, rate: 240f, max: 40, lifetime: 0.5f, speed: 5f, size: 0.2f, endScale: 0.2f, cone: 80f,
-            start: new Color(1f, 0.95f, 0.6f, 1f), end: new Color(1f, 0.6f, 0.9f, 0f), burst: 0.15f);
+        Emitters.Add(go, rate: 320f, max: 50, lifetime: 0.6f, speed: 5f, size: 0.14f, endScale: 0.2f, cone: 80f,
+            start: new Color(1f, 0.95f, 0.6f, 1f), end: new Color(1f, 0.6f, 0.9f, 0f), burst: 0.15f, gravity: 6f, spread: 0.7f);
         return root;
     }
 }
