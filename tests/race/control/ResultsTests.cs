@@ -151,6 +151,27 @@ public class ResultsTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(nameof(GameManager._PlayAgain))]
+    [InlineData(nameof(GameManager._MainMenu))]
+    public void ARamBehindTheLoadingPanelNeitherCountsNorOpensTheReviveOffer(string button)
+    {
+        using var r = new RaceRig();
+        var race = game;
+        r.Rams(2);
+        race._Pause();
+        typeof(GameManager).GetMethod(button)!.Invoke(race, null);
+        r.Run(0.5f);
+        r.Rams(1);
+        for (int frame = 0; frame < 60 && race.IsAlive(); frame++)
+        {
+            Assert.Equal("Loading", r.Panel);
+            r.t.Frame();
+        }
+        Assert.False(race.isGameOver);
+        Assert.Equal("2/3", race.hitCountText.text);
+    }
+
     [Fact]
     public void TheLoadingPanelAsksForItsAdsAfterAShortBeat()
     {
