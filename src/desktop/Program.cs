@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using NearMiss.Platform;
 
 namespace NearMiss.Desktop;
@@ -32,12 +31,22 @@ public static class Program
             // Headless, nobody is there to close an ad, so each closes as soon as it can.
             var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };
             using var host = new GameHost(Scenes.All, device, store, options.seed, ads);
-            // Ctrl+C or a kill request ends the loop; the store is flushed on the way out.
-            bool stop = false;
-            using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
-            using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-            if (options.headless) return HeadlessRunner.Run(host, options, () => stop);
-            return WindowRunner.Run(host, device, options, () => stop);
+            using var signals = new StopSignals();
+            int status;
+            try
+            {
+                status = options.headless
+                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested)
+                    : WindowRunner.Run(host, device, options, () => signals.stopRequested);
+            }
+            catch (Exception e)
+            {
+                return CrashLog.Report(e, store, options.dataDir, Console.Error, DateTime.UtcNow);
+            }
+            if (signals.heard is not { } signal) return status;
+            var (message, code) = StopSignals.Describe(signal);
+            Console.Error.WriteLine(message);
+            return code;
         }
     }
 }
