@@ -10,7 +10,8 @@ namespace NearMiss;
 /// </summary>
 public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListener, ISpotShowListener
 {
-    public static AdsManager Instance = null!;
+    static readonly HostLocal<AdsManager?> instance = new();
+    public static AdsManager Instance => instance.value!;
 
     public bool enableTestMode = true;
     public Canvas loadingADCanvas = null!;
@@ -66,7 +67,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
 
     void MakeSingleton()
     {
-        if (Singleton.Claim(ref Instance, this)) DontDestroyOnLoad(gameObject);
+        if (Singleton.Claim(instance, this)) DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()

@@ -24,13 +24,14 @@ public class ModeSelection : Behaviour
     public GameObject scrollViewPanel = null!;
     int modeIndex = 0;
 
-    public static ModeSelection Instance = null!;
+    static readonly HostLocal<ModeSelection?> instance = new();
+    public static ModeSelection Instance => instance.value!;
 
     const int ChallengeMode = 1;
 
     protected override void Awake() => MakeSingleton();
 
-    void MakeSingleton() => Singleton.Claim(ref Instance, this);
+    void MakeSingleton() => Singleton.Claim(instance, this);
 
     /// <summary>Before the first race the overlay shows, afterwards the list of modes.</summary>
     protected override void OnEnable()

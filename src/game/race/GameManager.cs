@@ -63,14 +63,15 @@ public class GameManager : Behaviour
     float hitCount;
     float maxHitCount = 3f;
 
-    public static GameManager Instance = null!;
+    static readonly HostLocal<GameManager?> instance = new();
+    public static GameManager Instance => instance.value!;
 
     /// <summary>Far clip plane while driving; 1 draws nothing behind full-screen panels.</summary>
     const float DrivingFarClip = 150f, PanelFarClip = 1f;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref Instance, this)) return;
+        if (!Singleton.Claim(instance, this)) return;
         SelectCar(Prefs.GetInt(Keys.SelectedCar));
     }
 
