@@ -27,8 +27,6 @@ public class ModeSelection : Behaviour
     static readonly HostLocal<ModeSelection?> instance = new();
     public static ModeSelection Instance => instance.value!;
 
-    const int ChallengeMode = 1;
-
     protected override void Awake() => MakeSingleton();
 
     void MakeSingleton() => Singleton.Claim(instance, this);
@@ -48,11 +46,11 @@ public class ModeSelection : Behaviour
             Prefs.SetInt(Keys.CurrentMode, modeIndex);
             switch (modeIndex)
             {
-                case ChallengeMode:
+                case GameMode.Challenges:
                     MainMenuManager.Instance.EnablePanel(levelSelection);
                     SoundManager.Instance.PlaySound(buttonSound);
                     break;
-                case 0 or 2 or 3:
+                case GameMode.Endless or GameMode.SpeedBomb or GameMode.FreeRoam:
                     MainMenuManager.Instance.EnablePanel(loading);
                     SoundManager.Instance.PlaySound(raceSound);
                     break;
