@@ -40,7 +40,7 @@ public static class RaceModes
         // A stored index past the designed levels has no objective and no text; its race ends only by crashing.
         int level = NearMiss.Challenges.LevelIndex();
         var levels = LevelData.levels;
-        if (Prefs.GetInt(Keys.CurrentMode) == NearMiss.Challenges.Mode && (uint)level < (uint)levels.Length)
+        if (GameMode.current == GameMode.Challenges && (uint)level < (uint)levels.Length)
             gm.description.GetComponentInChildren<Text>(true)!.text = levels[level].description;
         return new GameObject("Challenges").AddComponent<Challenges>();
     }
