@@ -4,30 +4,31 @@ namespace NearMiss.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Cli.Run(args, Launch, Console.Out, Console.Error);
+    public static int Main(string[] args) => Cli.Run(args, options => Launch(options, Console.Out, Console.Error), Console.Out, Console.Error);
 
-    public static int Launch(LaunchOptions options)
+    /// <summary>Runs the game; the debug log goes to <paramref name="output"/>, every complaint to <paramref name="errors"/>.</summary>
+    public static int Launch(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         var profile = DeviceProfile.Named(options.device)!;
         PrefsStore store;
         try
         {
-            store = PrefsStore.Open(options.dataDir, Console.Error);
+            store = PrefsStore.Open(options.dataDir, errors);
         }
         catch (PrefsLockedException e)
         {
-            Console.Error.WriteLine(e.Message);
+            errors.WriteLine(e.Message);
             return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"nearmiss: cannot use the data folder {options.dataDir}: {e.Message}");
+            errors.WriteLine($"nearmiss: cannot use the data folder {options.dataDir}: {e.Message}");
             return 1;
         }
 
         using (store)
         {
-            var device = new SimulatedDevice(profile) { version = GameInfo.version, urlOpener = UrlOpener.Open };
+            var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors) };
             // Headless, nobody is there to close an ad, so each closes as soon as it can.
             var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };
             using var host = new GameHost(Scenes.All, device, store, options.seed, ads);
@@ -37,15 +38,15 @@ public static class Program
             {
                 status = options.headless
                     ? HeadlessRunner.Run(host, options, () => signals.stopRequested)
-                    : WindowRunner.Run(host, device, options, () => signals.stopRequested);
+                    : WindowRunner.Run(host, device, options, errors, () => signals.stopRequested);
             }
             catch (Exception e)
             {
-                return CrashLog.Report(e, store, options.dataDir, Console.Error, DateTime.UtcNow);
+                return CrashLog.Report(e, store, options.dataDir, errors, DateTime.UtcNow);
             }
             if (signals.heard is not { } signal) return status;
             var (message, code) = StopSignals.Describe(signal);
-            Console.Error.WriteLine(message);
+            errors.WriteLine(message);
             return code;
         }
     }
