@@ -54,7 +54,8 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         var canvas = Ui.Canvas("LoadingADCanvas", sortingOrder: 1000);
         canvas.transform.parent = go.transform;
         canvas.enabled = false;
-        Ui.Image(Ui.Stretch(canvas, "Shade"), new Color(0f, 0f, 0f, 0.7f));
+        // Opaque: a see-through shade left the screen's own "LOADING" title showing under this one.
+        Ui.Image(Ui.Stretch(canvas, "Shade"), Theme.Backdrop);
         Ui.Text(Ui.Stretch(canvas, "Label"), "LOADING AD", 64, Color.white, style: FontStyle.Bold);
         var manager = go.AddComponent<AdsManager>();
         manager.loadingADCanvas = canvas;

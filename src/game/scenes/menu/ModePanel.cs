@@ -62,7 +62,7 @@ public static class ModePanel
         Glyph(go, Theme.Accent, Rounded());
         OnLight(Ui.Stretch(go, "Label"), "PLAY", 44);
 
-        // The lock covers the play pill but lets the press through to the card, which opens the unlock panel.
+        // The lock takes the play pill's place and lets the press through to the card, which opens the unlock panel.
         var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -30f), pill);
         Glyph(locked, Theme.Secondary, Rounded());
         Glyph(Ui.Rect(locked, "LockIcon", Left, new Vector2(22f, 0f), new Vector2(52f, 52f)), Theme.Accent, Icon(SpriteArt.Lock));
@@ -71,5 +71,6 @@ public static class ModePanel
         var watch = card.gameObject.AddComponent<ModeLock>();
         watch.mode = index;
         watch.marker = locked.gameObject;
+        watch.playMarker = go.gameObject;
     }
 }
