@@ -67,7 +67,8 @@ public sealed class LayoutRules : IDisposable
             }
             else if (IsControl(d))
             {
-                var shown = Intersection(d.rect, d.clip);
+                // The window itself clips nothing here: a control past its edge is a fault, not hidden.
+                var shown = ClipsInside(d.clip, window) ? Intersection(d.rect, d.clip) : d.rect;
                 if (shown.width <= 0f || shown.height <= 0f) continue;
                 // A control a scroll view cuts is scrolled, not misplaced: only what shows must be in the window.
                 Inside(Name(d.graphic), shown, window, faults);
@@ -148,6 +149,10 @@ public sealed class LayoutRules : IDisposable
     }
 
     static Rect Visible(Rect clip, Rect window) => Intersection(clip, window);
+
+    /// <summary>Whether the clip is a scroll view's, inside the window, rather than the window's own.</summary>
+    static bool ClipsInside(Rect clip, Rect window) =>
+        clip.x > window.x + Slack || clip.y > window.y + Slack || clip.xMax < window.xMax - Slack || clip.yMax < window.yMax - Slack;
 
     static Rect Intersection(Rect a, Rect b)
     {

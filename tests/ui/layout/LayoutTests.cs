@@ -86,4 +86,100 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
         CheckEveryWindow(r.t, screen, faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    public static TheoryData<string> RaceScreens => new()
+    {
+        "briefing", "intro", "driving endless", "driving challenge", "driving speed bomb", "driving free roam",
+        "close call", "star", "speed up", "pause", "race options", "revive", "resume", "crashed", "results crashed",
+        "results level failed", "results level completed", "race loading",
+    };
+
+    static GameManager game => GameManager.Instance;
+
+    static int ModeOf(string screen) => screen switch
+    {
+        "driving challenge" or "star" or "results level failed" or "results level completed" => GameMode.Challenges,
+        "driving speed bomb" or "speed up" => GameMode.SpeedBomb,
+        "driving free roam" => GameMode.FreeRoam,
+        _ => GameMode.Endless,
+    };
+
+    /// <summary>The real race scene, its ads loaded and closed at once, brought to <paramref name="screen"/>.</summary>
+    static TestHost Race(string screen)
+    {
+        var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t.store.SetInt(Keys.CurrentMode, ModeOf(screen));
+        t.host.ads.autoClose = true;
+        t.Start(Scenes.Race);
+        t.Frame();
+        if (screen == "briefing") return Steady(t);
+        Objects.FindObjectOfType<UITextTypeWriter>()!._SkipButton();
+        t.Frame();
+        if (screen == "intro") return Steady(t);
+        t.FramesUntil(() => !AnyCar().cameraAnimation.activeSelf, 60 * 20);
+        t.host.Run(1.5f);
+        switch (screen)
+        {
+            case "close call": game.EnableCloseCall(); t.Frames(10); break;
+            case "star": game.starPickup.SetActive(true); t.Frames(10); break;
+            case "speed up": Objects.FindObjectOfType<SpeedBomb>()!._slider.SetActive(true); game.EnableCloseCall(); t.Frames(10); break;
+            case "pause": game._Pause(); break;
+            case "race options": game._Pause(); game._Options(); break;
+            case "revive": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); break;
+            case "resume": game._Pause(); Steady(t); game._Resume(); t.Frames(5); break;
+            case "crashed": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.Frames(5); break;
+            case "results crashed":
+            case "results level failed": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
+            case "results level completed": game.OnGameOver("Level Completed!!!", true); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
+            case "race loading": game._Pause(); Steady(t); game._PlayAgain(); t.Frames(5); break;
+        }
+        return Steady(t);
+    }
+
+    static PlayerController AnyCar() => GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+
+    static void Rams(TestHost t)
+    {
+        for (int i = 0; i < 3; i++) game.UpdateHitCount();
+        t.Frame();
+    }
+
+    static TestHost Steady(TestHost t)
+    {
+        t.FramesUntil(() => !t.host.ads.ownsInput, 6000);
+        t.Frames(40);
+        return t;
+    }
+
+    [Theory]
+    [MemberData(nameof(RaceScreens))]
+    public void EveryRaceScreenFitsEveryWindow(string screen)
+    {
+        using var t = Race(screen);
+        var faults = new List<string>();
+        CheckEveryWindow(t, screen, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void ABrokenLayoutFailsEachRule()
+    {
+        using var t = new TestHost(() =>
+        {
+            var canvas = NearMiss.Ui.Canvas("Canvas");
+            NearMiss.Kit.Button(canvas, "HalfOff", NearMiss.Kit.TopRight, new System.Numerics.Vector2(200f, 500f), new System.Numerics.Vector2(400f, 120f), "OFF", Theme.Go, null);
+            NearMiss.Kit.Heading(NearMiss.Ui.Rect(canvas, "Cramped", NearMiss.Kit.Middle, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(120f, 60f)), "FAR TOO LONG FOR ITS BOX", 50);
+            NearMiss.Kit.Heading(NearMiss.Ui.Rect(canvas, "First", NearMiss.Kit.BottomLeft, new System.Numerics.Vector2(600f, -100f), new System.Numerics.Vector2(500f, 80f)), "ONE", 60);
+            NearMiss.Kit.Heading(NearMiss.Ui.Rect(canvas, "Second", NearMiss.Kit.BottomLeft, new System.Numerics.Vector2(620f, -110f), new System.Numerics.Vector2(500f, 80f)), "TWO", 60);
+            NearMiss.Kit.Button(canvas, "UnderTheBanner", NearMiss.Kit.TopLeft, new System.Numerics.Vector2(900f, 10f), new System.Numerics.Vector2(300f, 80f), "HIDDEN", Theme.Go, null);
+            var banner = Platform.Ads.main.CreateBannerView(IMainAdNetwork.TestBannerUnit, Platform.Ads.main.GetAdaptiveBannerSize(1280), AdPosition.Top);
+            banner.LoadAd();
+        }).Start();
+        t.host.Run(1.5f);
+        var faults = rules.Check(t.host, 1280, 720);
+        Assert.Contains(faults, f => f.StartsWith("Canvas/HalfOff at") && f.Contains("not wholly inside"));
+        Assert.Contains(faults, f => f.Contains("\"FAR TOO LONG FOR ITS BOX\" is") && f.Contains("taller than its box"));
+        Assert.Contains(faults, f => f.Contains("\"ONE\"") && f.Contains("\"TWO\"") && f.EndsWith("overlap"));
+        Assert.Contains(faults, f => f.StartsWith("Canvas/UnderTheBanner at") && f.Contains("under the ad banner"));
+    }
 }
