@@ -37,16 +37,16 @@ public static class RaceModes
     }
 
     /// <summary>
-    /// The challenge checks, and in mode 1 the objective text of the level in play on the game manager's
-    /// description, which the checks show. Needs the description built.
+    /// The challenge checks, and the objective label on the game manager's description, which shows the text of
+    /// the level in play when the checks show the description in mode 1. Needs the description built.
     /// </summary>
     public static Challenges Challenges(GameManager gm)
     {
         // A stored index past the designed levels has no objective and no text; its race ends only by crashing.
-        int level = NearMiss.Challenges.LevelIndex();
-        var levels = LevelData.levels;
-        if (Prefs.GetInt(Keys.CurrentMode) == NearMiss.Challenges.Mode && (uint)level < (uint)levels.Length)
-            gm.description.GetComponentInChildren<Text>(true)!.text = levels[level].description;
+        var label = gm.description.GetComponentInChildren<Text>(true)!;
+        var objective = label.gameObject.AddComponent<ShowDescription>();
+        objective.description = label;
+        objective._levelData = LevelData.levels;
         return new GameObject("Challenges").AddComponent<Challenges>();
     }
 

@@ -41,7 +41,10 @@ public class LevelDataTests
     {
         using var rig = new ModeRig(Challenges.Mode, current, s => s.SetInt(Keys.TempCurrentLevel, borrowed));
         var label = new Platform.GameObject("Text", ModeRig.game.description.transform).AddComponent<Platform.Text>();
+        // Shown by the checks after the label is placed, as at the start of a challenge race.
+        ModeRig.game.description.SetActive(false);
         RaceModes.Challenges(ModeRig.game);
+        ModeRig.game.description.SetActive(true);
         Assert.Equal(shown < 0 ? "" : LevelData.levels[shown].description, label.text);
     }
 }
