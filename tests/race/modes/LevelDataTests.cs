@@ -70,11 +70,9 @@ public class LevelDataTests
     public void TheRaceShowsTheObjectiveOfTheLevelInPlay(int current, int borrowed, int shown)
     {
         using var rig = new ModeRig(GameMode.Challenges, current, s => s.SetInt(Keys.TempCurrentLevel, borrowed));
-        var label = new Platform.GameObject("Text", ModeRig.game.description.transform).AddComponent<Platform.Text>();
-        // Shown by the checks after the label is placed, as at the start of a challenge race.
-        ModeRig.game.description.SetActive(false);
-        RaceModes.Challenges(ModeRig.game);
+        // The driving panel's readouts, shown as the checks show them at the start of a challenge race.
+        ChallengeReadouts.Build(ModeRig.game.gameplay.GetComponent<Platform.RectTransform>()!, ModeRig.game);
         ModeRig.game.description.SetActive(true);
-        Assert.Equal(shown < 0 ? "" : LevelData.levels[shown].description, label.text);
+        Assert.Equal(shown < 0 ? "" : LevelData.levels[shown].description, ModeRig.game.description.GetComponentInChildren<Platform.Text>()!.text);
     }
 }
