@@ -13,11 +13,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "--child" && args[1] == KillTest.Writer) return KillTest.RunWriter(args[2]);
         if (args.Length == 2 && args[0] == "--child") return args[1] == RaceBench.Probe ? RaceBench.RunChild() : RenderProbe.RunChild(args[1]);
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
         if (args.Length == 1 && args[0] == "--soak") return Soak();
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --soak]");
+        if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
+        if (args.Length == 2 && args[0] == "--kill" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int trials) && trials > 0) return KillTest.Run(trials);
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --soak | --kill [TRIALS]]");
         return 2;
     }
 
