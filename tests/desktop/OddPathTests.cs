@@ -83,6 +83,16 @@ public sealed class OddPathTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--headless", "--quit-after", "1")]
+    [InlineData("prefs", "list")]
+    public void A_fifo_in_place_of_the_lock_file_is_refused_without_waiting(params string[] args)
+    {
+        var run = GameProcess.Sh($"mkfifo '{Path.Combine(dir, PrefsStore.LockFileName)}' && exec \"$0\" \"$@\"", [.. args, "--data-dir", dir]);
+        Assert.True(run.exitCode == 1, $"exit {run.exitCode}; stderr: {run.errors}");
+        Assert.Contains("prefs.lock is not a regular file", Assert.Single(run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
     [InlineData("game", "progress since the last good save was not kept")]
     [InlineData("prefs", "nothing was written")]
     public void When_every_save_fails_the_run_says_what_was_lost_and_exits_1(string command, string said)

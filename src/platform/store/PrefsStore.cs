@@ -183,9 +183,16 @@ public sealed class PrefsStore : IDisposable
     private static FileStream Lock(string directory)
     {
         // FileShare.None takes an OS lock (flock on Unix), which dies with the process; the file staying behind is harmless.
+        string path = Path.Combine(directory, LockFileName);
+        // Opening a FIFO there would wait for ever.
+        if (FileKinds.Of(path) == FileKind.Other)
+        {
+            throw new IOException($"{path} is not a regular file; remove it");
+        }
+
         try
         {
-            return new FileStream(Path.Combine(directory, LockFileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException e) when (IsLockConflict(e))
         {
