@@ -27,6 +27,7 @@ public static class Program
             return 1;
         }
 
+        int status;
         using (store)
         {
             var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors) };
@@ -37,8 +38,11 @@ public static class Program
             bool stop = false;
             using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-            if (options.headless) return HeadlessRunner.Run(host, options, () => stop);
-            return WindowRunner.Run(host, device, options, errors, () => stop);
+            status = options.headless ? HeadlessRunner.Run(host, options, () => stop) : WindowRunner.Run(host, device, options, errors, () => stop);
         }
+        // The store said why at the first failure; the last word is what that cost.
+        if (!store.IsDirty) return status;
+        errors.WriteLine($"nearmiss: could not save to {options.dataDir}; progress since the last good save was not kept.");
+        return 1;
     }
 }
