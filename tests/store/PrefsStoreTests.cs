@@ -4,6 +4,7 @@ using static NearMiss.Tests.Store.StoreAssert;
 
 namespace NearMiss.Tests.Store;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class PrefsStoreTests : IDisposable
 {
     private readonly TempDir _dir = new();
