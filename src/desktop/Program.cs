@@ -26,6 +26,7 @@ public static class Program
             return 1;
         }
 
+        int status;
         using (store)
         {
             var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors) };
@@ -33,7 +34,6 @@ public static class Program
             var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };
             using var host = new GameHost(Scenes.All, device, store, options.seed, ads);
             using var signals = new StopSignals();
-            int status;
             try
             {
                 status = options.headless
@@ -44,10 +44,16 @@ public static class Program
             {
                 return CrashLog.Report(e, store, options.dataDir, errors, DateTime.UtcNow);
             }
-            if (signals.heard is not { } signal) return status;
-            var (message, code) = StopSignals.Describe(signal);
-            errors.WriteLine(message);
-            return code;
+            if (signals.heard is { } signal)
+            {
+                var (message, code) = StopSignals.Describe(signal);
+                errors.WriteLine(message);
+                status = code;
+            }
         }
+        // The store said why at the first failure; the last word is what that cost.
+        if (!store.IsDirty) return status;
+        errors.WriteLine($"nearmiss: could not save to {options.dataDir}; progress since the last good save was not kept.");
+        return 1;
     }
 }

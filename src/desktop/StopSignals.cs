@@ -34,9 +34,9 @@ public sealed class StopSignals : IDisposable
     /// <summary>The line on standard error and the exit status for a run ended by <paramref name="signal"/>.</summary>
     public static (string message, int status) Describe(PosixSignal signal) => signal switch
     {
-        PosixSignal.SIGINT => ("nearmiss: interrupted (Ctrl+C); progress saved.", 130),
-        PosixSignal.SIGHUP => ("nearmiss: the terminal closed (SIGHUP); progress saved.", 129),
-        _ => ("nearmiss: asked to stop (SIGTERM); progress saved.", 143),
+        PosixSignal.SIGINT => ("nearmiss: interrupted (Ctrl+C); the game saves and quits.", 130),
+        PosixSignal.SIGHUP => ("nearmiss: the terminal closed (SIGHUP); the game saves and quits.", 129),
+        _ => ("nearmiss: asked to stop (SIGTERM); the game saves and quits.", 143),
     };
 
     public void Dispose()

@@ -48,6 +48,6 @@ public class CrashLogTests : IDisposable
         var (message, code) = StopSignals.Describe(signal);
         Assert.Equal(status, code);
         Assert.StartsWith("nearmiss: ", message);
-        Assert.Contains("progress saved", message);
+        Assert.Contains("saves and quits", message);
     }
 }

@@ -4,13 +4,14 @@ namespace NearMiss.Tests.Game;
 
 public class BootTests
 {
-    static readonly string[] FirstLaunchKeys =
+    internal static readonly string[] FirstLaunchKeys =
     {
         "LoadFirstTime", "AutoRace", "MasterVolume", "ToggleSFX", "ToggleMusic", "CarOwned0", "Currency",
         "Width", "Height", "CurrentLevel", "Mode0", "Mode1", "Mode3",
     };
 
-    static List<string> StoredKeys(PrefsStore store)
+    /// <summary>The stored keys in ordinal order.</summary>
+    internal static List<string> StoredKeys(PrefsStore store)
     {
         var keys = new List<string>();
         foreach (var e in store.Entries) keys.Add(e.Key);
@@ -54,6 +55,31 @@ public class BootTests
         string before = caption.text;
         Assert.Equal(seconds, SecondsToMenu(t), 1);
         Assert.NotEqual("LOADING AD", before);
+    }
+
+    [Fact]
+    public void TheLevelScreensOnAFirstLaunchLeaveTheThirteenKeysAlone()
+    {
+        // The older level screen and an objective label live beside the boot screen, used as a player would.
+        LevelSelection path = null!;
+        GameObject objective = null!;
+        using var t = new TestHost(() =>
+        {
+            BootScene.Build();
+            path = Menu.Levels.LevelPath.Build();
+            objective = Menu.Levels.ObjectiveTextTests.Place();
+        });
+        FirstFrame(t);
+        objective.SetActive(true);
+        path.OnLevelSelect(3);
+        path._StartButton();
+        path.gameObject.SetActive(false);
+        path.gameObject.SetActive(true);
+        t.Frames(10);
+        var expected = new List<string>(FirstLaunchKeys);
+        expected.Sort(StringComparer.Ordinal);
+        Assert.Equal(expected, StoredKeys(t.store));
+        Assert.Equal(3, t.store.GetInt("CurrentLevel"));
     }
 
     [Fact]

@@ -36,10 +36,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
 
-    /// <summary>Tells whether a window can be opened here; creating one without a display crashes the process.</summary>
+    /// <summary>
+    /// Tells whether a window can be opened here; creating one without a display crashes the process, and so does
+    /// a DISPLAY that names an X server nobody can reach, so that one is tried first.
+    /// </summary>
     public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XDisplay.CanOpen();
 
     public GameWindow(GameHost host, SimulatedDevice device, int width, int height, TextWriter errors)
     {

@@ -374,7 +374,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         if (GameManager.Instance.IsAlive()) GameManager.Instance.loading.SetActive(true);
         // The results panel left the time scale at 0, and the race would start frozen.
         Time.timeScale = 1f;
-        SceneManager.LoadScene(2);
+        SceneManager.LoadScene(Scenes.Race);
     }
 
     void ClearPendingRewards()

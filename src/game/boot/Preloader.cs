@@ -54,7 +54,7 @@ public class Preloader : Behaviour
         {
             yield return new WaitForSeconds(0.1f);
         }
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(Scenes.Menu);
     }
 
     void ShowPercent(int percent)

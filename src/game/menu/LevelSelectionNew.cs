@@ -76,7 +76,7 @@ public class LevelSelectionNew : Behaviour
         }
     }
 
-    public void ShowDescription(int index) => descriptionText.text = descriptions[index].description;
+    public void ShowDescription(int index) => NearMiss.ShowDescription.Show(descriptionText, descriptions, index);
 
     public void RemoveAllListener()
     {

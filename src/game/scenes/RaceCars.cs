@@ -64,6 +64,8 @@ public static class RaceCars
     {
         var go = new GameObject(name) { tag = "Player", layer = RaceLayers.Player };
         var rb = go.AddComponent<Rigidbody>();
+        // The car drives on the road whatever it meets: a deep overlap's shallowest way out can be straight down.
+        rb.freezePositionY = true;
         var box = go.AddComponent<BoxCollider>();
         box.size = BodySize;
         box.center = new Vector3(0f, BodySize.Y / 2f, 0f);

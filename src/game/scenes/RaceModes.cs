@@ -5,8 +5,8 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks with the level's objective
-/// text, and the pickup pool with its four templates.
+/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks, and the pickup pool with
+/// its four templates.
 /// </summary>
 public static class RaceModes
 {
@@ -31,19 +31,8 @@ public static class RaceModes
         return bomb;
     }
 
-    /// <summary>
-    /// The challenge checks, and in mode 1 the objective text of the level in play on the game manager's
-    /// description, which the checks show. Needs the description built.
-    /// </summary>
-    public static Challenges Challenges(GameManager gm)
-    {
-        // A stored index past the designed levels has no objective and no text; its race ends only by crashing.
-        int level = NearMiss.Challenges.LevelIndex();
-        var levels = LevelData.levels;
-        if (GameMode.current == GameMode.Challenges && (uint)level < (uint)levels.Length)
-            gm.description.GetComponentInChildren<Text>(true)!.text = levels[level].description;
-        return new GameObject("Challenges").AddComponent<Challenges>();
-    }
+    /// <summary>The challenge checks; the objective they show is the driving panel's.</summary>
+    public static Challenges Challenges() => new GameObject("Challenges").AddComponent<Challenges>();
 
     /// <summary>The pool's entries, one pool pickup each: stars enough for the star levels, and a few of the rest.</summary>
     static readonly Pickup.PickupType[] pool =

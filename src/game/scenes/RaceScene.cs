@@ -34,7 +34,7 @@ public static class RaceScene
 
         var hud = RaceUi.Build(gm);
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
-        RaceModes.Challenges(gm);
+        RaceModes.Challenges();
         var intro = Intro(camera, hud.skipIntroButton);
         gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
         int raced = RacedCar(gm.cars.Count);

@@ -73,6 +73,23 @@ public class RaceSceneTests
     }
 
     [Fact]
+    public void A_traffic_car_caught_deep_inside_the_players_car_never_pushes_it_off_the_road()
+    {
+        using var run = new RaceRun(seed: 4);
+        run.FramesUntil(() => GameObject.Find("Hud") != null, 60 * 30);
+        var car = GameObject.FindWithTag("Player")!.transform;
+        var traffic = Spawner()._trafficCars[0];
+        traffic.gameObject.SetActive(true);
+        // Lined up and overlapping by most of a length, as when the car reaches a stopped one in a long step.
+        traffic.transform.position = new(car.position.X, traffic.transform.position.Y, car.position.Z + 1f - traffic.bodyCollider.center.Z);
+        for (int f = 0; f < 120 && !RaceRun.game.isGameOver; f++)
+        {
+            run.Frame();
+            Assert.Equal(0f, car.position.Y);
+        }
+    }
+
+    [Fact]
     public void The_autopilot_races_from_the_briefing_to_the_results_and_is_paid()
     {
         using var run = new RaceRun(seed: 4, stored: s => s.SetInt(Keys.Currency, 1000));

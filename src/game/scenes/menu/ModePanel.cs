@@ -43,7 +43,7 @@ public static class ModePanel
         CardTitle(tutorial, "YOUR FIRST RACE");
         Caption(Ui.Rect(tutorial, "Text", Top, new Vector2(0f, 150f), new Vector2(820f, 170f)),
             "Start with the endless run: drive as far as you can and pass close to traffic for extra cash. The other modes open up after your first race.", 34);
-        Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(0), 64, SpriteArt.Play);
+        Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(GameMode.Endless), 64, SpriteArt.Play);
 
         UnlockModePanel.Build(panel, screen);
         return Hidden(panel);

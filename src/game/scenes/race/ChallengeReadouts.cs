@@ -13,8 +13,12 @@ public static class ChallengeReadouts
 
     public static void Build(RectTransform controls, GameManager gm)
     {
+        // The level's objective fills in when the checks show the plate; a stored level with no objective leaves it empty.
         gm.description = Plate(controls, "Description", Top, new Vector2(0f, 280f), new Vector2(900f, 90f));
-        Body(Ui.Stretch(gm.description.GetComponent<RectTransform>()!, "Text"), "", 40);
+        var objective = Body(Ui.Stretch(gm.description.GetComponent<RectTransform>()!, "Text"), "", 40);
+        var show = objective.gameObject.AddComponent<ShowDescription>();
+        show.description = objective;
+        show._levelData = LevelData.levels;
         gm.timeObject = Counter(controls, "TimeObject", 0);
         gm.timeText = Heading(Ui.Stretch(gm.timeObject.GetComponent<RectTransform>()!, "TimeText"), "", 52);
         gm.closeCallObject = Counter(controls, "CloseCallObject", 1);
