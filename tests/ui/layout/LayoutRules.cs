@@ -62,6 +62,8 @@ public sealed class LayoutRules : IDisposable
                 var box = TextBox(t, d, faults);
                 if (box.width <= 0f) continue;
                 Inside(Name(t) + " text", box, Visible(d.clip, window), faults);
+                // Nor past the edge of the plate it is written on (a hint placed beside its button is not on it).
+                if (Plate(t, i) is { } plate && plate.Contains(d.rect.center)) Inside(Name(t) + " text", box, plate, faults);
                 Uncovered(Name(t) + " text", box, t.gameObject, i, banners, faults);
                 texts.Add(new Box { rect = box, graphic = t, what = $"\"{Short(t.text)}\"" });
             }
@@ -80,6 +82,18 @@ public sealed class LayoutRules : IDisposable
                 if (Overlap(texts[a].rect, texts[b].rect) > 4f)
                     faults.Add($"{Name(texts[a].graphic)} {texts[a].what} and {Name(texts[b].graphic)} {texts[b].what} overlap");
         return faults;
+    }
+
+    /// <summary>The rect of the nearest image drawn under the text by one of its ancestors (a card, a button's face).</summary>
+    Rect? Plate(Text t, int index)
+    {
+        for (var a = t.transform.parentTransform; a != null; a = a.parentTransform)
+            for (int j = index - 1; j >= 0; j--)
+            {
+                var d = drawables[j];
+                if (d.graphic.gameObject == a.gameObject && d.graphic is Image && Shown(d)) return d.rect;
+            }
+        return null;
     }
 
     static bool Shown(in UiDrawable d) => d.color.a > 0.02f && d.rect.width > 0.5f && d.rect.height > 0.5f;
