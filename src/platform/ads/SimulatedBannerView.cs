@@ -44,12 +44,10 @@ public sealed class SimulatedBannerView : IBannerView, IAdEventSink
     public Rect ScreenRect(float screenWidth, float screenHeight)
     {
         float density = MathF.Min(screenWidth / UnitWidth, screenHeight / UnitHeight);
-        float w = size.width * density, h = size.height * density;
-        return position switch
-        {
-            AdPosition.Top => new Rect(0f, 0f, screenWidth, h),
-            _ => new Rect(0f, screenHeight - h, w, h),
-        };
+        // An adaptive banner follows the window it is in now, not the one it was made for.
+        if (position == AdPosition.Top)
+            return new Rect(0f, 0f, screenWidth, SimulatedMainNetwork.AdaptiveHeight(screenWidth / density, screenHeight / density) * density);
+        return new Rect(0f, screenHeight - size.height * density, size.width * density, size.height * density);
     }
 
     public void LoadAd()
