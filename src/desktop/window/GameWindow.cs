@@ -82,6 +82,7 @@ public sealed class GameWindow : IDisposable
         inputs.Poll(host);
         ads.Route(host, w, h);
         host.Simulate(dt);
+        ShowPointer(host.input.lastDevice == InputDevice.Mouse);
         audio.Pump(host.audio);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
@@ -105,6 +106,7 @@ public sealed class GameWindow : IDisposable
             queue.Flush();
         }
         canvases.Draw();
+        canvases.DrawFocus(host.ui);
         ads.Draw(host.ads, w, h);
         host.DrawGui();
         labels.Flush(w / (float)rw);
@@ -127,6 +129,14 @@ public sealed class GameWindow : IDisposable
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) wasFocused = true;
         if (wasFocused) host.SetPaused(!focused);
+    }
+
+    /// <summary>The pointer shows while the mouse was used last; a key or a pad button hides it for the focus.</summary>
+    void ShowPointer(bool show)
+    {
+        if (show == !Raylib.IsCursorHidden()) return;
+        if (show) Raylib.ShowCursor();
+        else Raylib.HideCursor();
     }
 
     void EnsureTarget(int w, int h)

@@ -79,10 +79,10 @@ public class MainMenuManager : Behaviour
     /// <summary>The menu's quality level by system memory: above 3500 MB level 2, above 2000 MB level 1, else 0.</summary>
     static int QualityFor(int memoryMB) => memoryMB > 3500 ? 2 : memoryMB > 2000 ? 1 : 0;
 
-    // Escape presses the shown screen's back or close button; on the main menu it opens the quit prompt.
+    // Esc or pad B presses the shown screen's back or close button; on the main menu it opens the quit prompt.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (Input.GetCommandDown(UiCommand.Cancel)) Back();
     }
 
     void Back()

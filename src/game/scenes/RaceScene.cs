@@ -33,6 +33,7 @@ public static class RaceScene
         var spawnManager = RaceRoad.Build();
 
         var hud = RaceUi.Build(gm);
+        FocusAndBack(gm);
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
         RaceModes.Challenges(gm);
         var intro = Intro(camera, hud.skipIntroButton);
@@ -49,6 +50,23 @@ public static class RaceScene
         gm.gameplayMusic = SoundBank.RaceMusic;
         gm.completionSound = SoundBank.Complete;
         gm.explosionSound = SoundBank.Explosion;
+    }
+
+    /// <summary>
+    /// Where the keyboard and pad focus starts on each race screen, and what Esc or pad B presses there. The pause
+    /// and camera buttons keep to their own keys, so the focus never sits in the driving view.
+    /// </summary>
+    static void FocusAndBack(GameManager gm)
+    {
+        var root = gm.gameplay.transform.parent!.gameObject;
+        FocusMarks.Main(root, "ResumeButton", "WatchVideoButton", "PlayAgainButton", "NextButton", "SkipButton");
+        FocusMarks.OffFocus(root, "PauseButton", "CameraButton");
+        var back = root.AddComponent<BackButtons>();
+        back.Add(gm.revive, FocusMarks.Button(root, "GiveUpButton"));
+        back.Add(gm.options, FocusMarks.Button(root, "CloseOptionsButton"));
+        back.Add(gm.pause, FocusMarks.Button(root, "ResumeButton"));
+        back.Add(gm.gameover, FocusMarks.Button(root, "ResultsMenuButton"));
+        back.Add(gm.objective!, FocusMarks.Button(root, "SkipButton"));
     }
 
     /// <summary>The car the game manager will switch on: "SelectedCar", or the first car for an index the list lacks.</summary>

@@ -12,6 +12,7 @@ public sealed class GameHost : IDisposable
 
     public readonly FrameClock time = new();
     public readonly InputState input = new();
+    public readonly Controls controls = new();
     public readonly IDeviceServices device;
     public readonly PrefsStore store;
     public readonly AudioMixer audio = new();
@@ -65,6 +66,7 @@ public sealed class GameHost : IDisposable
     {
         Bind();
         input.BeginFrame();
+        controls.Latch(input, MathF.Min(realFrameTime, FrameClock.MaxFrameTime));
         // Pointer events go out first, so click listeners run before this frame's Update sees the same input.
         ui.pointerBlocked = ads.blocksPointer;
         ui.Process();
