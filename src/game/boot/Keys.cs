@@ -35,6 +35,14 @@ public static class Keys
     public const string RotationYAxis = "rotationYAxis";
     public const string OrbitDistance = "distance";
 
+    // Desktop settings, written only once the player changes them; absent, each reads as its default.
+    /// <summary>Family by binding id ("BindKeysBrake"): the keyboard keys of a binding, as key names joined by commas.</summary>
+    public const string BindKeys = "BindKeys";
+    /// <summary>Family by binding id ("BindPadBrake"): the gamepad buttons of a binding, likewise.</summary>
+    public const string BindPad = "BindPad";
+    /// <summary>0 switches the pad's rumble off; absent reads 1.</summary>
+    public const string Rumble = "Rumble";
+
     // Family keys ("CarOwned0", "Mode3") are built once per index and kept, so per-frame reads allocate nothing.
     static readonly Dictionary<string, string[]> families = new();
 

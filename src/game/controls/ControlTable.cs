@@ -34,11 +34,18 @@ public static class ControlTable
     static ControlBinding Menu(string action, string id, UiCommand command, KeyCode[] keys, PadButton[] pads) =>
         new(action, id, null, command, keys, pads);
 
-    /// <summary>Puts the table in force on the running host, once: every scene calls it, so any scene can start first.</summary>
+    /// <summary>
+    /// Puts the table in force on the running host with the player's stored changes, once: every scene calls it, so
+    /// any scene can start first.
+    /// </summary>
     public static void Install()
     {
         var controls = GameHost.Current.controls;
         if (controls.bindings.Count > 0) return;
         controls.bindings.AddRange(Defaults());
+        BindingStore.Load(controls.bindings);
     }
+
+    /// <summary>Reads the stored changes again, after a first launch has wiped them.</summary>
+    public static void Reload() => BindingStore.Load(GameHost.Current.controls.bindings);
 }

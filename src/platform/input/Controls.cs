@@ -50,6 +50,15 @@ public sealed class Controls
 
     public readonly List<ControlBinding> bindings = new();
 
+    /// <summary>
+    /// While set (a rebinding waits for its key, and until every key is let go after it) no binding is held and no
+    /// command is given, so the key being bound does nothing else.
+    /// </summary>
+    public bool capturing;
+
+    /// <summary>Counts changes to the bindings, so labels that show them know when to change.</summary>
+    public int version;
+
     bool[] held = Array.Empty<bool>(), wasHeld = Array.Empty<bool>();
     readonly bool[] commandDown = new bool[(int)UiCommand.Count];
     readonly bool[] commandHeld = new bool[(int)UiCommand.Count];
@@ -82,6 +91,11 @@ public sealed class Controls
         Array.Copy(held, wasHeld, held.Length);
         Array.Clear(commandHeld);
         Array.Clear(commandDown);
+        if (capturing)
+        {
+            Array.Clear(held);
+            return;
+        }
         for (int i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];

@@ -1,0 +1,123 @@
+using NearMiss.Platform;
+
+namespace NearMiss;
+
+/// <summary>
+/// Binds a key or pad button to an action: the next one pressed replaces that action's keys (or buttons). One that
+/// another action of the same set held moves over, and that action gets the replaced one in exchange, so no action
+/// is ever left without; <see cref="message"/> tells which lost it. Esc cancels a wait. Every change is stored.
+/// </summary>
+public sealed class Rebinder
+{
+    readonly Controls controls;
+
+    /// <summary>The binding waiting for its key or button, or -1.</summary>
+    public int waiting { get; private set; } = -1;
+
+    /// <summary>Whether the wait is for a pad button rather than a key.</summary>
+    public bool forPad { get; private set; }
+
+    /// <summary>What the last change did, for the options page to show; empty before any.</summary>
+    public string message { get; private set; } = "";
+
+    public Rebinder(Controls controls) => this.controls = controls;
+
+    List<ControlBinding> bindings => controls.bindings;
+
+    public void Begin(int binding, bool pad)
+    {
+        waiting = binding;
+        forPad = pad;
+        controls.capturing = true;
+        message = "";
+    }
+
+    /// <summary>Runs once a frame: takes the first key or button pressed while waiting, then holds every binding back until all are let go.</summary>
+    public void Update(InputState input)
+    {
+        if (waiting < 0)
+        {
+            if (controls.capturing && !input.anyKey) controls.capturing = false;
+            return;
+        }
+        if (input.KeyDown(KeyCode.Escape))
+        {
+            message = "Cancelled";
+            waiting = -1;
+            return;
+        }
+        if (forPad)
+        {
+            for (var b = PadButton.None + 1; b < PadButton.Count; b++)
+                if (input.PadDown(b)) { Bind(waiting, b); return; }
+        }
+        else
+        {
+            for (var k = KeyCode.None + 1; k < KeyCode.Count; k++)
+                if (input.KeyDown(k)) { Bind(waiting, k); return; }
+        }
+    }
+
+    public void Bind(int index, KeyCode key)
+    {
+        var b = bindings[index];
+        var old = b.keys;
+        b.keys = new[] { key };
+        string lost = "";
+        foreach (var other in bindings)
+        {
+            if (other == b || other.inMenus != b.inMenus || Array.IndexOf(other.keys, key) < 0) continue;
+            other.keys = Swap(other.keys, key, old);
+            BindingStore.Save(other);
+            lost = other.action;
+        }
+        Done(b, Names.Key(key), lost);
+    }
+
+    public void Bind(int index, PadButton button)
+    {
+        var b = bindings[index];
+        var old = b.pads;
+        b.pads = new[] { button };
+        string lost = "";
+        foreach (var other in bindings)
+        {
+            if (other == b || other.inMenus != b.inMenus || Array.IndexOf(other.pads, button) < 0) continue;
+            other.pads = Swap(other.pads, button, old);
+            BindingStore.Save(other);
+            lost = other.action;
+        }
+        Done(b, Names.Pad(button), lost);
+    }
+
+    /// <summary>Takes <paramref name="taken"/> out of <paramref name="held"/>; an action left with nothing gets what the other gave up.</summary>
+    static T[] Swap<T>(T[] held, T taken, T[] givenUp) where T : struct, Enum
+    {
+        var kept = Array.FindAll(held, x => !x.Equals(taken));
+        if (kept.Length > 0) return kept;
+        var given = Array.FindAll(givenUp, x => !x.Equals(taken));
+        return given.Length > 0 ? new[] { given[0] } : kept;
+    }
+
+    void Done(ControlBinding b, string name, string lost)
+    {
+        BindingStore.Save(b);
+        waiting = -1;
+        controls.version++;
+        message = lost.Length == 0 ? $"{b.action}: {name}" : $"{b.action}: {name} (taken from {lost})";
+    }
+
+    /// <summary>Every binding back to the table's defaults.</summary>
+    public void ResetAll()
+    {
+        foreach (var b in bindings)
+        {
+            b.keys = b.defaultKeys;
+            b.pads = b.defaultPads;
+            BindingStore.Forget(b);
+        }
+        waiting = -1;
+        controls.version++;
+        message = "Defaults restored";
+    }
+}
