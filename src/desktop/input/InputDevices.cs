@@ -72,6 +72,14 @@ public sealed class InputDevices
         input.horizontalLive = input.stickLive.X;
     }
 
+    /// <summary>Plays the rumble the frame asked for, on the pad in use.</summary>
+    public void Rumble(InputState input)
+    {
+        if (input.rumbleStrength <= 0f) return;
+        if (pad >= 0) Raylib.SetGamepadVibration(pad, input.rumbleStrength, input.rumbleStrength, input.rumbleSeconds);
+        input.rumbleStrength = 0f;
+    }
+
     static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
 
     static int FirstGamepad()

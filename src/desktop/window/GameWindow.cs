@@ -83,6 +83,7 @@ public sealed class GameWindow : IDisposable
         ads.Route(host, w, h);
         host.Simulate(dt);
         ShowPointer(host.input.lastDevice == InputDevice.Mouse);
+        inputs.Rumble(host.input);
         audio.Pump(host.audio);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);

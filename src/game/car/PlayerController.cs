@@ -317,6 +317,7 @@ public class PlayerController : Behaviour
     {
         if (!other.CompareTag("CloseCall") || speed < maxSpeed - CloseCallMargin || GameManager.Instance.isGameOver) return;
         SoundManager.Instance.PlaySound(closeCallSound);
+        PadRumble.CloseCall();
         GameManager.Instance.EnableCloseCall();
     }
 
@@ -328,6 +329,7 @@ public class PlayerController : Behaviour
             _damageFlash.enabled = true;
             speed = 0f;
             SoundManager.Instance.PlaySound(carHitSound);
+            PadRumble.Ram();
             if (Prefs.GetInt(Keys.CurrentMode) != FreeRoam) GameManager.Instance.UpdateHitCount();
         }
         if (EffectsDevice) CollisionParticles(collision.GetContact(0).point);

@@ -34,6 +34,8 @@ public static class RaceScene
 
         var hud = RaceUi.Build(gm);
         FocusAndBack(gm);
+        Hints(gm.gameplay);
+        gm.gameObject.AddComponent<PadLossPause>().gm = gm;
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
         RaceModes.Challenges(gm);
         var intro = Intro(camera, hud.skipIntroButton);
@@ -67,6 +69,24 @@ public static class RaceScene
         back.Add(gm.pause, FocusMarks.Button(root, "ResumeButton"));
         back.Add(gm.gameover, FocusMarks.Button(root, "ResultsMenuButton"));
         back.Add(gm.objective!, FocusMarks.Button(root, "SkipButton"));
+    }
+
+    /// <summary>The key badges of the driving controls, each tied to the binding that holds its control.</summary>
+    static void Hints(GameObject gameplay)
+    {
+        var hints = gameplay.AddComponent<KeyHints>();
+        var rects = new List<RectTransform>();
+        gameplay.GetComponentsInChildren(rects, includeInactive: true);
+        var bindings = GameHost.Current.controls.bindings;
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var control = rects.Find(r => r.name == bindings[i].control);
+            var badge = control == null ? null : rects.Find(r => r.name == "Key" && r.transform.parent == control.transform);
+            if (badge == null) continue;
+            hints.badges.Add(badge);
+            hints.labels.Add(badge.GetComponentInChildren<Text>(true)!);
+            hints.bindings.Add(i);
+        }
     }
 
     /// <summary>The car the game manager will switch on: "SelectedCar", or the first car for an index the list lacks.</summary>

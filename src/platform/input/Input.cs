@@ -22,6 +22,11 @@ public static class Input
     /// <summary>Whether a menu command (Esc or pad B for back...) was given this frame; a text being edited keeps them.</summary>
     public static bool GetCommandDown(UiCommand c) => GameHost.Current.controls.CommandDown(c);
 
+    public static bool padConnected => State.padConnected;
+
+    /// <summary>Rumbles the pad where the host can; nothing happens without one.</summary>
+    public static void Rumble(float strength, float seconds) => State.Rumble(strength, seconds);
+
     /// <summary>What the player last used, for the key hints.</summary>
     public static InputDevice lastDevice => State.lastDevice;
     public static string inputString => State.typed;

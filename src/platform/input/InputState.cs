@@ -30,6 +30,17 @@ public sealed class InputState
     /// <summary>Whether a gamepad is connected; the host keeps it current.</summary>
     public bool padConnected;
 
+    /// <summary>A rumble the game asked for and the host has not yet played: strength 0 to 1, for so many seconds.</summary>
+    public float rumbleStrength, rumbleSeconds;
+
+    /// <summary>Asks the pad to rumble; the stronger of two asks in one frame wins.</summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (strength <= rumbleStrength) return;
+        rumbleStrength = Math.Clamp(strength, 0f, 1f);
+        rumbleSeconds = seconds;
+    }
+
     public Vector2 pointer { get; private set; }
     public Vector2 pointerDelta { get; private set; }
     public float wheel { get; private set; }
