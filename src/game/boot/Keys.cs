@@ -40,6 +40,8 @@ public static class Keys
     public const string BindKeys = "BindKeys";
     /// <summary>Family by binding id ("BindPadBrake"): the gamepad buttons of a binding, likewise.</summary>
     public const string BindPad = "BindPad";
+    /// <summary>1 shows speeds in mph and distances in miles; anything else, km/h and km.</summary>
+    public const string Units = "Units";
     /// <summary>0 switches the pad's rumble off; absent reads 1.</summary>
     public const string Rumble = "Rumble";
 

@@ -264,13 +264,13 @@ public class PlayerController : Behaviour
         if (whole != shownSpeed)
         {
             shownSpeed = whole;
-            speedText.text = Readouts.Speed(whole);
+            speedText.text = Readouts.Speed(whole, Units.miles);
         }
         int hundredths = Readouts.ToHundredths(distance);
         if (hundredths != shownDistance)
         {
             shownDistance = hundredths;
-            distanceText.text = Readouts.Distance(hundredths);
+            distanceText.text = Readouts.Distance(hundredths, Units.miles);
         }
         int points = Readouts.ToWhole(GameManager.Instance.score);
         if (points != shownScore)

@@ -70,7 +70,7 @@ public class LevelSelectionNew : Behaviour
         }
     }
 
-    public void ShowDescription(int index) => descriptionText.text = descriptions[index].description;
+    public void ShowDescription(int index) => descriptionText.text = Units.Describe(descriptions[index].description);
 
     public void RemoveAllListener()
     {

@@ -29,7 +29,7 @@ public static class RaceModes
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;
         fill.raycastTarget = false;
-        Ui.Text(Ui.Stretch(bar, "Caption"), "SPEED UP! 100 KM/H", 40, Color.white, style: FontStyle.Bold);
+        Ui.Text(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! 100 KM/H"), 40, Color.white, style: FontStyle.Bold);
         bar.gameObject.SetActive(false);
         bomb._slider = bar.gameObject;
         bomb.foreground = fill;
@@ -46,7 +46,7 @@ public static class RaceModes
         int level = NearMiss.Challenges.LevelIndex();
         var levels = LevelData.levels;
         if (Prefs.GetInt(Keys.CurrentMode) == NearMiss.Challenges.Mode && (uint)level < (uint)levels.Length)
-            gm.description.GetComponentInChildren<Text>(true)!.text = levels[level].description;
+            gm.description.GetComponentInChildren<Text>(true)!.text = Units.Describe(levels[level].description);
         return new GameObject("Challenges").AddComponent<Challenges>();
     }
 
