@@ -42,6 +42,17 @@ public static class Keys
     public const string BindPad = "BindPad";
     /// <summary>1 shows speeds in mph and distances in miles; anything else, km/h and km.</summary>
     public const string Units = "Units";
+    /// <summary>0 windowed, 1 borderless fullscreen, 2 fullscreen.</summary>
+    public const string WindowMode = "WindowMode";
+    /// <summary>The windowed size in pixels, with "WindowHeight"; absent, the window keeps the size it opens at.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    /// <summary>1: vertical sync on.</summary>
+    public const string VSync = "VSync";
+    /// <summary>Frames per second at most: 0 as the game sets it, -1 unlimited, else 30, 60, 120 or 144.</summary>
+    public const string FrameCap = "FrameCap";
+    /// <summary>Interface size in percent, 75 to 150; absent reads 100.</summary>
+    public const string InterfaceScale = "InterfaceScale";
     /// <summary>0 switches the pad's rumble off; absent reads 1.</summary>
     public const string Rumble = "Rumble";
 

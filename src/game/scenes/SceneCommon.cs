@@ -5,10 +5,11 @@ namespace NearMiss;
 /// <summary>Pieces every scene carries, so that any scene can be started on its own.</summary>
 public static class SceneCommon
 {
-    /// <summary>The bindings, and the managers that survive scene loads. A scene's copies destroy themselves when the first ones live.</summary>
+    /// <summary>The bindings and display settings, and the managers that survive scene loads. A scene's copies destroy themselves when the first ones live.</summary>
     public static void Managers()
     {
         ControlTable.Install();
+        DisplayOptions.Load();
         SoundManagerObject();
         AdsManager.Create();
     }

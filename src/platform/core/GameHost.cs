@@ -13,6 +13,7 @@ public sealed class GameHost : IDisposable
     public readonly FrameClock time = new();
     public readonly InputState input = new();
     public readonly Controls controls = new();
+    public readonly DisplaySettings display = new();
     public readonly IDeviceServices device;
     public readonly PrefsStore store;
     public readonly AudioMixer audio = new();
