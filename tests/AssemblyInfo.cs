@@ -1,2 +1,3 @@
-// Facades bind to the running host through statics, so engine tests must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test runs its own host, and the facades read the host bound to the test's thread, so test classes run
+// side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -6,11 +6,11 @@ namespace NearMiss.Desktop;
 public static class UrlOpener
 {
     /// <summary>Only http and https links are opened, and the link is one argument, never shell text.</summary>
-    public static void Open(string url)
+    public static void Open(string url, TextWriter errors)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Console.Error.WriteLine($"nearmiss: not opening '{url}': only http and https links are opened.");
+            errors.WriteLine($"nearmiss: not opening '{url}': only http and https links are opened.");
             return;
         }
         try
@@ -26,7 +26,7 @@ public static class UrlOpener
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            Console.Error.WriteLine($"nearmiss: could not open {uri.AbsoluteUri}: {e.Message}");
+            errors.WriteLine($"nearmiss: could not open {uri.AbsoluteUri}: {e.Message}");
         }
     }
 }

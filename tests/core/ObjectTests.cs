@@ -22,18 +22,13 @@ public class ObjectTests
 
     public sealed class Single : Behaviour
     {
-        public static Single Instance = null!;
+        static readonly HostLocal<Single?> instance = new();
+        public static Single Instance => instance.value!;
         public int id;
 
         protected internal override void Awake()
         {
-            if (Instance.IsAlive())
-            {
-                Destroy(gameObject);
-                return;
-            }
-            Instance = this;
-            DontDestroyOnLoad(gameObject);
+            if (Singleton.Claim(instance, this)) DontDestroyOnLoad(gameObject);
         }
     }
 
@@ -91,7 +86,6 @@ public class ObjectTests
     [Fact]
     public void SingletonSurvivesLoadsAndDestroyedOneCountsAsAbsent()
     {
-        Single.Instance = null!;
         using var t = new TestHost(() => SceneWithSingle(0), () => SceneWithSingle(1)).Start();
         Assert.Equal(0, Single.Instance.id);
         SceneManager.LoadScene(1);
@@ -106,6 +100,16 @@ public class ObjectTests
         Assert.False(Single.Instance.IsAlive());
         SceneManager.LoadScene(1);
         t.Frame();
+        Assert.Equal(1, Single.Instance.id);
+
+        // The instance belongs to its host: another run starts without one and claims its own.
+        using (var other = new TestHost(() => SceneWithSingle(2)))
+        {
+            Assert.False(Single.Instance.IsAlive());
+            other.Start();
+            Assert.Equal(2, Single.Instance.id);
+        }
+        t.host.Bind();
         Assert.Equal(1, Single.Instance.id);
     }
 

@@ -14,7 +14,7 @@ public class HeadlessRunTests : IDisposable
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
-    int Run(params string[] args) => Cli.Run(args, Program.Launch, output, errors);
+    int Run(params string[] args) => Cli.Run(args, options => Program.Launch(options, output, errors), output, errors);
 
     Dictionary<string, JsonElement> StoredFile()
     {
@@ -78,12 +78,8 @@ public class HeadlessRunTests : IDisposable
         using (var s = PrefsStore.Open(dir, TextWriter.Null)) s.SetInt("Currency", 77);
         var before = File.ReadAllBytes(Path.Combine(dir, "prefs.json"));
         using var running = PrefsStore.Open(dir, TextWriter.Null);
-        var stderr = Console.Error;
-        var captured = new StringWriter();
-        Console.SetError(captured);
-        try { Assert.Equal(1, Run("--headless", "--data-dir", dir, "--quit-after", "2")); }
-        finally { Console.SetError(stderr); }
-        Assert.Contains(dir, captured.ToString());
+        Assert.Equal(1, Run("--headless", "--data-dir", dir, "--quit-after", "2"));
+        Assert.Contains(dir, errors.ToString());
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
     }
 

@@ -179,6 +179,7 @@ public class TriggerTests
     [Fact]
     public void Layer_names_resolve_both_ways()
     {
+        using var t = new TestHost().Start();
         Assert.Equal(0, LayerMask.NameToLayer("Default"));
         Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
         Assert.Equal(5, LayerMask.NameToLayer("UI"));
@@ -192,5 +193,10 @@ public class TriggerTests
 
         LayerMask mask = 1 << 12;
         Assert.Equal(4096, (int)mask);
+
+        // The names belong to the host, as the collision matrix does.
+        using var other = new TestHost().Start();
+        Assert.Equal(-1, LayerMask.NameToLayer("PhysicsTestTraffic"));
+        Assert.Equal("UI", LayerMask.LayerToName(5));
     }
 }

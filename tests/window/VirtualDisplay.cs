@@ -5,7 +5,7 @@ namespace NearMiss.Tests.Window;
 
 /// <summary>
 /// The X display the window tests draw on: the session's own when DISPLAY is set, else an Xvfb started on a free
-/// display number for the test class and stopped after it.
+/// display number of its choosing for the test class and stopped after it.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -50,26 +50,22 @@ public sealed class VirtualDisplay : IDisposable
             problem = "no DISPLAY and no Xvfb on PATH";
             return;
         }
-        for (int n = 90; n < 200; n++)
+        // Xvfb picks a free display number itself and writes it once it accepts connections, so test classes
+        // (and other test runs on the machine) starting displays at the same time never race for one number.
+        var start = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var p = Process.Start(start)!;
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out int n))
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var start = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var p = Process.Start(start)!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            // Xvfb is ready once its socket exists; a taken number makes it exit instead.
-            for (int tries = 0; tries < 100 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); tries++) Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                xvfb = p;
-                display = $":{n}";
-                return;
-            }
-            if (!p.HasExited) p.Kill();
-            p.Dispose();
+            xvfb = p;
+            display = $":{n}";
+            return;
         }
-        problem = "Xvfb did not start on any display from :90 to :199";
+        if (!p.HasExited) p.Kill();
+        p.Dispose();
+        problem = "Xvfb did not report a display within 20 seconds";
     }
 
     const int SIGTERM = 15;

@@ -7,14 +7,14 @@ public static class WindowRunner
 {
     public const string NoDisplay = "nearmiss: no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless to run without a window.";
 
-    public static int Run(GameHost host, SimulatedDevice device, LaunchOptions options, Func<bool> interrupted)
+    public static int Run(GameHost host, SimulatedDevice device, LaunchOptions options, TextWriter errors, Func<bool> interrupted)
     {
         if (!GameWindow.DisplayAvailable())
         {
-            Console.Error.WriteLine(NoDisplay);
+            errors.WriteLine(NoDisplay);
             return 1;
         }
-        using var window = new GameWindow(host, device, options.windowWidth, options.windowHeight, Console.Error);
+        using var window = new GameWindow(host, device, options.windowWidth, options.windowHeight, errors);
         var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
         host.Start(options.scene);
         float limit = options.quitAfter ?? float.PositiveInfinity;

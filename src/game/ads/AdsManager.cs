@@ -10,7 +10,8 @@ namespace NearMiss;
 /// </summary>
 public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListener, ISpotShowListener
 {
-    public static AdsManager Instance = null!;
+    static readonly HostLocal<AdsManager?> instance = new();
+    public static AdsManager Instance => instance.value!;
 
     public bool enableTestMode = true;
     public Canvas loadingADCanvas = null!;
@@ -25,12 +26,10 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
     public string rewardedVideoPlacement = "rewardedVideo";
 
     IAppOpenAd? appOpenAd;
-    IBannerView? bannerView;
-    IBannerView? largeBannerView;
+    readonly BannerSlot banner = new(null, AdPosition.Top, hiddenOnLoad: false);
+    readonly BannerSlot largeBanner = new(AdSize.MediumRectangle, AdPosition.BottomLeft, hiddenOnLoad: true);
     IInterstitialAd? interstitialAd;
     IRewardedAd? rewardedAd;
-    bool isBannerLoaded;
-    bool isLargeBannerLoaded;
     bool isNonRewardedLoaded;
     bool isRewardedLoaded;
 
@@ -66,7 +65,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
 
     void MakeSingleton()
     {
-        if (Singleton.Claim(ref Instance, this)) DontDestroyOnLoad(gameObject);
+        if (Singleton.Claim(instance, this)) DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()
@@ -122,100 +121,43 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         if (appOpenAd != null && appOpenAd.CanShowAd()) appOpenAd.Show();
     }
 
-    // ---- top banner ----
+    // ---- banners ----
 
     public void CreateBannerView()
     {
-        if (AdsRemoved) return;
-        bannerView?.Destroy();
-        bannerView = null;
-        var size = Ads.main.GetAdaptiveBannerSize(Screen.width);
-        bannerView = Ads.main.CreateBannerView(bannerID, size, AdPosition.Top);
+        if (!AdsRemoved) banner.Create(bannerID);
     }
 
     public void LoadBannerAd()
     {
-        if (AdsRemoved) return;
-        if (bannerView == null) CreateBannerView();
-        ListenToAdEvents();
-        bannerView!.LoadAd();
+        if (!AdsRemoved) banner.Load(bannerID);
     }
 
-    void ListenToAdEvents()
-    {
-        bannerView!.OnBannerAdLoaded += () => isBannerLoaded = true;
-        bannerView.OnBannerAdLoadFailed += _ => isBannerLoaded = false;
-    }
-
-    public void ShowBanner()
-    {
-        if (AdsRemoved) return;
-        SetBannerShown(bannerView, isBannerLoaded, true, nameof(HideBanner));
-    }
-
-    public void HideBanner()
-    {
-        if (AdsRemoved) return;
-        SetBannerShown(bannerView, isBannerLoaded, false, nameof(ShowBanner));
-    }
-
-    public void DestroyAd()
-    {
-        bannerView?.Destroy();
-        bannerView = null;
-    }
-
-    // ---- large banner ----
+    public void ShowBanner() => SetShown(banner, true, nameof(HideBanner));
+    public void HideBanner() => SetShown(banner, false, nameof(ShowBanner));
+    public void DestroyAd() => banner.Destroy();
 
     public void CreateLargeBannerView()
     {
-        if (AdsRemoved) return;
-        largeBannerView?.Destroy();
-        largeBannerView = null;
-        largeBannerView = Ads.main.CreateBannerView(largeBannerID, AdSize.MediumRectangle, AdPosition.BottomLeft);
+        if (!AdsRemoved) largeBanner.Create(largeBannerID);
     }
 
     /// <summary>Unlike the top banner it is hidden at once, so it stays unseen until asked for.</summary>
     public void LoadLargeBannerAd()
     {
-        if (AdsRemoved) return;
-        if (largeBannerView == null) CreateLargeBannerView();
-        ListenToLargeBannerAdEvents();
-        largeBannerView!.LoadAd();
-        largeBannerView.Hide();
+        if (!AdsRemoved) largeBanner.Load(largeBannerID);
     }
 
-    void ListenToLargeBannerAdEvents()
-    {
-        largeBannerView!.OnBannerAdLoaded += () => isLargeBannerLoaded = true;
-        largeBannerView.OnBannerAdLoadFailed += _ => isLargeBannerLoaded = false;
-    }
-
-    public void ShowLargeBanner()
-    {
-        if (AdsRemoved) return;
-        SetBannerShown(largeBannerView, isLargeBannerLoaded, true, nameof(HideLargeBanner));
-    }
-
-    public void HideLargeBanner()
-    {
-        if (AdsRemoved) return;
-        SetBannerShown(largeBannerView, isLargeBannerLoaded, false, nameof(ShowLargeBanner));
-    }
-
-    public void DestroyLargeBannerAd()
-    {
-        largeBannerView?.Destroy();
-        largeBannerView = null;
-    }
+    public void ShowLargeBanner() => SetShown(largeBanner, true, nameof(HideLargeBanner));
+    public void HideLargeBanner() => SetShown(largeBanner, false, nameof(ShowLargeBanner));
+    public void DestroyLargeBannerAd() => largeBanner.Destroy();
 
     /// <summary>A show or hide overrides a delayed call of its opposite, and acts only on a loaded banner.</summary>
-    void SetBannerShown(IBannerView? view, bool loaded, bool shown, string opposite)
+    void SetShown(BannerSlot slot, bool shown, string opposite)
     {
+        if (AdsRemoved) return;
         CancelInvoke(opposite);
-        if (!loaded) return;
-        if (shown) view?.Show();
-        else view?.Hide();
+        slot.SetShown(shown);
     }
 
     // ---- interstitial ----

@@ -15,9 +15,10 @@ public class FreeCash : Behaviour
     int index;
     int currency;
 
-    public static FreeCash Instance = null!;
+    static readonly HostLocal<FreeCash?> instance = new();
+    public static FreeCash Instance => instance.value!;
 
-    protected override void Awake() => Singleton.Claim(ref Instance, this);
+    protected override void Awake() => Singleton.Claim(instance, this);
 
     protected override void OnEnable() => Reload();
 

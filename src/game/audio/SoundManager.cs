@@ -12,11 +12,12 @@ public class SoundManager : Behaviour
     public AudioSource hornSource = null!;
     public AudioSource engineSource = null!;
 
-    public static SoundManager Instance = null!;
+    static readonly HostLocal<SoundManager?> instance = new();
+    public static SoundManager Instance => instance.value!;
 
     protected override void Awake()
     {
-        if (Singleton.Claim(ref Instance, this)) DontDestroyOnLoad(gameObject);
+        if (Singleton.Claim(instance, this)) DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()

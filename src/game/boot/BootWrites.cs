@@ -27,8 +27,8 @@ public static class BootWrites
             Prefs.SetInt(Keys.Height, Screen.height);
             Prefs.SetInt(Keys.CurrentLevel, 0);
         }
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, 0), 1);
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, 1), 1);
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, 3), 1);
+        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.Endless), 1);
+        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.Challenges), 1);
+        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.FreeRoam), 1);
     }
 }

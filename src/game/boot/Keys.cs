@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
 namespace NearMiss;
 
 /// <summary>The stored keys, spelt exactly as the store has always held them.</summary>
@@ -57,12 +60,15 @@ public static class Keys
     public const string Rumble = "Rumble";
 
     // Family keys ("CarOwned0", "Mode3") are built once per index and kept, so per-frame reads allocate nothing.
-    static readonly Dictionary<string, string[]> families = new();
+    // The names are the same for every run, so the cache is shared, and safe to fill from hosts on other threads:
+    // two threads building one name at once store equal strings.
+    static readonly ConcurrentDictionary<string, string[]> families = new();
+    static readonly Func<string, string[]> newFamily = _ => new string[256];
 
     public static string Indexed(string prefix, int index)
     {
-        if (index < 0 || index > 255) return prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!families.TryGetValue(prefix, out var names)) families[prefix] = names = new string[256];
-        return names[index] ??= prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (index < 0 || index > 255) return prefix + index.ToString(CultureInfo.InvariantCulture);
+        var names = families.GetOrAdd(prefix, newFamily);
+        return names[index] ??= prefix + index.ToString(CultureInfo.InvariantCulture);
     }
 }

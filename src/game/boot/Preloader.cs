@@ -7,7 +7,13 @@ namespace NearMiss;
 public class Preloader : Behaviour
 {
     /// <summary>True from boot until the menu has read it once; tells the first menu to show the app-open ad.</summary>
-    public static bool fromPreloader;
+    public static bool fromPreloader
+    {
+        get => bootFlag.value;
+        set => bootFlag.value = value;
+    }
+
+    static readonly HostLocal<bool> bootFlag = new();
 
     public Text percentageText = null!;
     public Text version = null!;

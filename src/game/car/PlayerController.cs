@@ -12,7 +12,6 @@ public class PlayerController : Behaviour
 {
     const float BrakeFloor = 20f;
     const float NitrousBonus = 30f;
-    const float BombSafeSpeed = 50f;
     const float ScoreSpeed = 50f;
     const float ScorePerSpeed = 0.05f;
     const float PitchSpeed = 30f;
@@ -25,8 +24,6 @@ public class PlayerController : Behaviour
     const float CountedRamSpeed = 40f;
     const float CloseCallMargin = 20f;
     const int EffectsMemoryMB = 2500;
-    const int FreeRoam = 3;
-    const int SpeedBombMode = 2;
 
     const float CruiseFovFirstPerson = 65f;
     const float CruiseFovThirdPerson = 55f;
@@ -172,9 +169,9 @@ public class PlayerController : Behaviour
             if (speed > maxSpeed) speed = maxSpeed;
         }
 
-        if (Prefs.GetInt(Keys.CurrentMode) == SpeedBombMode)
+        if (GameMode.current == GameMode.SpeedBomb)
         {
-            if (speed >= BombSafeSpeed)
+            if (speed >= SpeedBomb.ArmingSpeed)
             {
                 _speedBomb.canStart = true;
                 _speedBomb.StopSlider();
@@ -330,7 +327,7 @@ public class PlayerController : Behaviour
             speed = 0f;
             SoundManager.Instance.PlaySound(carHitSound);
             PadRumble.Ram();
-            if (Prefs.GetInt(Keys.CurrentMode) != FreeRoam) GameManager.Instance.UpdateHitCount();
+            if (GameMode.current != GameMode.FreeRoam) GameManager.Instance.UpdateHitCount();
         }
         if (EffectsDevice) CollisionParticles(collision.GetContact(0).point);
     }

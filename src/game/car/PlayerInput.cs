@@ -16,9 +16,10 @@ public class PlayerInput : Behaviour
     public float m_NOSInput;
     public float m_HornInput;
 
-    public static PlayerInput Instance = null!;
+    static readonly HostLocal<PlayerInput?> instance = new();
+    public static PlayerInput Instance => instance.value!;
 
-    protected override void Awake() => Singleton.Claim(ref Instance, this);
+    protected override void Awake() => Singleton.Claim(instance, this);
 
     protected override void Update()
     {

@@ -14,10 +14,13 @@ public static class CarData
     public const string FileName = "cars.json";
     static readonly ContentFile file = new(FileName);
 
-    static PlayerCarData[]? loaded;
+    static readonly HostLocal<PlayerCarData[]?> loaded = new();
 
-    /// <summary>The game's cars, read once per run; the entries are shared, like data assets.</summary>
-    public static PlayerCarData[] cars => loaded ??= Parse(file.Read());
+    /// <summary>
+    /// The game's cars, read once per run and shared by its scenes, like data assets. Per run, not per process:
+    /// the showroom records a colour choice on an entry, and another run must not see it.
+    /// </summary>
+    public static PlayerCarData[] cars => loaded.value ??= Parse(file.Read());
 
     /// <summary>Reads a cars file: { "cars": [ { "name", "price", "color", "acceleration", "topSpeed", "handling", "nitro" } ] }.</summary>
     public static PlayerCarData[] Parse(string json) => file.List(json, "cars", null, "cars", Car);

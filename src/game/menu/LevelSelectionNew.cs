@@ -21,7 +21,7 @@ public class LevelSelectionNew : Behaviour
     int levelReached;
     int tempIndex;
 
-    const int PageStep = 6, LastLevel = 1000, DesignedLevels = 15;
+    const int PageStep = 6, LastLevel = 1000;
 
     protected override void OnEnable()
     {
@@ -29,7 +29,7 @@ public class LevelSelectionNew : Behaviour
         levelCountText.text = "YOU HAVE COMPLETED " + Labels.Number(levelReached) + " CHALLENGES OUT OF 1000";
         tempIndex = levelReached / PageStep * PageStep;
         // A fresh objective for the levels beyond the designed ones, at every visit.
-        if (levelReached >= DesignedLevels) Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, DesignedLevels));
+        if (levelReached >= Challenges.DesignedLevels) Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, Challenges.DesignedLevels));
         RemoveAllListener();
         InitLevel();
     }
@@ -56,7 +56,7 @@ public class LevelSelectionNew : Behaviour
                 face.color = current;
                 marker.enabled = true;
                 Prefs.SetInt(Keys.CurrentLevel, i);
-                ShowDescription(i < DesignedLevels ? i : Prefs.GetInt(Keys.TempCurrentLevel));
+                ShowDescription(i < Challenges.DesignedLevels ? i : Prefs.GetInt(Keys.TempCurrentLevel));
                 label.color = Color.black;
             }
             else

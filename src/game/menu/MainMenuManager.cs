@@ -36,14 +36,15 @@ public class MainMenuManager : Behaviour
     public Text levelProgressionText = null!;
     public GameObject tutorialPanel = null!;
 
-    public static MainMenuManager Instance = null!;
+    static readonly HostLocal<MainMenuManager?> instance = new();
+    public static MainMenuManager Instance => instance.value!;
 
     /// <summary>The store page of this game; the application's identifier follows the equals sign.</summary>
     public const string StorePage = "https://play.google.com/store/apps/details?id=";
 
     protected override void Awake() => MakeSingleton();
 
-    void MakeSingleton() => Singleton.Claim(ref Instance, this);
+    void MakeSingleton() => Singleton.Claim(instance, this);
 
     protected override void Start()
     {

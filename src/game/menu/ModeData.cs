@@ -15,7 +15,6 @@ public class ModeData
 
     public const string FileName = "modes.json";
     static readonly ContentFile file = new(FileName);
-    const int Modes = 4;
 
     static ModeData[]? loaded;
 
@@ -23,7 +22,7 @@ public class ModeData
     public static ModeData[] modes => loaded ??= Parse(file.Read());
 
     /// <summary>Reads a modes file: { "modes": [ four of { "name", "price", "videos" } ] }.</summary>
-    public static ModeData[] Parse(string json) => file.List(json, "modes", Modes, "modes, one per mode index", Mode);
+    public static ModeData[] Parse(string json) => file.List(json, "modes", GameMode.Count, "modes, one per mode index", Mode);
 
     static ModeData Mode(JsonElement entry, int i)
     {

@@ -24,13 +24,12 @@ public class ModeSelection : Behaviour
     public GameObject scrollViewPanel = null!;
     int modeIndex = 0;
 
-    public static ModeSelection Instance = null!;
-
-    const int ChallengeMode = 1;
+    static readonly HostLocal<ModeSelection?> instance = new();
+    public static ModeSelection Instance => instance.value!;
 
     protected override void Awake() => MakeSingleton();
 
-    void MakeSingleton() => Singleton.Claim(ref Instance, this);
+    void MakeSingleton() => Singleton.Claim(instance, this);
 
     /// <summary>Before the first race the overlay shows, afterwards the list of modes.</summary>
     protected override void OnEnable()
@@ -47,11 +46,11 @@ public class ModeSelection : Behaviour
             Prefs.SetInt(Keys.CurrentMode, modeIndex);
             switch (modeIndex)
             {
-                case ChallengeMode:
+                case GameMode.Challenges:
                     MainMenuManager.Instance.EnablePanel(levelSelection);
                     SoundManager.Instance.PlaySound(buttonSound);
                     break;
-                case 0 or 2 or 3:
+                case GameMode.Endless or GameMode.SpeedBomb or GameMode.FreeRoam:
                     MainMenuManager.Instance.EnablePanel(loading);
                     SoundManager.Instance.PlaySound(raceSound);
                     break;

@@ -4,31 +4,30 @@ namespace NearMiss;
 
 /// <summary>
 /// The challenge levels of mode 1: checks the objective of the level in play every frame, keeps its counters and
-/// clock on screen, and ends the race as completed or failed. Levels past the designed fifteen borrow one of them.
+/// clock on screen, and ends the race as completed or failed. Each level's rule is a row of content/levels.json;
+/// levels past the designed fifteen borrow one of them.
 /// </summary>
 public class Challenges : Behaviour
 {
-    public const int Mode = 1;
     public const int DesignedLevels = 15;
     public const string Completed = "Level Completed!!!", Failed = "Level Failed!!!";
-    const float BombFreeSpeed = 50f;
-    const float HoldClock = 10f;
 
     PlayerController _playerController = null!;
     int levelIndex;
     float time;
 
-    // Counter and clock texts, all made up front, so the labels rewritten every frame allocate nothing.
-    static readonly string[] ofTwo = Texts(64, " /2"), ofFive = Texts(64, " /5"), seconds = Texts(128, " sec");
+    // Clock texts, all made up front, so the label rewritten every frame allocates nothing (a clock below -1
+    // after many revives is the exception).
+    static readonly string[] seconds = Labels.Numbered(128, " sec");
 
     protected override void Start()
     {
-        if (Prefs.GetInt(Keys.CurrentMode) != Mode) enabled = false;
+        if (GameMode.current != GameMode.Challenges) enabled = false;
         else
         {
             GameManager.Instance.description.SetActive(true);
             levelIndex = LevelIndex();
-            time = Clock(levelIndex);
+            time = Level(levelIndex)?.clock ?? 0f;
         }
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
     }
@@ -39,7 +38,7 @@ public class Challenges : Behaviour
     {
         var gm = GameManager.Instance;
         if (gm.isGameOver || gm.loading.activeSelf) return;
-        if (Prefs.GetInt(Keys.CurrentMode) == Mode) InitChallenge();
+        if (GameMode.current == GameMode.Challenges) InitChallenge();
     }
 
     /// <summary>The objective in play: "CurrentLevel" for the designed levels, "TempCurrentLevel" past them.</summary>
@@ -49,94 +48,54 @@ public class Challenges : Behaviour
         return current < DesignedLevels ? current : Prefs.GetInt(Keys.TempCurrentLevel);
     }
 
-    /// <summary>Seconds on the clock of level <paramref name="index"/> at the start; 0 for a level without one.</summary>
-    public static float Clock(int index) => index switch
+    /// <summary>The designed level of that index; null for any other, which has no objective.</summary>
+    static LevelData? Level(int index)
     {
-        3 => HoldClock,
-        5 => 50f,
-        6 => 80f,
-        7 or 10 => 60f,
-        8 => 90f,
-        _ => 0f,
-    };
+        var levels = LevelData.levels;
+        return (uint)index < (uint)levels.Length ? levels[index] : null;
+    }
 
-    /// <summary>One frame's check of the level's objective, in the order its rule gives.</summary>
+    /// <summary>One frame's check of the level's objective: its counter, its clock, its distance limit, its goal.</summary>
     public void InitChallenge()
     {
+        var level = Level(levelIndex);
+        if (level == null) return;
         var gm = GameManager.Instance;
         var car = _playerController;
-        switch (levelIndex)
+        if (level.goal == LevelData.Goal.HoldSpeed)
         {
-            case 0:
-                if (car.distance >= 1f) Complete();
-                break;
-            case 1:
-                Stars(gm, ofTwo, " /2");
-                if (gm.starPickupCounter >= 2) Complete();
-                break;
-            case 2:
-                CloseCalls(gm, ofTwo, " /2");
-                if (gm.closeCallCounter >= 2) Complete();
-                break;
-            case 3:
-                // Ten seconds in a row at 100 km/h or more; the label keeps its text through a reset.
-                if (time <= 0f) Complete();
-                if (car.speed >= BombFreeSpeed) Timer();
-                else time = HoldClock;
-                break;
-            case 4:
-                if (gm.score >= 300f) Complete();
-                break;
-            case 5:
-                Timer();
-                if (time <= 0f || car.useNOS) Fail();
-                else if (car.distance >= 3f) Complete();
-                break;
-            case 6:
-                Timer();
-                if (time <= 0f) Fail();
-                else if (car.distance >= 2f) Complete();
-                break;
-            case 7:
-                CloseCalls(gm, ofFive, " /5");
-                Timer();
-                if (time <= 0f) Fail();
-                else if (gm.closeCallCounter >= 5) Complete();
-                break;
-            case 8:
-                Stars(gm, ofFive, " /5");
-                Timer();
-                if (time <= 0f) Fail();
-                else if (gm.starPickupCounter >= 5) Complete();
-                break;
-            case 9:
-                // Decided only at 4 km, however early the fifth close call came.
-                CloseCalls(gm, ofFive, " /5");
-                if (car.distance < 4f) break;
-                if (gm.closeCallCounter < 5) Fail();
-                else Complete();
-                break;
-            case 10:
-                Timer();
-                if (time <= 0f) Fail();
-                else if (gm.score >= 250f) Complete();
-                break;
-            case 11:
-                if (gm.score >= 400f) Complete();
-                break;
-            case 12:
-                CloseCalls(gm, ofFive, " /5");
-                if (car.distance >= 3f) Fail();
-                else if (gm.closeCallCounter >= 5) Complete();
-                break;
-            case 13:
-                if (car.distance >= 5f) Complete();
-                break;
-            case 14:
-                if (gm.score >= 600f) Complete();
-                break;
+            // The clock runs only at the speed or more and restarts on a drop; the label keeps its text through a reset.
+            if (time <= 0f) Complete();
+            if (car.speed >= level.target) Timer();
+            else time = level.clock;
+            return;
         }
+        if (level.goal == LevelData.Goal.Stars) Stars(gm, level);
+        else if (level.goal == LevelData.Goal.CloseCalls) CloseCalls(gm, level);
+        if (level.clock > 0f) Timer();
+        if (level.clock > 0f && time <= 0f || level.noNitrous && car.useNOS)
+        {
+            Fail();
+            return;
+        }
+        if (level.decideAtKm > 0f)
+        {
+            // Decided only there, however early the goal was met.
+            if (car.distance < level.decideAtKm) return;
+            if (Reached(level, gm, car)) Complete();
+            else Fail();
+        }
+        else if (level.failAtKm > 0f && car.distance >= level.failAtKm) Fail();
+        else if (Reached(level, gm, car)) Complete();
     }
+
+    static bool Reached(LevelData level, GameManager gm, PlayerController car) => level.goal switch
+    {
+        LevelData.Goal.Distance => car.distance >= level.target,
+        LevelData.Goal.Stars => gm.starPickupCounter >= level.target,
+        LevelData.Goal.CloseCalls => gm.closeCallCounter >= level.target,
+        _ => gm.score >= level.target,
+    };
 
     /// <summary>One step of the level's clock on scaled time, shown in whole seconds truncated toward zero.</summary>
     public void Timer()
@@ -144,7 +103,7 @@ public class Challenges : Behaviour
         var gm = GameManager.Instance;
         if (!gm.timeObject.activeSelf) gm.timeObject.SetActive(true);
         time -= Time.deltaTime;
-        gm.timeText.text = Text(seconds, (int)time, " sec");
+        gm.timeText.text = Labels.Numbered(seconds, (int)time, " sec");
     }
 
     /// <summary>
@@ -170,27 +129,16 @@ public class Challenges : Behaviour
 
     static void Fail() => GameManager.Instance.OnGameOver(Failed, false);
 
-    static void Stars(GameManager gm, string[] texts, string suffix)
+    static void Stars(GameManager gm, LevelData level)
     {
         if (!gm.starPickup.activeSelf) gm.starPickup.SetActive(true);
         if (!gm.starObject.activeSelf) gm.starObject.SetActive(true);
-        gm.starCounterText.text = Text(texts, gm.starPickupCounter, suffix);
+        gm.starCounterText.text = Labels.Numbered(level.counterTexts, gm.starPickupCounter, level.counterSuffix);
     }
 
-    static void CloseCalls(GameManager gm, string[] texts, string suffix)
+    static void CloseCalls(GameManager gm, LevelData level)
     {
         if (!gm.closeCallObject.activeSelf) gm.closeCallObject.SetActive(true);
-        gm.closeCallText.text = Text(texts, gm.closeCallCounter, suffix);
+        gm.closeCallText.text = Labels.Numbered(level.counterTexts, gm.closeCallCounter, level.counterSuffix);
     }
-
-    static string[] Texts(int count, string suffix)
-    {
-        var texts = new string[count];
-        for (int i = 0; i < count; i++) texts[i] = Labels.Number(i) + suffix;
-        return texts;
-    }
-
-    // Values past the made texts (a clock below -1 after many revives) are built as they come.
-    static string Text(string[] texts, int value, string suffix) =>
-        (uint)value < (uint)texts.Length ? texts[value] : Labels.Number(value) + suffix;
 }

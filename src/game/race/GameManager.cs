@@ -63,14 +63,15 @@ public class GameManager : Behaviour
     float hitCount;
     float maxHitCount = 3f;
 
-    public static GameManager Instance = null!;
+    static readonly HostLocal<GameManager?> instance = new();
+    public static GameManager Instance => instance.value!;
 
     /// <summary>Far clip plane while driving; 1 draws nothing behind full-screen panels.</summary>
     const float DrivingFarClip = 150f, PanelFarClip = 1f;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref Instance, this)) return;
+        if (!Singleton.Claim(instance, this)) return;
         SelectCar(Prefs.GetInt(Keys.SelectedCar));
     }
 
@@ -165,7 +166,7 @@ public class GameManager : Behaviour
         healthBarFillImage.fillAmount -= 1f / maxHitCount;
         ShowHitCount();
         if (hitCount < maxHitCount) return;
-        if (Prefs.GetInt(Keys.CurrentMode) == 1) OnGameOver("Level Failed!!!", false);
+        if (GameMode.current == GameMode.Challenges) OnGameOver(Challenges.Failed, false);
         else OnGameOver("CRASHED!!!");
     }
 
@@ -315,7 +316,7 @@ public class GameManager : Behaviour
         total = (int)(distanceMoney + nearMissMoney + overspeedMoney);
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
-        if (d > Prefs.GetFloat(Keys.Distance) && Prefs.GetInt(Keys.CurrentMode) == 0) Prefs.SetFloat(Keys.Distance, d);
+        if (d > Prefs.GetFloat(Keys.Distance) && GameMode.current == GameMode.Endless) Prefs.SetFloat(Keys.Distance, d);
     }
 
     /// <summary>After <paramref name="delay"/> scaled seconds: pays the race, shows the results and stills the world.</summary>
@@ -358,7 +359,7 @@ public class GameManager : Behaviour
     {
         Time.timeScale = 1f;
         GC.Collect();
-        Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, 15));
+        Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, Challenges.DesignedLevels));
         StartLoading(Scenes.Race);
     }
 

@@ -9,8 +9,9 @@ namespace NearMiss;
 /// </summary>
 public class SpeedBomb : Behaviour
 {
-    public const int Mode = 2;
     public const float Countdown = 15f;
+    /// <summary>The speed the car must reach to arm the bomb, and keep to hold off the countdown (shown as 100 km/h).</summary>
+    public const float ArmingSpeed = 50f;
     public const string Wrecked = "WRECKED!!!";
 
     public AudioClip bombBeepSound = null!;
@@ -25,7 +26,7 @@ public class SpeedBomb : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt(Keys.CurrentMode) != Mode) enabled = false;
+        if (GameMode.current != GameMode.SpeedBomb) enabled = false;
     }
 
     /// <summary>Shows the countdown bar and starts the countdown unless one runs.</summary>

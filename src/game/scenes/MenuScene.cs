@@ -27,7 +27,7 @@ public static class MenuScene
         var menu = MenuUi.Build(new MenuCameras(around, OrbitCamera(turntable), StillCamera()));
         // The turntable shows the showroom's car; the title belongs to the main menu's screen only.
         menu._carSelection.MountCars(turntable, new Vector3(0f, 0.15f, 0f));
-        Title(menu.mainmenu);
+        MainMenuPanel.TitleCard(menu.mainmenu);
         Focus(menu.mainmenu.transform.parent!.gameObject);
     }
 
@@ -157,15 +157,5 @@ public static class MenuScene
 
         table.transform.rotation = Mathf.Euler(0f, -35f, 0f);
         return table.transform;
-    }
-
-    static void Title(GameObject mainMenu)
-    {
-        var corner = Vector2.Zero;
-        var card = Ui.Rect(mainMenu.transform, "TitleCard", corner, new Vector2(40f, 140f), new Vector2(760f, 250f));
-        Ui.Image(card, Color.FromBytes(12, 18, 34, 150), new Sprite("TitleCard", SpriteArt.Rounded));
-        Ui.Text(Ui.Rect(card, "Title", corner, new Vector2(40f, 24f), new Vector2(700f, 130f)), "NEARMISS", 110, Color.white, TextAnchor.UpperLeft, FontStyle.Bold);
-        Ui.Image(Ui.Rect(card, "TitleRule", corner, new Vector2(46f, 152f), new Vector2(300f, 8f)), Color.FromBytes(255, 196, 40));
-        Ui.Text(Ui.Rect(card, "Tagline", corner, new Vector2(44f, 176f), new Vector2(700f, 56f)), "An endless highway through traffic", 40, Color.FromBytes(206, 216, 235), TextAnchor.UpperLeft);
     }
 }

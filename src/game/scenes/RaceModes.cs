@@ -11,8 +11,6 @@ namespace NearMiss;
 public static class RaceModes
 {
     static readonly Color BarBack = new(0.04f, 0.07f, 0.14f, 0.7f);
-    static readonly Color Danger = Color.FromBytes(226, 56, 68);
-    static readonly Vector2 TopCentre = new(0.5f, 0f);
 
     /// <summary>
     /// The speed bomb with its hidden countdown bar on <paramref name="hud"/>. The cars take it when they are built,
@@ -22,14 +20,11 @@ public static class RaceModes
     {
         var bomb = new GameObject("SpeedBomb").AddComponent<SpeedBomb>();
         bomb.bombBeepSound = SoundBank.Beep;
-        var bar = Ui.Rect(hud, "BombSlider", TopCentre, new Vector2(0f, 280f), new Vector2(660f, 84f));
-        Ui.Image(bar, BarBack).raycastTarget = false;
-        var fill = Ui.Image(Ui.Stretch(bar, "Foreground", 8f), Danger);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        var bar = Ui.Rect(hud, "BombSlider", Kit.Top, new Vector2(0f, 280f), new Vector2(660f, 84f));
+        Kit.Glyph(bar, BarBack);
+        var fill = Kit.Fill(bar, "Foreground", Theme.Danger, 8f);
         fill.fillAmount = 1f;
-        fill.raycastTarget = false;
-        Ui.Text(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! 100 KM/H"), 40, Color.white, style: FontStyle.Bold);
+        Kit.Heading(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! 100 KM/H"), 40);
         bar.gameObject.SetActive(false);
         bomb._slider = bar.gameObject;
         bomb.foreground = fill;
@@ -45,7 +40,7 @@ public static class RaceModes
         // A stored index past the designed levels has no objective and no text; its race ends only by crashing.
         int level = NearMiss.Challenges.LevelIndex();
         var levels = LevelData.levels;
-        if (Prefs.GetInt(Keys.CurrentMode) == NearMiss.Challenges.Mode && (uint)level < (uint)levels.Length)
+        if (GameMode.current == GameMode.Challenges && (uint)level < (uint)levels.Length)
             gm.description.GetComponentInChildren<Text>(true)!.text = Units.Describe(levels[level].description);
         return new GameObject("Challenges").AddComponent<Challenges>();
     }

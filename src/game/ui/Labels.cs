@@ -10,4 +10,16 @@ public static class Labels
 
     public static string Number(int value) =>
         (uint)value < Cached ? numbers[value] ??= value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The texts of 0 to <paramref name="count"/> - 1, each followed by <paramref name="suffix"/> ("3 /5", "9 sec").</summary>
+    public static string[] Numbered(int count, string suffix)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++) texts[i] = Number(i) + suffix;
+        return texts;
+    }
+
+    /// <summary>The made text of <paramref name="value"/> when there is one; values past them are built as they come.</summary>
+    public static string Numbered(string[] texts, int value, string suffix) =>
+        (uint)value < (uint)texts.Length ? texts[value] : Number(value) + suffix;
 }

@@ -38,7 +38,7 @@ public class UITextTypeWriter : Behaviour
         profileImage.sprite = profileImages[Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : DefaultAvatar];
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         cameraAnimation = _playerController.cameraAnimation;
-        currentMode = Prefs.GetInt(Keys.CurrentMode);
+        currentMode = GameMode.current;
         txt = GetComponent<Text>()!;
         string briefing = (uint)currentMode < (uint)briefings.Length ? briefings[currentMode] : "";
         if (Prefs.GetInt(Keys.Indexed(Keys.DontShowAgain, currentMode)) == 1)

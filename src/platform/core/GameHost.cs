@@ -26,6 +26,8 @@ public sealed class GameHost : IDisposable
     public IGuiDrawer? gui;
 
     internal readonly World world;
+    internal readonly HostLocals locals = new();
+    internal readonly string[] layerNames = Layers.Builtin();
     readonly IReadOnlyList<Action> scenes;
 
     public GameHost(IReadOnlyList<Action> scenes, IDeviceServices device, PrefsStore store, int seed = 0, AdNetworks? ads = null)

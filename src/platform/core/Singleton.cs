@@ -7,14 +7,15 @@ public static class Singleton
     /// Makes <paramref name="candidate"/> the instance unless a live one exists, in which case the candidate's
     /// object is destroyed and false returned. A destroyed instance counts as none.
     /// </summary>
-    public static bool Claim<T>(ref T instance, T candidate) where T : Behaviour
+    public static bool Claim<T>(HostLocal<T?> instance, T candidate) where T : Behaviour
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, candidate))
+        var current = instance.value;
+        if (current.IsAlive() && !ReferenceEquals(current, candidate))
         {
             Behaviour.Destroy(candidate.gameObject);
             return false;
         }
-        instance = candidate;
+        instance.value = candidate;
         return true;
     }
 }

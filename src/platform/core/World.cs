@@ -15,6 +15,8 @@ internal sealed class World
     public readonly InvokeScheduler invokes;
     public readonly PhysicsWorld physics;
     public int sceneIndex = -1;
+    /// <summary>The camera <see cref="Camera.main"/> found last, checked again before it is trusted.</summary>
+    public Camera? lastMainCamera;
 
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> fixedList = new(), updateList = new(), lateList = new(), guiList = new(), pauseList = new();

@@ -1,13 +1,16 @@
 namespace NearMiss.Platform;
 
-/// <summary>The names of the 32 layers. A few are named from the start; the game names its own at boot.</summary>
+/// <summary>
+/// The names of the 32 layers, kept by the running host. A few are named from the start; the game names its own
+/// when it builds a scene.
+/// </summary>
 public static class Layers
 {
     public const int Count = 32;
 
-    static readonly string[] names = Builtin();
+    static string[] names => GameHost.Current.layerNames;
 
-    static string[] Builtin()
+    internal static string[] Builtin()
     {
         var n = new string[Count];
         Array.Fill(n, "");
@@ -30,8 +33,9 @@ public static class Layers
     internal static int IndexOf(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
+        var n = names;
         for (int i = 0; i < Count; i++)
-            if (names[i] == name) return i;
+            if (n[i] == name) return i;
         return -1;
     }
 

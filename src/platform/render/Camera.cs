@@ -17,8 +17,6 @@ public sealed class Camera : Behaviour
     /// <summary>Where the fade toward <see cref="clearColor"/> starts, as a share of the drawn distance.</summary>
     public float fogStart = 0.55f;
 
-    [ThreadStatic] static Camera? lastMain;
-
     /// <summary>The active camera tagged "MainCamera", else the first active camera, else null.</summary>
     public static Camera? main
     {
@@ -26,8 +24,8 @@ public sealed class Camera : Behaviour
         {
             var world = World.Current;
             if (world == null) return null;
-            var cached = lastMain;
-            if (cached != null && cached.owner.world == world && cached.isActiveAndEnabled && cached.CompareTag(MainCameraTag)) return cached;
+            var cached = world.lastMainCamera;
+            if (cached != null && cached.isActiveAndEnabled && cached.CompareTag(MainCameraTag)) return cached;
             Camera? first = null;
             var objects = world.allObjects;
             for (int i = 0; i < objects.Count; i++)
@@ -36,10 +34,10 @@ public sealed class Camera : Behaviour
                 if (!o.activeInHierarchy) continue;
                 var c = o.GetComponent<Camera>();
                 if (c == null || !c.enabled) continue;
-                if (o.CompareTag(MainCameraTag)) return lastMain = c;
+                if (o.CompareTag(MainCameraTag)) return world.lastMainCamera = c;
                 first ??= c;
             }
-            return lastMain = first;
+            return world.lastMainCamera = first;
         }
     }
 }

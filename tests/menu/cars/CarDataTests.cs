@@ -7,6 +7,7 @@ public class CarDataTests
     [Fact]
     public void TheGameShipsAtLeastThreeCarsFromAFreeOneUpward()
     {
+        using var t = new TestHost();
         var cars = CarData.cars;
         Assert.True(cars.Length >= 3);
         Assert.Equal(("Sparrow", 0), (cars[0].carName, cars[0].carPrice));

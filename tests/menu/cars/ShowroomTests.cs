@@ -6,7 +6,7 @@ namespace NearMiss.Tests.Menu.Cars;
 
 public class ShowroomTests
 {
-    static readonly PlayerCarData[] cars = CarData.cars;
+    static PlayerCarData[] cars => CarData.cars;
     static int Last => cars.Length - 1;
 
     static void AssertShows(int car)
@@ -51,8 +51,8 @@ public class ShowroomTests
     [InlineData(1, true)]
     public void ABuyNeedsMoreMoneyThanThePrice(int aboveThePrice, bool bought)
     {
+        using var r = Open(s => s.SetInt(Keys.Currency, cars[1].carPrice + aboveThePrice));
         int price = cars[1].carPrice;
-        using var r = Open(s => s.SetInt(Keys.Currency, price + aboveThePrice));
         r.Click("RightButton");
         int sounds = OneShots;
         r.Click("BuyButton");
@@ -163,6 +163,8 @@ public class ShowroomTests
             showroom._ChangeColor(4);
             Assert.Equal(4, cars[1].carColorIndex);
             AssertShows(1);
+            using (new TestHost()) Assert.Equal(0, CarData.cars[1].carColorIndex);
+            r.t.host.Bind();
         }
         finally
         {

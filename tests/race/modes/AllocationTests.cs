@@ -9,8 +9,8 @@ public class AllocationTests
     /// the camera drives on and the pickups are recycled around it.
     /// </summary>
     [Theory]
-    [InlineData(Challenges.Mode, 7)]
-    [InlineData(SpeedBomb.Mode, 0)]
+    [InlineData(GameMode.Challenges, 7)]
+    [InlineData(GameMode.SpeedBomb, 0)]
     public void SteadyFramesAllocateNothing(int mode, int level)
     {
         using var rig = new ModeRig(mode, level);
@@ -32,7 +32,7 @@ public class AllocationTests
         Drive(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Null(ModeRig.Outcome);
-        if (mode == SpeedBomb.Mode) Assert.InRange(ModeRig.Beeps, 12, 13);
+        if (mode == GameMode.SpeedBomb) Assert.InRange(ModeRig.Beeps, 12, 13);
         else Assert.Equal("47 sec", ModeRig.game.timeText.text);
     }
 }

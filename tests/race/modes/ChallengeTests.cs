@@ -45,7 +45,7 @@ public class ChallengeTests
     [InlineData(14, 0f, 0f, false, 599f, 0, 0, 5f, Open)]
     public void EachObjectiveCompletesOrFails(int level, float speed, float distance, bool nitrous, float score, int closeCalls, int stars, float seconds, string outcome)
     {
-        using var rig = new ModeRig(Challenges.Mode, level, s => s.SetInt(Keys.LevelReached, level));
+        using var rig = new ModeRig(GameMode.Challenges, level, s => s.SetInt(Keys.LevelReached, level));
         var car = rig.car;
         (car.speed, car.distance, car.useNOS) = (speed, distance, nitrous);
         var game = ModeRig.game;
@@ -70,7 +70,7 @@ public class ChallengeTests
     [InlineData(12, "CloseCallObject", "CloseCalls", "0 /5")]
     public void ReadoutsShowFromTheFirstFrame(int level, string display, string label, string text)
     {
-        using var rig = new ModeRig(Challenges.Mode, level);
+        using var rig = new ModeRig(GameMode.Challenges, level);
         Assert.True(Platform.GameObject.Find(display)!.activeSelf);
         Assert.Equal(text, Platform.GameObject.Find(label)!.GetComponent<Platform.Text>()!.text);
         Assert.True(ModeRig.game.description.activeSelf);
@@ -80,7 +80,7 @@ public class ChallengeTests
     [Fact]
     public void TheClockShowsWholeSecondsTowardZero()
     {
-        using var rig = new ModeRig(Challenges.Mode, 6);
+        using var rig = new ModeRig(GameMode.Challenges, 6);
         var label = ModeRig.game.timeText;
         rig.Run(70.3f - 1f / 60f);
         Assert.Equal("9 sec", label.text);
@@ -92,7 +92,7 @@ public class ChallengeTests
     [Fact]
     public void HoldingSpeedRestartsTheClockAfterADrop()
     {
-        using var rig = new ModeRig(Challenges.Mode, 3);
+        using var rig = new ModeRig(GameMode.Challenges, 3);
         rig.car.speed = 50f;
         rig.Run(9f);
         string shown = ModeRig.game.timeText.text;
@@ -109,7 +109,7 @@ public class ChallengeTests
     [Fact]
     public void AClockRunningOutInTheFrameTheGoalIsMetFails()
     {
-        using var rig = new ModeRig(Challenges.Mode, 6);
+        using var rig = new ModeRig(GameMode.Challenges, 6);
         rig.Run(79.9f - 1f / 60f);
         rig.car.distance = 2f;
         rig.t.Frame(0.2f);
@@ -123,7 +123,7 @@ public class ChallengeTests
     [InlineData(9, 4f, 0.1f)]
     public void AReviveAfterALostLevelLosesItAgain(int level, float distance, float seconds)
     {
-        using var rig = new ModeRig(Challenges.Mode, level);
+        using var rig = new ModeRig(GameMode.Challenges, level);
         rig.car.distance = distance;
         rig.Run(seconds);
         Assert.Equal(Challenges.Failed, ModeRig.Outcome);
@@ -139,7 +139,7 @@ public class ChallengeTests
     [InlineData(0, 1f, 0.5f)]
     public void LeavingTheRaceDecidesNothing(int level, float distance, float seconds)
     {
-        using var rig = new ModeRig(Challenges.Mode, level);
+        using var rig = new ModeRig(GameMode.Challenges, level);
         rig.Run(seconds);
         ModeRig.game._MainMenu();
         rig.car.distance = distance;
@@ -154,7 +154,7 @@ public class ChallengeTests
     [InlineData(0, "")]
     public void PastTheDesignedLevelsTheBorrowedObjectivePlays(int borrowed, string outcome)
     {
-        using var rig = new ModeRig(Challenges.Mode, 15, s =>
+        using var rig = new ModeRig(GameMode.Challenges, 15, s =>
         {
             s.SetInt(Keys.TempCurrentLevel, borrowed);
             s.SetInt(Keys.LevelReached, 15);

@@ -1,4 +1,3 @@
-using NearMiss.Desktop;
 using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Modes;
@@ -22,7 +21,7 @@ public class RaceSceneModesTests
     [Fact]
     public void TheFirstLevelIsWonAtOneKilometre()
     {
-        using var t = Race(Challenges.Mode);
+        using var t = Race(GameMode.Challenges);
         var pilot = new Autopilot(t.host, 1);
         t.Frame();
         Assert.Equal(LevelData.levels[0].description, game.description.GetComponentInChildren<Text>(true)!.text);
@@ -40,7 +39,7 @@ public class RaceSceneModesTests
     [Fact]
     public void TheBombArmsAtSpeedAndABrakedCarIsWrecked()
     {
-        using var t = Race(SpeedBomb.Mode);
+        using var t = Race(GameMode.SpeedBomb);
         var bomb = GameObject.Find("SpeedBomb")!.GetComponent<SpeedBomb>()!;
         t.FramesUntil(() => bomb.canStart, 60 * 60);
         Assert.False(bomb._slider.activeSelf);
@@ -66,7 +65,7 @@ public class RaceSceneModesTests
         Assert.Equal(8, spawner._pickups.Count);
         float cameraZ = Platform.Camera.main!.transform.position.Z;
         foreach (var p in spawner._pickups) Assert.InRange(p.transform.position.Z - cameraZ, -15f, 399f);
-        Assert.Equal(mode == Challenges.Mode, GameObject.Find("Challenges")!.GetComponent<Challenges>()!.enabled);
-        Assert.Equal(mode == SpeedBomb.Mode, GameObject.Find("SpeedBomb")!.GetComponent<SpeedBomb>()!.enabled);
+        Assert.Equal(mode == GameMode.Challenges, GameObject.Find("Challenges")!.GetComponent<Challenges>()!.enabled);
+        Assert.Equal(mode == GameMode.SpeedBomb, GameObject.Find("SpeedBomb")!.GetComponent<SpeedBomb>()!.enabled);
     }
 }

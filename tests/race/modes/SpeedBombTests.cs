@@ -16,7 +16,7 @@ public class SpeedBombTests
     [Fact]
     public void ACarThatNeverReachesFiftyIsNeverThreatened()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 49.9f, 30f);
         Assert.False(BarShown);
         Assert.Equal(0, ModeRig.Beeps);
@@ -26,7 +26,7 @@ public class SpeedBombTests
     [Fact]
     public void ADropBelowFiftyWrecksTheCarAfterFifteenSecondsOfBeeps()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 50f, 1f);
         Assert.Equal(0, ModeRig.Beeps);
         Drive(rig, 40f);
@@ -53,7 +53,7 @@ public class SpeedBombTests
     [Fact]
     public void OneFrameAtFiftyDefusesAndTheNextDropStartsAFullCountdown()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 50f);
         Drive(rig, 40f, 10f);
         Drive(rig, 50f);
@@ -73,7 +73,7 @@ public class SpeedBombTests
     [Fact]
     public void TheCountdownStandsStillWhileTimeDoes()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 50f);
         Drive(rig, 40f, 3f);
         float fill = Fill;
@@ -90,7 +90,7 @@ public class SpeedBombTests
     [Fact]
     public void ACountdownRunningOutAfterACrashReplacesTheReason()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 50f);
         Drive(rig, 40f, 13f);
         ModeRig.game.OnGameOver("CRASHED!!!");
@@ -106,7 +106,7 @@ public class SpeedBombTests
     [Fact]
     public void ACountdownRunningOutAfterTheFinalCrashLeavesTheResultsAlone()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 50f);
         Drive(rig, 40f, 11f);
         ModeRig.game.OnGameOver("CRASHED!!!");
@@ -123,7 +123,7 @@ public class SpeedBombTests
     [Fact]
     public void LeavingTheRaceDuringACountdownWrecksNothing()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 50f);
         Drive(rig, 40f, 12f);
         ModeRig.game._MainMenu();
@@ -135,7 +135,7 @@ public class SpeedBombTests
     [Fact]
     public void AReviveAfterTheWreckStartsAFullCountdown()
     {
-        using var rig = new ModeRig(SpeedBomb.Mode);
+        using var rig = new ModeRig(GameMode.SpeedBomb);
         Drive(rig, 50f);
         Drive(rig, 40f, 15.2f);
         Assert.Equal(SpeedBomb.Wrecked, ModeRig.Outcome);

@@ -1,4 +1,3 @@
-using NearMiss.Desktop;
 using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Scene;

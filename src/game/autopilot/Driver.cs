@@ -1,6 +1,6 @@
 using NearMiss.Platform;
 
-namespace NearMiss.Desktop;
+namespace NearMiss;
 
 /// <summary>
 /// The autopilot's hands on the pedals. Each frame it measures the room ahead in every lane (distance to the next

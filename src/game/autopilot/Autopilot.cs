@@ -1,6 +1,6 @@
 using NearMiss.Platform;
 
-namespace NearMiss.Desktop;
+namespace NearMiss;
 
 /// <summary>
 /// A bot that plays the game through the controls a player has: it clicks buttons by name after a human pause,

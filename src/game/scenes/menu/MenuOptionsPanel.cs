@@ -1,7 +1,7 @@
 using System.Numerics;
 using NearMiss.Art;
 using NearMiss.Platform;
-using static NearMiss.MenuUi;
+using static NearMiss.Kit;
 
 namespace NearMiss;
 
@@ -9,16 +9,14 @@ namespace NearMiss;
 /// The menu's options panel: one centred card with the tabs down its left side (sound, profile, privacy, more
 /// games) and the open tab's page beside them. Built hidden; the main menu shows it.
 /// </summary>
-public static class MenuOptionsUi
+public static class MenuOptionsPanel
 {
-    static readonly Vector2 TopLeft = Vector2.Zero, Left = new(0f, 0.5f);
     static readonly Vector2 PageSize = new(1060f, 650f);
-    static readonly Sprite rounded = new("Rounded", SpriteArt.Rounded);
-    static readonly Sprite circle = new("Circle", SpriteArt.Circle);
-    /// <summary>Choices are pale, so both the highlight colour and their dark captions read on them.</summary>
-    static readonly Color Pale = Color.FromBytes(206, 214, 228);
+    static readonly Vector2 PagePosition = new(450f, 160f);
+    /// <summary>A row's control starts here, right of its caption.</summary>
+    const float ControlX = 440f;
+    /// <summary>The open tab's face: lighter than the others.</summary>
     static readonly Color Marker = Color.FromBytes(70, 94, 146);
-    static readonly Color Track = Color.FromBytes(255, 255, 255, 38);
 
     const int NameLimit = 16;
 
@@ -28,7 +26,7 @@ public static class MenuOptionsUi
         var options = panel.gameObject.AddComponent<Options>();
         var card = Card(panel, "OptionsCard", new Vector2(1560f, 860f), new Vector2(0f, 50f));
         CardTitle(card, "OPTIONS");
-        var close = ButtonClickSound.Add(CloseButton(card, "OptionsCloseButton", m._CloseOptions));
+        var close = CloseButton(card, "OptionsCloseButton", m._CloseOptions);
         KeyHint(close, "ESC");
 
         var sound = Page(card, "SoundPage");
@@ -44,8 +42,7 @@ public static class MenuOptionsUi
         options.selectedImages = new List<GameObject> { soundTab.marker, profileTab.marker, privacyTab.marker, moreTab.marker };
 
         // The profile tab wears the chosen avatar in place of an icon.
-        var tabAvatar = Ui.Image(Ui.Rect(profileTab.button, "Avatar", Left, new Vector2(20f, 0f), new Vector2(68f, 68f)), Color.white);
-        tabAvatar.raycastTarget = false;
+        var tabAvatar = Glyph(Ui.Rect(profileTab.button, "Avatar", Left, new Vector2(20f, 0f), new Vector2(68f, 68f)), Color.white);
         tabAvatar.sprite = new Sprite("Avatar", SpriteArt.Avatar(Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : Profile.DefaultAvatar));
 
         SoundPage(sound);
@@ -63,25 +60,25 @@ public static class MenuOptionsUi
         return (panel.gameObject, options);
     }
 
-    static RectTransform Page(RectTransform card, string name) => Ui.Rect(card, name, TopLeft, new Vector2(450f, 160f), PageSize);
+    static RectTransform Page(RectTransform card, string name) => Ui.Rect(card, name, TopLeft, PagePosition, PageSize);
 
     /// <summary>A tab down the card's left side; its marker (a lighter face with an accent edge) shows the open tab.</summary>
     static (Button button, GameObject marker) Tab(RectTransform card, int index, string caption, string name, Action show, string? icon)
     {
         var size = new Vector2(370f, 116f);
-        var button = ButtonClickSound.Add(Button(card, name, TopLeft, new Vector2(40f, 160f + index * 136f), size, "", Secondary, show));
+        var button = Button(card, name, TopLeft, new Vector2(40f, 160f + index * 136f), size, "", Theme.Secondary, show);
         var marker = Ui.Stretch(button, "Selected");
-        Ui.Image(marker, Marker, rounded).raycastTarget = false;
-        Ui.Image(Ui.Rect(marker, "Edge", Left, new Vector2(10f, 0f), new Vector2(10f, 64f)), Accent, rounded).raycastTarget = false;
-        if (icon != null) Ui.Image(Ui.Rect(button, "Icon", Left, new Vector2(34f, 0f), new Vector2(52f, 52f)), Color.white, new Sprite(icon, icon)).raycastTarget = false;
-        Ui.Text(Ui.Rect(button, "Caption", Left, new Vector2(108f, 0f), new Vector2(256f, size.Y)), caption, 36, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Glyph(marker, Marker, Rounded());
+        Glyph(Ui.Rect(marker, "Edge", Left, new Vector2(10f, 0f), new Vector2(10f, 64f)), Theme.Accent, Rounded());
+        if (icon != null) Glyph(Ui.Rect(button, "Icon", Left, new Vector2(34f, 0f), new Vector2(52f, 52f)), Color.white, Icon(icon));
+        Heading(Ui.Rect(button, "Caption", Left, new Vector2(108f, 0f), new Vector2(256f, size.Y)), caption, 36, TextAnchor.MiddleLeft);
         return (button, marker.gameObject);
     }
 
     static RectTransform Row(RectTransform page, int row, string caption)
     {
         var rt = Ui.Rect(page, caption + "Row", TopLeft, new Vector2(0f, row * 130f), new Vector2(PageSize.X, 112f));
-        Ui.Text(Ui.Rect(rt, "Caption", Left, new Vector2(10f, 0f), new Vector2(420f, 112f)), caption, 38, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Caption(Ui.Rect(rt, "Caption", Left, new Vector2(10f, 0f), new Vector2(420f, 112f)), caption, 38, TextAnchor.MiddleLeft, bold: true);
         return rt;
     }
 
@@ -107,12 +104,12 @@ public static class MenuOptionsUi
     {
         ToggleAudio audio = null!;
         ToggleImage image = null!;
-        var button = ButtonClickSound.Add(Button(row, name, Left, new Vector2(440f, 0f), new Vector2(104f, 104f), "", Accent, () => { audio.Toggle(); image.Toggle(); }, icon: icon));
+        var button = Button(row, name, Left, new Vector2(ControlX, 0f), new Vector2(104f, 104f), "", Theme.Accent, () => { audio.Toggle(); image.Toggle(); }, icon: icon);
         audio = button.gameObject.AddComponent<ToggleAudio>();
         audio._toggleEffects = effects;
         audio._toggleMusic = !effects;
         image = button.gameObject.AddComponent<ToggleImage>();
-        image.on = new Sprite(icon, icon);
+        image.on = Icon(icon);
         image.off = new Sprite(SpriteArt.Close, SpriteArt.Close);
         image._toggleEffects = effects;
         image._toggleMusic = !effects;
@@ -120,7 +117,7 @@ public static class MenuOptionsUi
     }
 
     static Button Choice(RectTransform row, string name, string caption, int slot, Action press) =>
-        ButtonClickSound.Add(Button(row, name, Left, new Vector2(440f + slot * 206f, 0f), new Vector2(190f, 96f), caption, Pale, press, 36));
+        Button(row, name, Left, new Vector2(ControlX + slot * 206f, 0f), new Vector2(190f, 96f), caption, Theme.Pale, press, 36);
 
     static void Music(RectTransform row, string name, string caption, int slot, musicState state)
     {
@@ -141,15 +138,15 @@ public static class MenuOptionsUi
     /// <summary>The master-volume slider: a track, its accent fill and a round handle; the whole row area takes presses.</summary>
     static void Volume(RectTransform row)
     {
-        var rt = Ui.Rect(row, "VolumeSlider", Left, new Vector2(440f, 0f), new Vector2(600f, 100f));
+        var rt = Ui.Rect(row, "VolumeSlider", Left, new Vector2(ControlX, 0f), new Vector2(600f, 100f));
         Ui.Image(rt, Color.clear);
-        Ui.Image(Ui.Rect(rt, "Quiet", Left, Vector2.Zero, new Vector2(44f, 44f)), Soft, new Sprite(SpriteArt.Sound, SpriteArt.Sound)).raycastTarget = false;
+        Glyph(Ui.Rect(rt, "Quiet", Left, Vector2.Zero, new Vector2(44f, 44f)), Theme.Soft, new Sprite(SpriteArt.Sound, SpriteArt.Sound));
         var bar = Ui.Rect(rt, "Track", Left, new Vector2(80f, 0f), new Vector2(490f, 22f));
-        Ui.Image(bar, Track, rounded).raycastTarget = false;
+        Glyph(bar, Theme.Track, Rounded());
         var fill = Ui.Stretch(bar, "Fill");
-        Ui.Image(fill, Accent, rounded).raycastTarget = false;
+        Glyph(fill, Theme.Accent, Rounded());
         var handle = Ui.Rect(bar, "Handle", Left, Vector2.Zero, new Vector2(56f, 56f));
-        Ui.Image(handle, Color.white, circle).raycastTarget = false;
+        Glyph(handle, Color.white, Circle());
         var slider = rt.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         slider.handleRect = handle;
@@ -162,32 +159,32 @@ public static class MenuOptionsUi
         var profile = page.gameObject.AddComponent<Profile>();
         profile.profile_2 = tabAvatar;
         var plate = Ui.Rect(page, "Plate", TopLeft, Vector2.Zero, new Vector2(PageSize.X, 200f));
-        Ui.Image(plate, Color.FromBytes(255, 255, 255, 16), rounded).raycastTarget = false;
+        Glyph(plate, Theme.Plate, Rounded());
         profile.profile_1 = Ui.Image(Ui.Rect(plate, "Avatar", Left, new Vector2(16f, 0f), new Vector2(168f, 168f)), Color.white);
         profile.profile_1.raycastTarget = false;
         // Wide enough for sixteen of the widest letters.
-        profile.playerNameText = Ui.Text(Ui.Rect(plate, "PlayerName", TopLeft, new Vector2(214f, 30f), new Vector2(830f, 80f)), "", 52, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
-        Ui.Text(Ui.Rect(plate, "Note", TopLeft, new Vector2(214f, 118f), new Vector2(830f, 50f)), "Your picture shows before every race.", 30, Soft, TextAnchor.MiddleLeft);
+        profile.playerNameText = Heading(Ui.Rect(plate, "PlayerName", TopLeft, new Vector2(214f, 30f), new Vector2(830f, 80f)), "", 52, TextAnchor.MiddleLeft);
+        Caption(Ui.Rect(plate, "Note", TopLeft, new Vector2(214f, 118f), new Vector2(830f, 50f)), "Your picture shows before every race.", 30, TextAnchor.MiddleLeft);
 
-        Ui.Text(Ui.Rect(page, "NameCaption", TopLeft, new Vector2(4f, 230f), new Vector2(600f, 50f)), "NAME", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Caption(Ui.Rect(page, "NameCaption", TopLeft, new Vector2(4f, 230f), new Vector2(600f, 50f)), "NAME", 34, TextAnchor.MiddleLeft, bold: true);
         var field = Ui.Rect(page, "NameField", TopLeft, new Vector2(0f, 284f), new Vector2(PageSize.X, 96f));
-        Ui.Image(field, Secondary, rounded);
+        Ui.Image(field, Theme.Secondary, Rounded());
         var input = field.gameObject.AddComponent<InputField>();
         input.characterLimit = NameLimit;
-        input.textComponent = Ui.Text(Ui.Rect(field, "Text", Left, new Vector2(30f, 0f), new Vector2(PageSize.X - 60f, 96f)), "", 42, Color.white, TextAnchor.MiddleLeft);
-        input.placeholder = Ui.Text(Ui.Rect(field, "Placeholder", Left, new Vector2(30f, 0f), new Vector2(PageSize.X - 60f, 96f)), "Type a new name", 40, Soft, TextAnchor.MiddleLeft);
+        input.textComponent = Body(Ui.Rect(field, "Text", Left, new Vector2(30f, 0f), new Vector2(PageSize.X - 60f, 96f)), "", 42, TextAnchor.MiddleLeft);
+        input.placeholder = Caption(Ui.Rect(field, "Placeholder", Left, new Vector2(30f, 0f), new Vector2(PageSize.X - 60f, 96f)), "Type a new name", 40, TextAnchor.MiddleLeft);
         // Each change is stored as typed; a click in and out without typing leaves the stored name alone.
         input.onValueChanged.AddListener(profile._PlayerName);
 
-        Ui.Text(Ui.Rect(page, "PictureCaption", TopLeft, new Vector2(4f, 404f), new Vector2(600f, 50f)), "PICTURE", 34, Soft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Caption(Ui.Rect(page, "PictureCaption", TopLeft, new Vector2(4f, 404f), new Vector2(600f, 50f)), "PICTURE", 34, TextAnchor.MiddleLeft, bold: true);
         for (int i = 0; i < SpriteArt.AvatarCount; i++)
         {
             var at = new Vector2(8f + i * 134f, 470f);
             // The marker is a ring of accent round the picture: a slightly larger disc behind it.
             var marker = Ui.Rect(page, "AvatarMarker" + i, TopLeft, at - new Vector2(8f, 8f), new Vector2(128f, 128f));
-            Ui.Image(marker, Accent, circle).raycastTarget = false;
+            Glyph(marker, Theme.Accent, Circle());
             int index = i;
-            var button = ButtonClickSound.Add(Button(page, "Avatar" + i, TopLeft, at, new Vector2(112f, 112f), "", Color.white, () => profile._SelectImage(index)));
+            var button = Button(page, "Avatar" + i, TopLeft, at, new Vector2(112f, 112f), "", Color.white, () => profile._SelectImage(index));
             var sprite = new Sprite("Avatar" + i, SpriteArt.Avatar(i));
             button.GetComponent<Image>()!.sprite = sprite;
             profile.profileImages.Add(sprite);
@@ -197,12 +194,12 @@ public static class MenuOptionsUi
 
     static void TextPage(RectTransform page, string title, string body, params (string caption, string name, Action press, string icon)[] buttons)
     {
-        Ui.Text(Ui.Rect(page, "Heading", TopLeft, new Vector2(10f, 0f), new Vector2(1000f, 80f)), title, 52, Color.white, TextAnchor.MiddleLeft, FontStyle.Bold);
-        Ui.Text(Ui.Rect(page, "Body", TopLeft, new Vector2(10f, 100f), new Vector2(1000f, 200f)), body, 36, Soft, TextAnchor.UpperLeft);
+        Heading(Ui.Rect(page, "Heading", TopLeft, new Vector2(10f, 0f), new Vector2(1000f, 80f)), title, 52, TextAnchor.MiddleLeft);
+        Caption(Ui.Rect(page, "Body", TopLeft, new Vector2(10f, 100f), new Vector2(1000f, 200f)), body, 36, TextAnchor.UpperLeft);
         for (int i = 0; i < buttons.Length; i++)
         {
             var (caption, name, press, icon) = buttons[i];
-            ButtonClickSound.Add(Button(page, name, TopLeft, new Vector2(10f + i * 480f, 320f), new Vector2(460f, 116f), caption, i == 0 ? Accent : Secondary, press, 36, icon));
+            Button(page, name, TopLeft, new Vector2(10f + i * 480f, 320f), new Vector2(460f, 116f), caption, i == 0 ? Theme.Accent : Theme.Secondary, press, 36, icon);
         }
     }
 }

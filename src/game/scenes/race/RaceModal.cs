@@ -1,0 +1,23 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+using static NearMiss.Kit;
+
+namespace NearMiss;
+
+/// <summary>The race's modal panels: a large-titled card that grows in over the shaded road.</summary>
+public static class RaceModal
+{
+    public static (GameObject panel, RectTransform card) Build(Canvas canvas, string name, Vector2 size, string title)
+    {
+        var panel = ShadedPanel(canvas, name);
+        var card = Card(panel, "Card", size, new Vector2(0f, 20f));
+        PanelGrow.AddTo(card.gameObject);
+        CardTitle(card, title, large: true);
+        return (panel.gameObject, card);
+    }
+
+    /// <summary>A play mark at a wide button's left end, for the buttons that start a video or a level.</summary>
+    public static void PlayMark(Button button, Color? color = null) =>
+        Glyph(Ui.Rect(button.GetComponent<RectTransform>()!, "Play", Left, new Vector2(30f, 0f), new Vector2(54f, 54f)), color ?? Color.white, Icon(SpriteArt.Play));
+}
