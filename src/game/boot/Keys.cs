@@ -56,6 +56,15 @@ public static class Keys
     public const string FrameCap = "FrameCap";
     /// <summary>Interface size in percent, 75 to 150; absent reads 100.</summary>
     public const string InterfaceScale = "InterfaceScale";
+    /// <summary>1: the damage blink and other full-body flashes become a steady tint.</summary>
+    public const string ReducedFlashing = "ReducedFlashing";
+    /// <summary>0 the game's own colours, 1 for deuteranopia, 2 for protanopia.</summary>
+    public const string ColourPalette = "ColourPalette";
+    /// <summary>Music and effects volumes, 0 to 1, under the master volume; absent reads 1.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>The race camera the player last chose: 0 the driver's seat, 1 behind the car.</summary>
+    public const string RaceCamera = "RaceCamera";
     /// <summary>0 switches the pad's rumble off; absent reads 1.</summary>
     public const string Rumble = "Rumble";
 

@@ -89,7 +89,8 @@ public class PlayerController : Behaviour
 
     protected override void Start()
     {
-        cameraIndex = -1;
+        // The view the player chose last, the driver's seat until then.
+        cameraIndex = Prefs.GetInt(Keys.RaceCamera) == 1 ? 0 : -1;
         ChangeCamera();
         originalMaxSpeed = maxSpeed;
         _NOS = GetComponent<NOS>()!;

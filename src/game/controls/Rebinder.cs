@@ -24,13 +24,20 @@ public sealed class Rebinder
 
     List<ControlBinding> bindings => controls.bindings;
 
+    // The press that began a wait (Enter or pad A on the row) is not the one to bind.
+    bool skipFrame;
+
     public void Begin(int binding, bool pad)
     {
         waiting = binding;
         forPad = pad;
         controls.capturing = true;
+        skipFrame = true;
         message = "";
     }
+
+    /// <summary>Gives up a wait, as leaving the page does.</summary>
+    public void Cancel() => waiting = -1;
 
     /// <summary>Runs once a frame: takes the first key or button pressed while waiting, then holds every binding back until all are let go.</summary>
     public void Update(InputState input)
@@ -38,6 +45,11 @@ public sealed class Rebinder
         if (waiting < 0)
         {
             if (controls.capturing && !input.anyKey) controls.capturing = false;
+            return;
+        }
+        if (skipFrame)
+        {
+            skipFrame = false;
             return;
         }
         if (input.KeyDown(KeyCode.Escape))

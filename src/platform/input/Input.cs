@@ -18,6 +18,7 @@ public static class Input
     public static int touchCount => State.touchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static bool anyKey => State.anyKey;
+    public static bool anyKeyDown => State.anyKeyDown;
 
     /// <summary>Whether a menu command (Esc or pad B for back...) was given this frame; a text being edited keeps them.</summary>
     public static bool GetCommandDown(UiCommand c) => GameHost.Current.controls.CommandDown(c);

@@ -114,6 +114,9 @@ public sealed class InputState
     public int touchCount => touchesFrame.Count;
     public Touch GetTouch(int i) => touchesFrame[i];
 
+    /// <summary>Whether a key or pad button went down this frame.</summary>
+    public bool anyKeyDown => Pressed(keysFrame, keysPrevious) || Pressed(padFrame, padPrevious);
+
     public bool anyKey
     {
         get

@@ -126,7 +126,9 @@ public class BindingTests
             r.rebind.Update(input);
         }
 
+        // Begun by a press in the frame's interface events, so that frame's update lets it be.
         r.rebind.Begin(r.Index("Horn"), pad: false);
+        Frame();
         input.SetKey(KeyCode.Escape, true);
         Frame();
         Assert.Equal(-1, r.rebind.waiting);
@@ -138,6 +140,7 @@ public class BindingTests
         Frame();
 
         r.rebind.Begin(r.Index("Back"), pad: false);
+        Frame();
         input.SetKey(KeyCode.Return, true);
         Frame();
         Assert.Equal(new[] { KeyCode.Return }, r["Back"].keys);
@@ -151,6 +154,7 @@ public class BindingTests
         Assert.True(controls.CommandDown(UiCommand.Cancel));
 
         r.rebind.Begin(r.Index("Horn"), pad: true);
+        Frame();
         input.padConnected = true;
         input.SetKey(KeyCode.J, true);
         input.SetPad(PadButton.LeftShoulder, true);
