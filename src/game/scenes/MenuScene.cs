@@ -36,7 +36,7 @@ public static class MenuScene
     {
         FocusMarks.Main(root, "PlayButton", "TutorialStartButton", "StartButton", "WatchVideoButton", "FreeCashWatchButton",
             "NoButton", "CollectButton", "SelectButton", "BuyButton", "SoundTab");
-        FocusMarks.Tabs(root, "SoundTab", "ProfileTab", "PrivacyTab", "MoreGamesTab");
+        FocusMarks.Tabs(root, "SoundTab", "ProfileTab", "ControlsTab", "DisplayTab", "ComfortTab", "PrivacyTab", "MoreGamesTab");
     }
 
     /// <summary>The main menu's view, from beside the road.</summary>

@@ -25,12 +25,13 @@ public static class ColourPalettes
     static readonly RaceColours usual = new(Theme.Nitro, Theme.Danger, Theme.Danger,
         Palette.Hex(0x3CBEFF), Palette.Hex(0xE040C8), Palette.Hex(0xFFC628), Palette.Hex(0xFFF06A));
 
-    // Blue against orange and yellow against purple stay apart without red-green vision.
+    // Without red-green vision blue and yellow stay apart, and so does lightness: the pickups are a blue, a white,
+    // a dark amber and a bright yellow.
     static readonly RaceColours deuteranopia = new(Palette.Hex(0x3C8CFF), Palette.Hex(0xF08C00), Palette.Hex(0xF4F4F4),
-        Palette.Hex(0x2E6BFF), Palette.Hex(0x8A2BE2), Palette.Hex(0xFF9E1B), Palette.Hex(0xFFF59A));
+        Palette.Hex(0x1E5AFF), Palette.Hex(0xFFFFFF), Palette.Hex(0xB86B00), Palette.Hex(0xFFE000));
 
     static readonly RaceColours protanopia = new(Palette.Hex(0x3CA0FF), Palette.Hex(0xFFD400), Palette.Hex(0xF4F4F4),
-        Palette.Hex(0x1E5AFF), Palette.Hex(0x9B30FF), Palette.Hex(0xFFB000), Palette.Hex(0xFFFBC8));
+        Palette.Hex(0x1E5AFF), Palette.Hex(0xFFFFFF), Palette.Hex(0xB87A00), Palette.Hex(0xFFE600));
 
     public static Vision chosen
     {
