@@ -64,6 +64,7 @@ public static class RaceScene
         FocusMarks.Main(root, "ResumeButton", "WatchVideoButton", "PlayAgainButton", "NextButton", "SkipButton");
         FocusMarks.OffFocus(root, "PauseButton", "CameraButton");
         var back = root.AddComponent<BackButtons>();
+        back.Add(root.transform.Find("QuitConfirm")!.gameObject, FocusMarks.Button(root, "QuitConfirmNo"));
         back.Add(gm.revive, FocusMarks.Button(root, "GiveUpButton"));
         back.Add(gm.options, FocusMarks.Button(root, "CloseOptionsButton"));
         back.Add(gm.pause, FocusMarks.Button(root, "ResumeButton"));

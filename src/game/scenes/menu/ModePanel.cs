@@ -45,7 +45,7 @@ public static class ModePanel
             "Start with the endless run: drive as far as you can and pass close to traffic for extra cash. The other modes open up after your first race.", 34);
         Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(0), 64, SpriteArt.Play);
 
-        UnlockModePanel.Build(panel, screen);
+        UnlockModePanel.Build(panel, screen, m.confirm);
         return Hidden(panel);
     }
 
