@@ -99,3 +99,31 @@ public class OptionsTabsTests
         Assert.False(o.r.store.HasKey(Keys.EffectsVolume));
     }
 }
+
+/// <summary>Every control and label of the options' tabs stays inside the window, from 640x480 to 3840x2160.</summary>
+public class OptionsLayoutTests
+{
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(3840, 2160)]
+    public void Every_tab_fits_the_window(int width, int height)
+    {
+        using var r = new MenuRig(stored: s => s.SetInt(Keys.RemoveAds, 1));
+        r.t.device.SetNativeSize(width, height);
+        r.Click("OptionsButton");
+        foreach (var tab in new[] { "SoundTab", "ProfileTab", "ControlsTab", "DisplayTab", "ComfortTab", "PrivacyTab", "MoreGamesTab" })
+        {
+            r.Click(tab);
+            var graphics = new List<Graphic>();
+            MenuRig.menu.options.GetComponentsInChildren(graphics);
+            foreach (var g in graphics)
+            {
+                var rect = g.rectTransform.GetScreenRect();
+                Assert.True(rect.x >= -0.5f && rect.y >= -0.5f && rect.xMax <= width + 0.5f && rect.yMax <= height + 0.5f || rect.width >= width,
+                    $"{tab}: {g.name} at {rect} leaves the {width}x{height} window");
+            }
+        }
+    }
+}

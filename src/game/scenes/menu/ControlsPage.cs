@@ -10,8 +10,8 @@ namespace NearMiss;
 /// </summary>
 public static class ControlsPage
 {
-    const float RowY = 44f, RowStep = 62f, RowHeight = 54f, ColumnWidth = 520f, ColumnGap = 20f;
-    const float CaptionWidth = 176f, KeysWidth = 200f, PadWidth = 136f;
+    const float RowY = 44f, RowStep = 62f, RowHeight = 54f, ColumnWidth = 485f, ColumnGap = 20f;
+    const float CaptionWidth = 158f, KeysWidth = 192f, PadWidth = 134f;
 
     public static void Build(RectTransform page)
     {
@@ -30,7 +30,7 @@ public static class ControlsPage
             var b = bindings[i];
             int column = b.inMenus ? 1 : 0;
             float x = column * (ColumnWidth + ColumnGap), y = RowY + rows[column]++ * RowStep;
-            Body(Ui.Rect(page, "Action" + b.id, TopLeft, new Vector2(x, y), new Vector2(CaptionWidth - 8f, RowHeight)), b.action, 26, TextAnchor.MiddleLeft);
+            Body(Ui.Rect(page, "Action" + b.id, TopLeft, new Vector2(x, y), new Vector2(CaptionWidth - 8f, RowHeight)), b.action, 24, TextAnchor.MiddleLeft);
             int index = i;
             var keys = Button(page, "Keys" + b.id, TopLeft, new Vector2(x + CaptionWidth, y), new Vector2(KeysWidth, RowHeight), " ", Theme.Secondary, () => list._Bind(index, false), 22);
             var pad = Button(page, "Pad" + b.id, TopLeft, new Vector2(x + CaptionWidth + KeysWidth + 8f, y), new Vector2(PadWidth, RowHeight), " ", Theme.Secondary, () => list._Bind(index, true), 22);
@@ -38,9 +38,9 @@ public static class ControlsPage
             list.padLabels.Add(pad.GetComponentInChildren<Text>()!);
         }
         float bottom = MenuOptionsPanel.PageSize.Y - 64f;
-        Button(page, "ResetBindingsButton", TopLeft, new Vector2(0f, bottom), new Vector2(330f, 64f), "RESET TO DEFAULTS", Theme.Danger, list._Reset, 26);
-        var rumble = Button(page, "RumbleButton", TopLeft, new Vector2(346f, bottom), new Vector2(230f, 64f), " ", Theme.Pale, list._Rumble, 26);
+        Button(page, "ResetBindingsButton", TopLeft, new Vector2(0f, bottom), new Vector2(310f, 64f), "RESET TO DEFAULTS", Theme.Danger, list._Reset, 26);
+        var rumble = Button(page, "RumbleButton", TopLeft, new Vector2(324f, bottom), new Vector2(220f, 64f), " ", Theme.Pale, list._Rumble, 26);
         list.rumbleLabel = rumble.GetComponentInChildren<Text>()!;
-        list.message = Highlight(Ui.Rect(page, "BindingMessage", TopLeft, new Vector2(596f, bottom), new Vector2(464f, 64f)), "", 24, TextAnchor.MiddleLeft);
+        list.message = Highlight(Ui.Rect(page, "BindingMessage", TopLeft, new Vector2(560f, bottom), new Vector2(430f, 64f)), "", 24, TextAnchor.MiddleLeft);
     }
 }

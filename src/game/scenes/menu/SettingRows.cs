@@ -18,7 +18,7 @@ public static class SettingRows
     }
 
     /// <summary>Choices side by side; pressing one sets it, and the row lights the one in force.</summary>
-    public static SettingRow Choices(RectTransform row, string name, string[] captions, Func<int> current, Action<int> set, float width = 230f)
+    public static SettingRow Choices(RectTransform row, string name, string[] captions, Func<int> current, Action<int> set, float width = 210f)
     {
         var setting = row.gameObject.AddComponent<SettingRow>();
         setting.current = current;
@@ -45,10 +45,10 @@ public static class SettingRows
     /// <summary>A volume slider at <paramref name="x"/> in its row: a track, its accent fill and a round handle.</summary>
     public static Slider Slider(RectTransform row, string name, float x)
     {
-        var rt = Ui.Rect(row, name, Left, new Vector2(x, 0f), new Vector2(600f, 100f));
+        var rt = Ui.Rect(row, name, Left, new Vector2(x, 0f), new Vector2(570f, 100f));
         Ui.Image(rt, Color.clear);
         Glyph(Ui.Rect(rt, "Quiet", Left, Vector2.Zero, new Vector2(44f, 44f)), Theme.Soft, new Sprite(SpriteArt.Sound, SpriteArt.Sound));
-        var bar = Ui.Rect(rt, "Track", Left, new Vector2(80f, 0f), new Vector2(490f, 22f));
+        var bar = Ui.Rect(rt, "Track", Left, new Vector2(80f, 0f), new Vector2(460f, 22f));
         Glyph(bar, Theme.Track, Rounded());
         var fill = Ui.Stretch(bar, "Fill");
         Glyph(fill, Theme.Accent, Rounded());

@@ -13,7 +13,8 @@ public static partial class Kit
     {
         var panel = ShadedPanel(parent, name);
         var confirm = panel.gameObject.AddComponent<ConfirmPanel>();
-        var card = Card(panel, "Card", new Vector2(900f, 440f), new Vector2(0f, -40f));
+        // Opaque: it lies over another card, whose buttons must not show through.
+        var card = Panel(panel, "Card", Middle, new Vector2(0f, -40f), new Vector2(900f, 440f), Theme.Card.WithAlpha(1f));
         confirm.question = Heading(Ui.Rect(card, "Question", Top, new Vector2(0f, 40f), new Vector2(820f, 150f)), "", 52);
         Caption(Ui.Rect(card, "Note", Top, new Vector2(0f, 196f), new Vector2(820f, 60f)), note, 32);
         Button(card, name + "Yes", Bottom, new Vector2(-200f, -50f), new Vector2(340f, 110f), "YES", Theme.Go, confirm._Yes, 50);
