@@ -70,36 +70,24 @@ public sealed class Rebinder
         }
     }
 
-    public void Bind(int index, KeyCode key)
-    {
-        var b = bindings[index];
-        var old = b.keys;
-        b.keys = new[] { key };
-        string lost = "";
-        foreach (var other in bindings)
-        {
-            if (other == b || other.inMenus != b.inMenus || Array.IndexOf(other.keys, key) < 0) continue;
-            other.keys = Swap(other.keys, key, old);
-            BindingStore.Save(other);
-            lost = other.action;
-        }
-        Done(b, Names.Key(key), lost);
-    }
+    public void Bind(int index, KeyCode key) => Bind(index, key, static b => b.keys, static (b, k) => b.keys = k, Names.Key(key));
 
-    public void Bind(int index, PadButton button)
+    public void Bind(int index, PadButton button) => Bind(index, button, static b => b.pads, static (b, p) => b.pads = p, Names.Pad(button));
+
+    void Bind<T>(int index, T value, Func<ControlBinding, T[]> get, Action<ControlBinding, T[]> set, string name) where T : struct, Enum
     {
         var b = bindings[index];
-        var old = b.pads;
-        b.pads = new[] { button };
+        var old = get(b);
+        set(b, new[] { value });
         string lost = "";
         foreach (var other in bindings)
         {
-            if (other == b || other.inMenus != b.inMenus || Array.IndexOf(other.pads, button) < 0) continue;
-            other.pads = Swap(other.pads, button, old);
+            if (other == b || other.inMenus != b.inMenus || Array.IndexOf(get(other), value) < 0) continue;
+            set(other, Swap(get(other), value, old));
             BindingStore.Save(other);
             lost = other.action;
         }
-        Done(b, Names.Pad(button), lost);
+        Done(b, name, lost);
     }
 
     /// <summary>Takes <paramref name="taken"/> out of <paramref name="held"/>; an action left with nothing gets what the other gave up.</summary>

@@ -32,8 +32,8 @@ public static class ControlsPage
             float x = column * (ColumnWidth + ColumnGap), y = RowY + rows[column]++ * RowStep;
             Body(Ui.Rect(page, "Action" + b.id, TopLeft, new Vector2(x, y), new Vector2(CaptionWidth - 8f, RowHeight)), b.action, 24, TextAnchor.MiddleLeft);
             int index = i;
-            var keys = Button(page, "Keys" + b.id, TopLeft, new Vector2(x + CaptionWidth, y), new Vector2(KeysWidth, RowHeight), " ", Theme.Secondary, () => list._Bind(index, false), 22);
-            var pad = Button(page, "Pad" + b.id, TopLeft, new Vector2(x + CaptionWidth + KeysWidth + 8f, y), new Vector2(PadWidth, RowHeight), " ", Theme.Secondary, () => list._Bind(index, true), 22);
+            var keys = Button(page, "Keys" + b.id, TopLeft, new Vector2(x + CaptionWidth, y), new Vector2(KeysWidth, RowHeight), " ", Theme.Secondary, () => list._Bind(index, false), 20);
+            var pad = Button(page, "Pad" + b.id, TopLeft, new Vector2(x + CaptionWidth + KeysWidth + 8f, y), new Vector2(PadWidth, RowHeight), " ", Theme.Secondary, () => list._Bind(index, true), 20);
             list.keyLabels.Add(keys.GetComponentInChildren<Text>()!);
             list.padLabels.Add(pad.GetComponentInChildren<Text>()!);
         }
