@@ -41,6 +41,9 @@ public sealed class InputDevices
         var keys = KeyMap.raylibKey;
         for (int k = 1; k < keys.Length; k++)
             input.SetKey((KeyCode)k, keys[k] != KeyboardKey.Null && Raylib.IsKeyDown(keys[k]));
+        // A key pressed and let go between two frames (a quick tap on a slow frame) still counts as one press.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyMap.CodeOf((KeyboardKey)key) is var code && code != KeyCode.None) input.SetKey(code, true);
 
         int count = 0;
         if (left || mouseFingerDown)

@@ -59,7 +59,8 @@ public sealed class DisplayApplier
 
     void Undo(DisplaySettings display, string why)
     {
-        if (window.mode != goodMode) window.SetMode(goodMode);
+        // Set again even when the mode reads right: a fullscreen that half took reads as windowed.
+        window.SetMode(goodMode);
         if (goodMode == WindowMode.Windowed && window.size != (goodWidth, goodHeight)) window.SetSize(goodWidth, goodHeight);
         display.FellBack(goodMode, goodWidth, goodHeight, why);
         applied = display.requested;

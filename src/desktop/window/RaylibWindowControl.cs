@@ -3,11 +3,17 @@ using Raylib_cs;
 
 namespace NearMiss.Desktop;
 
-/// <summary>The real window: raylib's own toggles, each undone before the next is made, so only one mode holds.</summary>
+/// <summary>
+/// The real window: raylib's own toggles, each undone before the next is made, so only one mode holds. Fullscreen
+/// takes the monitor's size, and the window gets its own size back after it.
+/// </summary>
 public sealed class RaylibWindowControl : IWindowControl
 {
+    (int width, int height) windowed;
+
+    // A fullscreen whose picture is not the window's size (no mode switch where the monitor cannot) did not take.
     public WindowMode mode =>
-        Raylib.IsWindowFullscreen() ? WindowMode.Fullscreen :
+        Raylib.IsWindowFullscreen() ? (Raylib.GetRenderWidth() == Raylib.GetScreenWidth() ? WindowMode.Fullscreen : WindowMode.Windowed) :
         Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless : WindowMode.Windowed;
 
     public (int width, int height) size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -23,11 +29,19 @@ public sealed class RaylibWindowControl : IWindowControl
 
     public void SetMode(WindowMode to)
     {
-        var now = mode;
-        if (now == to) return;
-        if (now == WindowMode.Fullscreen) Raylib.ToggleFullscreen();
-        if (now == WindowMode.Borderless) Raylib.ToggleBorderlessWindowed();
-        if (to == WindowMode.Fullscreen) Raylib.ToggleFullscreen();
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowed.width, windowed.height);
+        }
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (to == WindowMode.Fullscreen)
+        {
+            windowed = size;
+            var (w, h) = monitor;
+            Raylib.SetWindowSize(w, h);
+            Raylib.ToggleFullscreen();
+        }
         if (to == WindowMode.Borderless) Raylib.ToggleBorderlessWindowed();
     }
 
