@@ -87,6 +87,7 @@ public static class Cli
                 scene = result.GetValue(scene),
                 windowWidth = size.w,
                 windowHeight = size.h,
+                windowSizeGiven = result.GetValue(windowSize) != null,
                 screenshot = result.GetValue(screenshot),
                 autopilot = result.GetValue(autopilot),
             });

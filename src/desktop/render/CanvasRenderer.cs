@@ -136,6 +136,31 @@ public sealed class CanvasRenderer : IDisposable
         clipping = true;
     }
 
+    static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255), RingEdge = new(14, 20, 36, 230);
+
+    /// <summary>
+    /// The keyboard and pad focus: a white ring with a dark edge just outside the focused control, so it reads on
+    /// light buttons and dark cards alike. Sized by the window height, as the interface is.
+    /// </summary>
+    public void DrawFocus(EventSystem ui)
+    {
+        if (!ui.focusVisible || ui.focusedControl is not { } control) return;
+        if (clipping) Raylib.EndScissorMode();
+        clipping = false;
+        float unit = MathF.Max(1f, screen.height / 720f);
+        var r = control.rectTransform.GetScreenRect();
+        Ring(r, 3f * unit, 5f * unit, RingEdge);
+        Ring(r, 1f * unit, 3f * unit, RingColor);
+    }
+
+    static void Ring(Rect r, float gap, float thickness, Raylib_cs.Color color)
+    {
+        var outer = new Rectangle(r.x - gap - thickness, r.y - gap - thickness, r.width + 2f * (gap + thickness), r.height + 2f * (gap + thickness));
+        float radius = MathF.Min(outer.Width, outer.Height) * 0.5f;
+        float corner = MathF.Min(radius, 18f + gap + thickness);
+        Raylib.DrawRectangleRoundedLinesEx(outer, corner / radius, 8, thickness, color);
+    }
+
     static Raylib_cs.Color Rl(Color c) => SceneRenderer.ToRaylib(c);
     static Rectangle Rl(Rect r) => new(r.x, r.y, r.width, r.height);
 

@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     readonly CanvasRenderer canvases;
     readonly AdLayer ads;
     readonly InputDevices inputs = new();
+    readonly DisplayApplier display;
     readonly AudioDevice audio;
     readonly Stopwatch clock = new();
     RenderTexture2D target;
@@ -58,6 +59,7 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game (pause and back), never to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         GamepadMappings.Load();
+        display = new DisplayApplier(new RaylibWindowControl());
         fonts = new Fonts(errors);
         text = new TextPainter(fonts);
         labels = new GuiLabels(text);
@@ -77,7 +79,8 @@ public sealed class GameWindow : IDisposable
         clock.Restart();
         PaceFrames();
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleBorderless();
+        display.Apply(host.display);
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         device.SetNativeSize(w, h);
         ReportFocus();
@@ -85,6 +88,8 @@ public sealed class GameWindow : IDisposable
         inputs.Poll(host);
         ads.Route(host, w, h);
         host.Simulate(dt);
+        ShowPointer(host.input.lastDevice == InputDevice.Mouse);
+        inputs.Rumble(host.input);
         audio.Pump(host.audio, host.held);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
@@ -109,7 +114,11 @@ public sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             queue.Flush();
         }
-        if (!held) canvases.Draw();
+        if (!held)
+        {
+            canvases.Draw();
+            canvases.DrawFocus(host.ui);
+        }
         ads.Draw(host.ads, w, h);
         if (!held)
         {
@@ -123,7 +132,7 @@ public sealed class GameWindow : IDisposable
 
     void PaceFrames()
     {
-        int rate = uncapped ? 0 : host.targetFrameRate > 0 ? host.targetFrameRate : 60;
+        int rate = uncapped ? 0 : host.display.FrameRate(host.targetFrameRate, 60);
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
         Raylib.SetTargetFPS(rate);
@@ -135,6 +144,22 @@ public sealed class GameWindow : IDisposable
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) wasFocused = true;
         if (wasFocused) host.SetPaused(!focused);
+    }
+
+    /// <summary>F11 goes between the window and borderless fullscreen, as the display settings would.</summary>
+    void ToggleBorderless()
+    {
+        var d = host.display;
+        d.mode = d.mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        d.Request();
+    }
+
+    /// <summary>The pointer shows while the mouse was used last; a key or a pad button hides it for the focus.</summary>
+    void ShowPointer(bool show)
+    {
+        if (show == !Raylib.IsCursorHidden()) return;
+        if (show) Raylib.ShowCursor();
+        else Raylib.HideCursor();
     }
 
     void EnsureTarget(int w, int h)

@@ -18,6 +18,7 @@ public static class WindowRunner
         using var window = new GameWindow(host, device, options.windowWidth, options.windowHeight, errors);
         var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
         host.Start(options.scene);
+        if (options.windowSizeGiven) KeepGivenSize(host.display, options);
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
@@ -27,5 +28,14 @@ public static class WindowRunner
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return 0;
         }
+    }
+
+    /// <summary>A size asked for on the command line holds for this run, windowed, whatever the store says; the store keeps its own.</summary>
+    static void KeepGivenSize(DisplaySettings display, LaunchOptions options)
+    {
+        display.mode = WindowMode.Windowed;
+        display.width = options.windowWidth;
+        display.height = options.windowHeight;
+        display.Request();
     }
 }

@@ -24,5 +24,5 @@ public class ShowDescription : Behaviour
     /// (set from outside the game) leaves the label empty rather than stopping the screen.
     /// </summary>
     public static void Show(Text label, IReadOnlyList<LevelData> texts, int index) =>
-        label.text = (uint)index < (uint)texts.Count ? texts[index].description : "";
+        label.text = (uint)index < (uint)texts.Count ? Units.Describe(texts[index].description) : "";
 }

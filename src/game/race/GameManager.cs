@@ -308,7 +308,7 @@ public class GameManager : Behaviour
         float nearMissMoney = c * 15;
         float overspeedMoney = MathF.Floor(o * 4f);
         totalScore.text = MathF.Floor(score).ToString("F0", CultureInfo.InvariantCulture);
-        totalDistance.text = d.ToString("F2", CultureInfo.InvariantCulture);
+        totalDistance.text = Units.Distance(d).ToString("F2", CultureInfo.InvariantCulture);
         totalNearMiss.text = c.ToString("F0", CultureInfo.InvariantCulture);
         totalOverspeed.text = o.ToString("F1", CultureInfo.InvariantCulture);
         totalDistanceMoney.text = distanceMoney.ToString("F0", CultureInfo.InvariantCulture);

@@ -22,9 +22,9 @@ public static class RaceModes
         bomb.bombBeepSound = SoundBank.Beep;
         var bar = Ui.Rect(hud, "BombSlider", Kit.Top, new Vector2(0f, 280f), new Vector2(660f, 84f));
         Kit.Glyph(bar, BarBack);
-        var fill = Kit.Fill(bar, "Foreground", Theme.Danger, 8f);
+        var fill = Kit.Fill(bar, "Foreground", ColourPalettes.current.bomb, 8f);
         fill.fillAmount = 1f;
-        Kit.Heading(Ui.Stretch(bar, "Caption"), "SPEED UP! 100 KM/H", 40);
+        Kit.Heading(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! 100 KM/H"), 40);
         bar.gameObject.SetActive(false);
         bomb._slider = bar.gameObject;
         bomb.foreground = fill;
@@ -53,14 +53,6 @@ public static class RaceModes
         return spawner;
     }
 
-    static readonly Color[] looks =
-    {
-        Palette.Hex(0x3CBEFF), // nitrous
-        Palette.Hex(0xE040C8), // colour
-        Palette.Hex(0xFFC628), // coin
-        Palette.Hex(0xFFF06A), // star
-    };
-
     static GameObject Template(Pickup.PickupType kind, GameObject effect)
     {
         var root = GameObject.CreateTemplate(kind + "Pickup");
@@ -78,7 +70,7 @@ public static class RaceModes
         var spin = look.AddComponent<Rotate>();
         spin.speed = 120f;
         spin._axis = Rotate.AXIS.Y;
-        var colour = looks[(int)kind];
+        var colour = ColourPalettes.current.Pickup(kind);
         var b = new MeshBuilder();
         switch (kind)
         {

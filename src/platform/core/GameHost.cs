@@ -12,6 +12,8 @@ public sealed class GameHost : IDisposable
 
     public readonly FrameClock time = new();
     public readonly InputState input = new();
+    public readonly Controls controls = new();
+    public readonly DisplaySettings display = new();
     public readonly IDeviceServices device;
     public readonly PrefsStore store;
     public readonly AudioMixer audio = new();
@@ -84,6 +86,7 @@ public sealed class GameHost : IDisposable
             if (input.BackPressed) ads.Close();
             input.Withhold();
         }
+        controls.Latch(input, MathF.Min(realFrameTime, FrameClock.MaxFrameTime));
         // Pointer events go out first, so click listeners run before this frame's Update sees the same input.
         ui.pointerBlocked = ads.blocksPointer;
         ui.Process();

@@ -56,6 +56,7 @@ public class ModeTests
         r.store.SetInt("Currency", bomb.price + aboveThePrice);
         r.Click("ModeButton2");
         r.Click("BuyButton");
+        r.Click("ConfirmYes");
         Assert.Equal(unlocked ? 1 : 0, r.store.GetInt("Mode2"));
         Assert.Equal(unlocked ? left : bomb.price + aboveThePrice, r.store.GetInt("Currency"));
         Assert.Equal(offer, MenuRig.menu.freecash.activeSelf);

@@ -68,7 +68,7 @@ public class RaceSceneTests
     {
         using var run = new RaceRun();
         run.FramesUntil(() => GameObject.Find("Hud") != null, 60 * 30);
-        foreach (var binding in Bindings.table)
+        foreach (var binding in ControlTable.Defaults())
             if (binding.control != null) Assert.True(GameObject.Find(binding.control) != null, $"{binding.action}: no control named {binding.control}");
     }
 

@@ -45,7 +45,7 @@ public static class ModePanel
             "Start with the endless run: drive as far as you can and pass close to traffic for extra cash. The other modes open up after your first race.", 34);
         Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(GameMode.Endless), 64, SpriteArt.Play);
 
-        UnlockModePanel.Build(panel, screen);
+        UnlockModePanel.Build(panel, screen, m.confirm);
         return Hidden(panel);
     }
 
@@ -56,7 +56,8 @@ public static class ModePanel
         Glyph(Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(CardWidth, 200f)), color, Rounded());
         Glyph(Ui.Rect(card, "Icon", Top, new Vector2(0f, 40f), new Vector2(120f, 120f)), Color.white, Icon(icon));
         Heading(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(CardWidth - 24f, 60f)), screen.modes[index].modeName, 42);
-        Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(CardWidth - 40f, 150f)), blurb, 28, TextAnchor.UpperCenter);
+        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(CardWidth - 40f, 150f)), blurb, 28, TextAnchor.UpperCenter);
+        text.gameObject.AddComponent<UnitText>().source = blurb;
         var pill = new Vector2(CardWidth - PillInset, PillHeight);
         var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -30f), pill);
         Glyph(go, Theme.Accent, Rounded());

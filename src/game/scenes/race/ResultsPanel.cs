@@ -23,7 +23,7 @@ public static class ResultsPanel
         Caption(Ui.Rect(card, "Subtitle", Top, new Vector2(0f, 128f), new Vector2(980f, 50f)), "RACE RESULTS", 38);
 
         float y = FirstRowY;
-        (gm.totalDistance, gm.totalDistanceMoney) = Row(card, "Distance", "DISTANCE (KM)", y, true);
+        (gm.totalDistance, gm.totalDistanceMoney) = Row(card, "Distance", "DISTANCE (" + Units.distanceUnit + ")", y, true);
         (gm.totalNearMiss, gm.totalNearMissMoney) = Row(card, "NearMiss", "CLOSE CALLS", y += RowPitch, true);
         (gm.totalOverspeed, gm.totalOverspeedMoney) = Row(card, "Overspeed", "OVERSPEED", y += RowPitch, true);
         (gm.totalScore, _) = Row(card, "Score", "SCORE", y += RowPitch, false);
