@@ -32,6 +32,9 @@ public sealed class CanvasRenderer : IDisposable
     bool clipping;
     int first;
 
+    /// <summary>How many drawables the last <see cref="Draw"/> drew (the benchmark reads it).</summary>
+    public int drawn;
+
     public CanvasRenderer(TextPainter text, ShapePainter shapes)
     {
         this.text = text;
@@ -75,6 +78,9 @@ public sealed class CanvasRenderer : IDisposable
             textured[k] = shown && Textured(d);
             bounds[k] = shown ? Bounds(d) : default;
         }
+        drawn = 0;
+        for (int k = 0; k < n; k++)
+            if (passes[k] != DrawPasses.Skipped) drawn++;
         int count = DrawPasses.Assign(bounds.AsSpan(0, n), textured.AsSpan(0, n), passes.AsSpan(0, n));
         clipping = false;
         for (int p = 0; p < count; p++)

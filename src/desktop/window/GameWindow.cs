@@ -33,6 +33,10 @@ public sealed class GameWindow : IDisposable
     bool wasFocused;
     int appliedFrameRate = int.MinValue;
 
+    /// <summary>The last frame's world draws and interface drawables, as counted while drawing.</summary>
+    public GpuQueue world => queue;
+    public CanvasRenderer ui => canvases;
+
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
 
@@ -88,6 +92,7 @@ public sealed class GameWindow : IDisposable
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
         bool worldHidden = canvases.Prepare(host.ui, w, h);
+        queue.BeginFrame();
         if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
