@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
     bool hasTarget;
     bool wasFocused;
     int appliedFrameRate = int.MinValue;
+    int warmUpStep;
 
     /// <summary>The last frame's world draws and interface drawables, as counted while drawing.</summary>
     public GpuQueue world => queue;
@@ -50,6 +51,7 @@ public sealed class GameWindow : IDisposable
         this.host = host;
         this.device = device;
         this.errors = errors;
+        CompileAhead.Start();
         scene = new SceneRenderer(queue);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
@@ -110,12 +112,25 @@ public sealed class GameWindow : IDisposable
             queue.Flush();
         }
         canvases.Draw();
+        WarmUp();
         ads.Draw(host.ads, w, h);
         host.DrawGui();
         labels.Flush(w / (float)rw);
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();
+    }
+
+    /// <summary>
+    /// Software GL's shaders for what later screens draw, compiled one part a frame from the second frame on: the
+    /// first frames are the boot screen's, which waits anyway.
+    /// </summary>
+    void WarmUp()
+    {
+        if (warmUpStep > SceneRenderer.Passes + 1) return;
+        if (warmUpStep > 0 && warmUpStep <= SceneRenderer.Passes) scene.WarmUp(warmUpStep - 1);
+        else if (warmUpStep > SceneRenderer.Passes) canvases.WarmUp();
+        warmUpStep++;
     }
 
     void PaceFrames()
