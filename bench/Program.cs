@@ -16,7 +16,8 @@ public static class Program
         if (args.Length >= 2 && args[0] == "--child") return RunChild(args[1..]);
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render]");
+        if (args.Length == 2 && args[0] == "--shots") return Shots(args[1]);
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --shots DIR]");
         return 2;
     }
 
@@ -24,6 +25,7 @@ public static class Program
     {
         RaceBench.Probe => RaceBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
         SceneLoadProbe.Probe => SceneLoadProbe.RunChild(),
+        ShotProbe.Probe => ShotProbe.RunChild(args[1], args[2]),
         _ => RenderProbe.RunChild(args[0]),
     };
 
@@ -99,8 +101,22 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The numbers on the last line a probe prints.</summary>
-    static double[] Child(string[] args, int glThreads = 8)
+    static int Shots(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var shot in ShotProbe.shots)
+        {
+            string file = Path.GetFullPath(Path.Combine(dir, shot + ".png"));
+            using var p = Process.Start(ChildStart(new[] { ShotProbe.Probe, shot, file }, 8))!;
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0) return p.ExitCode;
+            Console.WriteLine(file);
+        }
+        return 0;
+    }
+
+    static ProcessStartInfo ChildStart(string[] args, int glThreads)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
@@ -108,7 +124,13 @@ public static class Program
         foreach (var a in args) start.ArgumentList.Add(a);
         // llvmpipe takes one thread per core otherwise, which alone moves frame times by ~1.8x between machines.
         start.Environment["LP_NUM_THREADS"] = glThreads.ToString(CultureInfo.InvariantCulture);
-        using var p = Process.Start(start)!;
+        return start;
+    }
+
+    /// <summary>The numbers on the last line a probe prints.</summary>
+    static double[] Child(string[] args, int glThreads = 8)
+    {
+        using var p = Process.Start(ChildStart(args, glThreads))!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         // raylib writes its warnings to standard output too: the figures are the last line.
