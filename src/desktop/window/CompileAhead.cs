@@ -6,9 +6,10 @@ using NearMiss.Platform;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Compiles the game's methods on a worker while the boot screen shows. A scene's first build otherwise compiles
-/// its code as it runs: the menu's and the race's first builds spent most of their 80 to 110 ms frames in the
-/// compiler. Once a process, at the lowest priority, so it only takes what the frames leave.
+/// Synthesises the sounds and compiles the game's methods on a worker while the boot screen shows. A scene's first
+/// build otherwise makes its music and compiles its code as it runs: the menu's and the race's first builds spent
+/// most of their 80 to 110 ms frames doing so. Once a process; at the normal priority, since at a lower one a busy
+/// machine starved it past the boot screen.
 /// </summary>
 public static class CompileAhead
 {
@@ -20,8 +21,9 @@ public static class CompileAhead
         var assemblies = new[] { typeof(GameManager).Assembly, typeof(GameHost).Assembly, typeof(CompileAhead).Assembly };
         var worker = new Thread(() =>
         {
+            SoundBank.MakeAll();
             foreach (var assembly in assemblies) Prepare(assembly);
-        }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "compile ahead" };
+        }) { IsBackground = true, Name = "compile ahead" };
         worker.Start();
     }
 
