@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using NearMiss.Desktop;
 using NearMiss.Platform;
 
@@ -80,22 +79,13 @@ public static class RaceBench
         return n;
     }
 
-    /// <summary>The race side of the render figure: prints "median p99" of its frame times in milliseconds.</summary>
-    public static int RunChild()
+    /// <summary>The race in a window of <paramref name="width"/> × <paramref name="height"/>: prints a <see cref="FrameSample"/>.</summary>
+    public static int RunChild(int width, int height)
     {
-        using var race = new Race(seed: 1, window: true);
+        using var race = new Race(seed: 1, window: true, width, height);
         race.UntilFullPool();
         for (int i = 0; i < WindowWarmupFrames; i++) race.Step();
-        var times = new double[WindowFrames];
-        var clock = new Stopwatch();
-        for (int i = 0; i < WindowFrames; i++)
-        {
-            clock.Restart();
-            race.Step();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{times[WindowFrames / 2]:0.####} {times[WindowFrames * 99 / 100]:0.####}"));
+        Console.WriteLine(FrameSample.Measure(race.window!, race.Step, WindowFrames).Line());
         return 0;
     }
 
@@ -106,16 +96,16 @@ public static class RaceBench
         readonly string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-race-" + Guid.NewGuid().ToString("N"));
         readonly PrefsStore store;
         readonly Autopilot pilot;
-        readonly GameWindow? window;
+        public readonly GameWindow? window;
 
-        public Race(int seed, bool window = false)
+        public Race(int seed, bool window = false, int width = RenderProbe.Width, int height = RenderProbe.Height)
         {
             store = PrefsStore.Open(dir, Console.Error);
             // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
             store.SetInt(Keys.GraphicsState, 2);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
-            if (window) this.window = new GameWindow(host, device, RenderProbe.Width, RenderProbe.Height, TextWriter.Null) { uncapped = true };
+            if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
             pilot = new Autopilot(host, seed) { menuShare = 0f };
             host.Start(Scenes.Race);
         }

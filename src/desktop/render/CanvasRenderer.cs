@@ -28,6 +28,9 @@ public sealed class CanvasRenderer : IDisposable
     bool clipping;
     int first;
 
+    /// <summary>How many drawables the last <see cref="Draw"/> drew (the benchmark reads it).</summary>
+    public int drawn;
+
     public CanvasRenderer(TextPainter text, ShapePainter shapes)
     {
         this.text = text;
@@ -72,6 +75,9 @@ public sealed class CanvasRenderer : IDisposable
             textured[k] = shown && Textured(d);
             bounds[k] = shown ? Bounds(d) : default;
         }
+        drawn = 0;
+        for (int k = 0; k < n; k++)
+            if (passes[k] != DrawPasses.Skipped) drawn++;
         int count = DrawPasses.Assign(bounds.AsSpan(0, n), textured.AsSpan(0, n), passes.AsSpan(0, n));
         clipping = false;
         for (int p = 0; p < count; p++)
@@ -84,6 +90,27 @@ public sealed class CanvasRenderer : IDisposable
         }
         if (clipping) Raylib.EndScissorMode();
     }
+
+    /// <summary>
+    /// Draws nothing visible with each kind of piece the interface has: software GL compiles a shader for each
+    /// texture kind and set of states the first time it is drawn, and a new screen's first frame would wait for them.
+    /// </summary>
+    public void WarmUp()
+    {
+        var none = new Raylib_cs.Color(0, 0, 0, 0);
+        var corner = new Rectangle(0, 0, 4, 4);
+        shapes.Begin();
+        Raylib.DrawRectangleRounded(corner, 0.5f, 8, none);
+        ShapePainter.Disc(0, 0, 4, 4, none);
+        shapes.End();
+        Raylib.DrawRectangleRec(corner, none);
+        if (sprites.Get(warmSprite) is { } icon) Raylib.DrawTexturePro(icon, new Rectangle(0, 0, icon.Width, icon.Height), corner, Vector2.Zero, 0f, none);
+        text.Draw("a", Vector2.Zero, 12f, false, none);
+        text.Draw("a", Vector2.Zero, 12f, true, none);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    static readonly Sprite warmSprite = new("warm-up", SpriteArt.Play);
 
     void DrawOne(int i)
     {

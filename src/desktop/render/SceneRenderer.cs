@@ -57,22 +57,62 @@ public sealed class SceneRenderer : IDisposable
         // first and fills while the rest is placed: a race frame took about 0.3 ms less.
         float density = QualityLevels.sceneryDensity[QualityLevels.Clamp(host.qualityLevel)];
         AddMeshes(fogged: false, density);
-        // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
+        BackdropState();
         backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
         queue.Flush();
 
         AddMeshes(fogged: true, density);
         foreach (var p in particles) AddParticles(p);
         var fogged = shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f);
+        OpaqueState();
+        opaque.Draw(fogged, queue);
+        TransparentState();
+        transparent.Draw(fogged, queue);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
+    static void BackdropState()
+    {
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    static void OpaqueState()
+    {
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        opaque.Draw(fogged, queue);
+    }
+
+    static void TransparentState()
+    {
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        transparent.Draw(fogged, queue);
+    }
+
+    public const int Passes = 3;
+
+    /// <summary>
+    /// Draws nothing visible in one of the world's passes (0 backdrop, 1 opaque, 2 transparent). Software GL
+    /// compiles a shader for each set of states the first time it draws with it, 20 to 40 ms apiece: done during
+    /// the boot screen, the menu's first frame does not wait for them.
+    /// </summary>
+    public void WarmUp(int pass)
+    {
+        var view = new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        if (pass == 0) BackdropState();
+        else if (pass == 1) OpaqueState();
+        else TransparentState();
+        var batch = pass == 0 ? backdrop : pass == 1 ? opaque : transparent;
+        var none = new Color32(0, 0, 0, 0);
+        batch.Begin();
+        batch.Triangle(Vector3.Zero, none, Vector3.Zero, none, Vector3.Zero, none);
+        batch.Draw(shader.With(Vector3.Zero, Color.clear, 0f, 1f, 0f), queue);
+        batch.Begin();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }

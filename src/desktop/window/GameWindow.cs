@@ -33,6 +33,11 @@ public sealed class GameWindow : IDisposable
     bool hasTarget;
     bool wasFocused;
     int appliedFrameRate = int.MinValue;
+    int warmUpStep;
+
+    /// <summary>The last frame's world draws and interface drawables, as counted while drawing.</summary>
+    public GpuQueue world => queue;
+    public CanvasRenderer ui => canvases;
 
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
@@ -50,6 +55,7 @@ public sealed class GameWindow : IDisposable
         this.host = host;
         this.device = device;
         this.errors = errors;
+        CompileAhead.Start();
         scene = new SceneRenderer(queue);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
@@ -98,6 +104,7 @@ public sealed class GameWindow : IDisposable
         // Under a full-screen ad only the ad is drawn: the game behind it is held and hidden.
         bool held = host.held;
         bool worldHidden = held || canvases.Prepare(host.ui, w, h);
+        queue.BeginFrame();
         if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
@@ -119,6 +126,7 @@ public sealed class GameWindow : IDisposable
             canvases.Draw();
             canvases.DrawFocus(host.ui);
         }
+        WarmUp();
         ads.Draw(host.ads, w, h);
         if (!held)
         {
@@ -128,6 +136,18 @@ public sealed class GameWindow : IDisposable
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();
+    }
+
+    /// <summary>
+    /// Software GL's shaders for what later screens draw, compiled one part a frame from the second frame on: the
+    /// first frames are the boot screen's, which waits anyway.
+    /// </summary>
+    void WarmUp()
+    {
+        if (warmUpStep > SceneRenderer.Passes + 1) return;
+        if (warmUpStep > 0 && warmUpStep <= SceneRenderer.Passes) scene.WarmUp(warmUpStep - 1);
+        else if (warmUpStep > SceneRenderer.Passes) canvases.WarmUp();
+        warmUpStep++;
     }
 
     void PaceFrames()
