@@ -2,6 +2,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Audio;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     const int Rate = 1000;

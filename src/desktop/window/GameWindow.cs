@@ -37,10 +37,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
 
-    /// <summary>Tells whether a window can be opened here; creating one without a display crashes the process.</summary>
+    /// <summary>
+    /// Tells whether a window can be opened here; creating one without a display crashes the process, and so does
+    /// a DISPLAY that names an X server nobody can reach, so that one is tried first.
+    /// </summary>
     public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XDisplay.CanOpen();
 
     public GameWindow(GameHost host, SimulatedDevice device, int width, int height, TextWriter errors)
     {
@@ -87,12 +90,14 @@ public sealed class GameWindow : IDisposable
         host.Simulate(dt);
         ShowPointer(host.input.lastDevice == InputDevice.Mouse);
         inputs.Rumble(host.input);
-        audio.Pump(host.audio);
+        audio.Pump(host.audio, host.held);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
-        bool worldHidden = canvases.Prepare(host.ui, w, h);
+        // Under a full-screen ad only the ad is drawn: the game behind it is held and hidden.
+        bool held = host.held;
+        bool worldHidden = held || canvases.Prepare(host.ui, w, h);
         if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
@@ -109,11 +114,17 @@ public sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             queue.Flush();
         }
-        canvases.Draw();
-        canvases.DrawFocus(host.ui);
+        if (!held)
+        {
+            canvases.Draw();
+            canvases.DrawFocus(host.ui);
+        }
         ads.Draw(host.ads, w, h);
-        host.DrawGui();
-        labels.Flush(w / (float)rw);
+        if (!held)
+        {
+            host.DrawGui();
+            labels.Flush(w / (float)rw);
+        }
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();

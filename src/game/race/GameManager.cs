@@ -160,7 +160,8 @@ public class GameManager : Behaviour
     /// <summary>A counted ram: the health bar drops, and the last allowed hit ends the race.</summary>
     public void UpdateHitCount()
     {
-        if (Instance.isGameOver) return;
+        // Behind the loading panel the race is over for the player, though its world still runs.
+        if (Instance.isGameOver || loading.activeSelf) return;
         hitCount++;
         if (!healthBar.gameObject.activeSelf) healthBar.gameObject.SetActive(true);
         healthBarFillImage.fillAmount -= 1f / maxHitCount;

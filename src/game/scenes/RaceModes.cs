@@ -5,8 +5,8 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks with the level's objective
-/// text, and the pickup pool with its four templates.
+/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks, and the pickup pool with
+/// its four templates.
 /// </summary>
 public static class RaceModes
 {
@@ -31,19 +31,8 @@ public static class RaceModes
         return bomb;
     }
 
-    /// <summary>
-    /// The challenge checks, and in mode 1 the objective text of the level in play on the game manager's
-    /// description, which the checks show. Needs the description built.
-    /// </summary>
-    public static Challenges Challenges(GameManager gm)
-    {
-        // A stored index past the designed levels has no objective and no text; its race ends only by crashing.
-        int level = NearMiss.Challenges.LevelIndex();
-        var levels = LevelData.levels;
-        if (GameMode.current == GameMode.Challenges && (uint)level < (uint)levels.Length)
-            gm.description.GetComponentInChildren<Text>(true)!.text = Units.Describe(levels[level].description);
-        return new GameObject("Challenges").AddComponent<Challenges>();
-    }
+    /// <summary>The challenge checks; the objective they show is the driving panel's.</summary>
+    public static Challenges Challenges() => new GameObject("Challenges").AddComponent<Challenges>();
 
     /// <summary>The pool's entries, one pool pickup each: stars enough for the star levels, and a few of the rest.</summary>
     static readonly Pickup.PickupType[] pool =
@@ -112,14 +101,14 @@ public static class RaceModes
     }
 
     /// <summary>A short burst of glitter where a pickup was taken; it removes itself.</summary>
-    static GameObject Sparkle()
+    public static GameObject Sparkle()
     {
         var root = GameObject.CreateTemplate("PickupEffect");
         root.AddComponent<DestroyAfterTime>().delay = 1f;
         var go = new GameObject("Glitter", root.transform);
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
-        Emitters.Add(go, rate: 240f, max: 40, lifetime: 0.5f, speed: 5f, size: 0.2f, endScale: 0.2f, cone: 80f,
-            start: new Color(1f, 0.95f, 0.6f, 1f), end: new Color(1f, 0.6f, 0.9f, 0f), burst: 0.15f);
+        Emitters.Add(go, rate: 320f, max: 50, lifetime: 0.6f, speed: 5f, size: 0.14f, endScale: 0.2f, cone: 80f,
+            start: new Color(1f, 0.95f, 0.6f, 1f), end: new Color(1f, 0.6f, 0.9f, 0f), burst: 0.15f, gravity: 6f, spread: 0.7f);
         return root;
     }
 }

@@ -37,12 +37,14 @@ public static class RaceScene
         Hints(gm.gameplay);
         gm.gameObject.AddComponent<PadLossPause>().gm = gm;
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
-        RaceModes.Challenges(gm);
+        RaceModes.Challenges();
         var intro = Intro(camera, hud.skipIntroButton);
         gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
-        RaceCars.IntroLook(gm.cars[raced], intro.transform);
+        var sweep = intro.GetComponent<CameraSweep>()!;
+        sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
+        sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
         RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
@@ -117,6 +119,16 @@ public static class RaceScene
         go.transform.position = RaceCars.FirstPersonOffset;
         gm.mainCamera = cam;
         return go.AddComponent<CameraController>();
+    }
+
+    /// <summary>
+    /// How far from the camera its near plane's corners reach, in the widest window the game allows (21:9): a body
+    /// closer than this is cut open on the screen.
+    /// </summary>
+    static float NearPlaneReach(Platform.Camera camera)
+    {
+        float half = camera.nearClipPlane * MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        return MathF.Sqrt(camera.nearClipPlane * camera.nearClipPlane + half * half * (1f + 21f * 21f / 81f));
     }
 
     static GameObject Intro(CameraController camera, Button skip)

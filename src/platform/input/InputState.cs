@@ -51,6 +51,21 @@ public sealed class InputState
     /// <summary>The device of the last press or movement; the mouse until anything else is used.</summary>
     public InputDevice lastDevice { get; private set; }
 
+    /// <summary>
+    /// Set for one frame while something over the game owns the input (a full-screen ad or its lead-in): every
+    /// reader sees nothing pressed, while the previous frame stays the real one, so a key held through the cover
+    /// does not read as a new press afterwards.
+    /// </summary>
+    public bool withheld { get; private set; }
+
+    public void Withhold()
+    {
+        withheld = true;
+        wheel = 0f;
+        horizontal = 0f;
+        typed = "";
+    }
+
     public void SetKey(KeyCode key, bool down) => keysLive[(int)key] = down;
     public void SetButton(int button, bool down) => buttonsLive[button] = down;
     public void SetPad(PadButton button, bool down) => padLive[(int)button] = down;
@@ -64,6 +79,7 @@ public sealed class InputState
 
     public void BeginFrame()
     {
+        withheld = false;
         Array.Copy(keysFrame, keysPrevious, keysFrame.Length);
         Array.Copy(keysLive, keysFrame, keysLive.Length);
         Array.Copy(buttonsFrame, buttonsPrevious, Buttons);
@@ -103,24 +119,31 @@ public sealed class InputState
         return false;
     }
 
-    public bool Key(KeyCode k) => keysFrame[(int)k];
-    public bool KeyDown(KeyCode k) => keysFrame[(int)k] && !keysPrevious[(int)k];
-    public bool KeyUp(KeyCode k) => !keysFrame[(int)k] && keysPrevious[(int)k];
-    public bool Button(int b) => (uint)b < Buttons && buttonsFrame[b];
-    public bool ButtonDown(int b) => (uint)b < Buttons && buttonsFrame[b] && !buttonsPrevious[b];
-    public bool ButtonUp(int b) => (uint)b < Buttons && !buttonsFrame[b] && buttonsPrevious[b];
-    public bool Pad(PadButton b) => padFrame[(int)b];
-    public bool PadDown(PadButton b) => padFrame[(int)b] && !padPrevious[(int)b];
-    public int touchCount => touchesFrame.Count;
+    public bool Key(KeyCode k) => !withheld && keysFrame[(int)k];
+    public bool KeyDown(KeyCode k) => !withheld && keysFrame[(int)k] && !keysPrevious[(int)k];
+    public bool KeyUp(KeyCode k) => !withheld && !keysFrame[(int)k] && keysPrevious[(int)k];
+    public bool Button(int b) => !withheld && (uint)b < Buttons && buttonsFrame[b];
+    public bool ButtonDown(int b) => !withheld && (uint)b < Buttons && buttonsFrame[b] && !buttonsPrevious[b];
+    public bool ButtonUp(int b) => !withheld && (uint)b < Buttons && !buttonsFrame[b] && buttonsPrevious[b];
+    public bool Pad(PadButton b) => !withheld && padFrame[(int)b];
+    public bool PadDown(PadButton b) => !withheld && padFrame[(int)b] && !padPrevious[(int)b];
+    public int touchCount => withheld ? 0 : touchesFrame.Count;
     public Touch GetTouch(int i) => touchesFrame[i];
 
     /// <summary>Whether a key or pad button went down this frame.</summary>
-    public bool anyKeyDown => Pressed(keysFrame, keysPrevious) || Pressed(padFrame, padPrevious);
+    public bool anyKeyDown => !withheld && (Pressed(keysFrame, keysPrevious) || Pressed(padFrame, padPrevious));
+
+    /// <summary>The back key or the pad's back (B, or its back button) as the host sees it, withheld or not: it closes a full-screen ad.</summary>
+    public bool BackPressed =>
+        keysFrame[(int)KeyCode.Escape] && !keysPrevious[(int)KeyCode.Escape] ||
+        padFrame[(int)PadButton.East] && !padPrevious[(int)PadButton.East] ||
+        padFrame[(int)PadButton.Select] && !padPrevious[(int)PadButton.Select];
 
     public bool anyKey
     {
         get
         {
+            if (withheld) return false;
             foreach (var k in keysFrame) if (k) return true;
             foreach (var b in buttonsFrame) if (b) return true;
             foreach (var b in padFrame) if (b) return true;

@@ -13,6 +13,12 @@ public sealed class Canvas : UiBehaviour
     /// <summary>0 scales with the window's width, 1 with its height; in between blends the two in log space.</summary>
     public float matchWidthOrHeight;
 
+    /// <summary>
+    /// When set, the whole reference resolution always fits in the window: the scale follows whichever side is
+    /// shorter against it, and the canvas grows past the reference along the other (it overrides the match).
+    /// </summary>
+    public bool expand;
+
     /// <summary>Canvases with a higher order draw later and are hit first.</summary>
     public int sortingOrder;
 
@@ -31,7 +37,9 @@ public sealed class Canvas : UiBehaviour
             if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
             float logWidth = MathF.Log2(screen.X / referenceResolution.X);
             float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
-            float fit = MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, Mathf.Clamp01(matchWidthOrHeight)));
+            float fit = expand
+                ? MathF.Pow(2f, MathF.Min(logWidth, logHeight))
+                : MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, Mathf.Clamp01(matchWidthOrHeight)));
             float chosen = Math.Clamp(owner.world?.host.display.interfaceScale ?? 1f, DisplaySettings.MinInterfaceScale, DisplaySettings.MaxInterfaceScale);
             if (chosen <= 1f) return fit * chosen;
             var least = minimumSize.X > 0f && minimumSize.Y > 0f ? minimumSize : referenceResolution;

@@ -115,7 +115,7 @@ public sealed class EventSystem
     /// </summary>
     public bool Click(string objectName)
     {
-        if (pointerBlocked) return false;
+        if (pointerBlocked || host.ads.blocksPointer) return false;
         host.Bind();
         var objects = host.objects;
         for (int i = 0; i < objects.Count; i++)
