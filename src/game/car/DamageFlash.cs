@@ -6,13 +6,14 @@ namespace NearMiss;
 /// <summary>
 /// The car's damage blink, driven by being enabled and disabled. While it is enabled the car cannot take another hit.
 /// Seen from outside the body blinks out; from the driver's seat, where dashboard and bonnet fill half the screen,
-/// they blush red instead, so the screen does not strobe. With reduced flashing the body stays shown under a steady
-/// red tint instead.
+/// they blush red instead, so the screen does not strobe. With reduced flashing nothing pulses: the body stays
+/// shown under a steady red tint (the seat a steady blush) for the blink's time.
 /// </summary>
 public class DamageFlash : Behaviour
 {
     const float HalfPeriod = 0.15f;
     static readonly Color Blush = new(1f, 0.45f, 0.4f);
+    static readonly Color SteadyTint = new(0.55f, 0.05f, 0.05f, 1f);
 
     public float disableTime;
     public GameObject playerBody = null!;
@@ -20,8 +21,6 @@ public class DamageFlash : Behaviour
     public GameObject? exterior;
     /// <summary>What the seat shows of the car: it blushes in the seat view.</summary>
     public Material? seatMaterial;
-
-    static readonly Color SteadyTint = new(0.55f, 0.05f, 0.05f, 1f);
 
     readonly WaitForSeconds halfPeriod = new(HalfPeriod);
     readonly List<MeshRenderer> tinted = new();
@@ -37,13 +36,10 @@ public class DamageFlash : Behaviour
         else StartCoroutine(Blink());
     }
 
-    // Whoever ends the blink, and in whichever phase, the body is left visible and untinted.
+    // Whoever ends the blink, and in whichever phase, the body is left visible.
     protected override void OnDisable()
     {
         Show();
-        for (int i = 0; i < tinted.Count; i++) tinted[i].material!.emission = emissions[i];
-        tinted.Clear();
-        emissions.Clear();
         StopAllCoroutines();
     }
 
@@ -53,10 +49,14 @@ public class DamageFlash : Behaviour
     {
         playerBody.SetActive(true);
         if (seatMaterial != null) seatMaterial.color = Color.white;
+        for (int i = 0; i < tinted.Count; i++) tinted[i].material!.emission = emissions[i];
+        tinted.Clear();
+        emissions.Clear();
     }
 
     void Tint()
     {
+        if (seatMaterial != null) seatMaterial.color = Blush;
         playerBody.GetComponentsInChildren(tinted, includeInactive: true);
         tinted.RemoveAll(static r => r.material == null);
         foreach (var r in tinted)

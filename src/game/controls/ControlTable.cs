@@ -23,7 +23,7 @@ public static class ControlTable
         Menu("Menu left", "MenuLeft", UiCommand.Left, new[] { KeyCode.LeftArrow }, new[] { PadButton.DpadLeft }),
         Menu("Menu right", "MenuRight", UiCommand.Right, new[] { KeyCode.RightArrow }, new[] { PadButton.DpadRight }),
         Menu("Press", "Press", UiCommand.Submit, new[] { KeyCode.Return, KeyCode.Space }, new[] { PadButton.South }),
-        Menu("Back", "Back", UiCommand.Cancel, new[] { KeyCode.Escape }, new[] { PadButton.East }),
+        Menu("Back", "Back", UiCommand.Cancel, new[] { KeyCode.Escape }, new[] { PadButton.East, PadButton.Select }),
         Menu("Next control", "NextControl", UiCommand.Next, new[] { KeyCode.Tab }, new[] { PadButton.RightShoulder }),
         Menu("Previous control", "PreviousControl", UiCommand.Previous, Array.Empty<KeyCode>(), new[] { PadButton.LeftShoulder }),
     };

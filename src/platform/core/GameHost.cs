@@ -86,6 +86,7 @@ public sealed class GameHost : IDisposable
             if (input.BackPressed) ads.Close();
             input.Withhold();
         }
+        // Bindings read the frame's input as the game gets it: nothing while an ad owns it.
         controls.Latch(input, MathF.Min(realFrameTime, FrameClock.MaxFrameTime));
         // Pointer events go out first, so click listeners run before this frame's Update sees the same input.
         ui.pointerBlocked = ads.blocksPointer;

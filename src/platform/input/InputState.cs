@@ -133,11 +133,11 @@ public sealed class InputState
     /// <summary>Whether a key or pad button went down this frame.</summary>
     public bool anyKeyDown => !withheld && (Pressed(keysFrame, keysPrevious) || Pressed(padFrame, padPrevious));
 
-    /// <summary>The back key or the pad's back as the host sees them, withheld or not: they close a full-screen ad.</summary>
+    /// <summary>The back key or the pad's back (B, or its back button) as the host sees it, withheld or not: it closes a full-screen ad.</summary>
     public bool BackPressed =>
-        (keysFrame[(int)KeyCode.Escape] && !keysPrevious[(int)KeyCode.Escape])
-        || (padFrame[(int)PadButton.East] && !padPrevious[(int)PadButton.East])
-        || (padFrame[(int)PadButton.Select] && !padPrevious[(int)PadButton.Select]);
+        keysFrame[(int)KeyCode.Escape] && !keysPrevious[(int)KeyCode.Escape] ||
+        padFrame[(int)PadButton.East] && !padPrevious[(int)PadButton.East] ||
+        padFrame[(int)PadButton.Select] && !padPrevious[(int)PadButton.Select];
 
     public bool anyKey
     {

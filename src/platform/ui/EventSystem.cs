@@ -162,7 +162,12 @@ public sealed class EventSystem
         else ProcessMouse(input);
         ReleaseLostTouches();
         PressBindings(controls);
-        if (pointerBlocked) return;
+        if (pointerBlocked)
+        {
+            // Whatever covers the game (an ad or its lead-in) has no focus of the game's on it.
+            focus.Hide();
+            return;
+        }
         if (focused != null && focused.IsInteractable())
         {
             focused.Edit(input);

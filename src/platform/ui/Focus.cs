@@ -25,6 +25,8 @@ internal sealed class Focus
 
     public Focus(EventSystem events) => this.events = events;
 
+    public void Hide() => visible = shownBefore = false;
+
     public void Register(Selectable s) => controls.Add(s);
     public void Unregister(Selectable s) => controls.Remove(s);
 
