@@ -145,7 +145,7 @@ public sealed class AdLayer
             Raylib.DrawCircleV(at, (50f + 30f * i) * u, new Raylib_cs.Color(255, 255, 255, 50 + 30 * i));
         }
         shapes.End();
-        float title = 56f * u;
+        float title = HeadlineSize(text, headlines[(int)c.kind], width, height);
         var size = text.Measure(headlines[(int)c.kind], title, true);
         text.Draw(headlines[(int)c.kind], centre - size / 2f, title, true, Raylib_cs.Color.White);
         float small = 22f * u;
@@ -189,6 +189,22 @@ public sealed class AdLayer
             text.Draw("SKIP  >", skip.center - label / 2f, 28f * u, true, Raylib_cs.Color.White);
         }
     }
+
+    /// <summary>The full-screen headline of each kind of ad, by <see cref="AdKind"/>.</summary>
+    public static string Headline(AdKind kind) => headlines[(int)kind];
+
+    /// <summary>A full-screen headline's size: large, but never wider than the window less its margins.</summary>
+    public static float HeadlineSize(TextPainter text, string headline, int width, int height)
+    {
+        float u = Unit(width, height);
+        float size = 56f * u, room = width - 2f * HeadlineMargin * u;
+        float wide = text.Measure(headline, size, true).X;
+        // Widths grow a little faster than sizes at small sizes; the margin takes up the difference.
+        return wide <= room ? size : size * room / wide * 0.97f;
+    }
+
+    /// <summary>Margin each side of a full-screen headline, in units of a 720-pixel window.</summary>
+    public const float HeadlineMargin = 24f;
 
     /// <summary>The yellow "TEST AD" mark; returns its right edge.</summary>
     Vector2 Badge(Vector2 at, float size)

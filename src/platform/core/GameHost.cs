@@ -64,7 +64,10 @@ public sealed class GameHost : IDisposable
         world.Build(sceneIndex, scenes[sceneIndex]);
     }
 
-    /// <summary>Real seconds this host has run, held or not: the ads' clock, and what a time limit on a run counts.</summary>
+    /// <summary>
+    /// Seconds this host has run, held or not, frame by frame as the game's clock counts them (a stall counts a
+    /// third of a second at most): the ads' clock, and what a time limit on a run counts.
+    /// </summary>
     public float realTime { get; private set; }
 
     /// <summary>
@@ -77,7 +80,7 @@ public sealed class GameHost : IDisposable
     public void Simulate(float realFrameTime)
     {
         Bind();
-        if (realFrameTime > 0f) realTime += realFrameTime;
+        if (realFrameTime > 0f) realTime += MathF.Min(realFrameTime, FrameClock.MaxFrameTime);
         input.BeginFrame();
         // Over an ad or its lead-in the input is the ad's: the back key closes it once it can be closed, and
         // nothing reaches the game, not even the press that closed it.

@@ -17,7 +17,7 @@ public sealed class LayoutRules : IDisposable
     const float Slack = 1.5f;
 
     readonly Fonts fonts = new(TextWriter.Null, gpu: false);
-    readonly TextPainter text;
+    public readonly TextPainter text;
     readonly TextLines lines;
     readonly List<UiDrawable> drawables = new();
 

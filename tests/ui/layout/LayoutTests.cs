@@ -182,4 +182,20 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
         Assert.Contains(faults, f => f.Contains("\"ONE\"") && f.Contains("\"TWO\"") && f.EndsWith("overlap"));
         Assert.Contains(faults, f => f.StartsWith("Canvas/UnderTheBanner at") && f.Contains("under the ad banner"));
     }
+
+    [Fact]
+    public void EveryFullScreenAdsHeadlineFitsEveryWindow()
+    {
+        var faults = new List<string>();
+        foreach (var kind in new[] { AdKind.AppOpen, AdKind.Interstitial, AdKind.Rewarded, AdKind.SpotVideo, AdKind.SpotRewarded })
+            foreach (var (w, h) in Windows)
+            {
+                string headline = NearMiss.Desktop.AdLayer.Headline(kind);
+                float size = NearMiss.Desktop.AdLayer.HeadlineSize(rules.text, headline, w, h);
+                float wide = rules.Measure(headline, size, true).X;
+                if (wide > w - 2f) faults.Add($"{kind} at {w}x{h}: \"{headline}\" is {wide:0} px wide");
+                if (size < 12f) faults.Add($"{kind} at {w}x{h}: \"{headline}\" shrinks to {size:0} px");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
