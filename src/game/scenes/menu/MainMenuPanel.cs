@@ -63,7 +63,7 @@ public static class MainMenuPanel
         var card = Panel(mainMenu.transform, "TitleCard", TopLeft, new Vector2(Theme.Margin, 140f), new Vector2(760f, 250f), Theme.Glass);
         Heading(Ui.Rect(card, "Title", TopLeft, new Vector2(40f, 24f), new Vector2(700f, 130f)), "NEARMISS", 110, TextAnchor.UpperLeft);
         Ui.Image(Ui.Rect(card, "TitleRule", TopLeft, new Vector2(46f, 152f), new Vector2(300f, 8f)), Theme.Accent);
-        Ui.Text(Ui.Rect(card, "Tagline", TopLeft, new Vector2(44f, 176f), new Vector2(700f, 56f)), "An endless highway through traffic", 40, Tagline, TextAnchor.UpperLeft);
+        Ui.Text(Ui.Rect(card, "Tagline", TopLeft, new Vector2(44f, 176f), new Vector2(700f, 56f)), "An endless highway through traffic", 36, Tagline, TextAnchor.UpperLeft);
     }
 
     /// <summary>Lighter than the soft captions: the tagline sits on a see-through card over a bright sky.</summary>
