@@ -14,7 +14,7 @@ public sealed class LevelData
     public const string FileName = "levels.json";
     static readonly ContentFile file = new(FileName);
     static readonly string[] goalNames = { "distance", "stars", "closeCalls", "score", "holdSpeed" };
-    static readonly string[] fields = { "text", "goal", "target", "clock", "failAtKm", "decideAtKm", "noNitrous" };
+    static readonly string[] fields = { "text", "goal", "target", "clock", "failAtKm", "decideAtKm", "noNitrous", "setting" };
     // Counters shown up to this count come from texts made at load, so the readout rewritten every frame allocates nothing.
     const int CounterTexts = 64;
 
@@ -29,6 +29,8 @@ public sealed class LevelData
     /// <summary>The level is decided only on reaching this distance, however early the goal was met. 0: at once.</summary>
     public float decideAtKm;
     public bool noNitrous;
+    /// <summary>The road setting the level is driven in, by index; -1: the player's own choice.</summary>
+    public int setting = -1;
     /// <summary>The counter's texts ("3 /5") for a star or close-call goal; empty otherwise.</summary>
     public string[] counterTexts = Array.Empty<string>();
     public string counterSuffix = "";
@@ -42,7 +44,7 @@ public sealed class LevelData
 
     /// <summary>
     /// Reads a levels file: { "levels": [ fifteen of { "text", "goal", "target", and optionally "clock",
-    /// "failAtKm", "decideAtKm", "noNitrous" } ] }.
+    /// "failAtKm", "decideAtKm", "noNitrous", "setting" } ] }.
     /// </summary>
     public static LevelData[] Parse(string json) =>
         file.List(json, "levels", Challenges.DesignedLevels, "entries, one per designed level", Level);
@@ -65,6 +67,7 @@ public sealed class LevelData
             failAtKm = Number(entry, at, "failAtKm"),
             decideAtKm = Number(entry, at, "decideAtKm"),
             noNitrous = Flag(entry, at, "noNitrous"),
+            setting = SettingOf(entry, at),
         };
         if (level.target <= 0f) throw Bad(at + ": \"target\" must be above 0");
         if (level.goal == Goal.HoldSpeed && level.clock <= 0f) throw Bad(at + ": holding a speed needs a \"clock\" above 0");
@@ -95,6 +98,14 @@ public sealed class LevelData
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out float n) || !float.IsFinite(n) || n < 0f)
             throw Bad(at + ": \"" + field + "\" must be a number of 0 or more");
         return n;
+    }
+
+    static int SettingOf(JsonElement entry, string at)
+    {
+        if (!entry.TryGetProperty("setting", out var value)) return -1;
+        int index = value.ValueKind == JsonValueKind.String ? RoadSetting.IndexOf(value.GetString()!) : -1;
+        if (index < 0) throw Bad(at + ": \"setting\" must name a road setting of " + RoadSetting.FileName);
+        return index;
     }
 
     static bool Flag(JsonElement entry, string at, string field)

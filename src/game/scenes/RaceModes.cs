@@ -31,6 +31,48 @@ public static class RaceModes
         return bomb;
     }
 
+    /// <summary>
+    /// The two-way rules with their readout of seconds on the oncoming side and the notice of an oncoming close
+    /// call, both on <paramref name="hud"/> and hidden; the rules show the readout in their mode.
+    /// </summary>
+    public static TwoWay TwoWay(Component hud)
+    {
+        var rules = new GameObject("TwoWay").AddComponent<TwoWay>();
+        var plate = Ui.Rect(hud, "OncomingReadout", Kit.Top, new Vector2(0f, 270f), new Vector2(520f, 76f));
+        Kit.Glyph(plate, Theme.Glass, Kit.Rounded());
+        Kit.Caption(Ui.Rect(plate, "Caption", Kit.Left, new Vector2(26f, 0f), new Vector2(300f, 60f)), "ONCOMING SIDE", 32, TextAnchor.MiddleLeft);
+        rules.secondsText = Kit.Highlight(Ui.Rect(plate, "OncomingSeconds", Kit.Right, new Vector2(-26f, 0f), new Vector2(180f, 60f)), "0 S", 46, TextAnchor.MiddleRight);
+        rules.readout = Kit.Hidden(plate);
+
+        var notice = Ui.Rect(hud, "OncomingCloseCall", Kit.Top, new Vector2(0f, 500f), new Vector2(720f, 100f));
+        notice.pivot = Kit.Middle;
+        Kit.Glyph(notice, Theme.Danger, Kit.Rounded());
+        Kit.Heading(Ui.Stretch(notice, "Label"), "HEAD-ON CLOSE CALL!  +150", 50);
+        notice.gameObject.AddComponent<PopNotice>();
+        rules.closeCallNotice = Kit.Hidden(notice);
+        return rules;
+    }
+
+    /// <summary>The time trial's clock with its readout and the checkpoint notice, hidden on <paramref name="hud"/>.</summary>
+    public static TimeTrial TimeTrial(Component hud)
+    {
+        var trial = new GameObject("TimeTrial").AddComponent<TimeTrial>();
+        var plate = Ui.Rect(hud, "TimeTrialReadout", Kit.Top, new Vector2(0f, 270f), new Vector2(660f, 116f));
+        Kit.Glyph(plate, Theme.Glass, Kit.Rounded());
+        trial.clockText = Kit.Heading(Ui.Rect(plate, "Clock", Kit.Left, new Vector2(30f, 0f), new Vector2(260f, 100f)), "1:00", 84, TextAnchor.MiddleLeft);
+        trial.nextText = Kit.Highlight(Ui.Rect(plate, "NextCheckpoint", Kit.TopRight, new Vector2(-30f, 12f), new Vector2(340f, 48f)), "", 36, TextAnchor.MiddleRight);
+        trial.bestText = Kit.Caption(Ui.Rect(plate, "Best", Kit.BottomRight, new Vector2(-30f, -12f), new Vector2(340f, 44f)), "", 30, TextAnchor.MiddleRight);
+        trial.readout = Kit.Hidden(plate);
+
+        var notice = Ui.Rect(hud, "CheckpointNotice", Kit.Top, new Vector2(0f, 500f), new Vector2(720f, 100f));
+        notice.pivot = Kit.Middle;
+        Kit.Glyph(notice, Theme.Go, Kit.Rounded());
+        Kit.Heading(Ui.Stretch(notice, "Label"), "CHECKPOINT!  +" + Labels.Number((int)NearMiss.TimeTrial.CheckpointSeconds) + " S", 52);
+        notice.gameObject.AddComponent<PopNotice>();
+        trial.checkpointNotice = Kit.Hidden(notice);
+        return trial;
+    }
+
     /// <summary>The challenge checks; the objective they show is the driving panel's.</summary>
     public static Challenges Challenges() => new GameObject("Challenges").AddComponent<Challenges>();
 

@@ -35,12 +35,14 @@ public static class RaceScene
         var hud = RaceUi.Build(gm);
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
         RaceModes.Challenges();
+        var twoWay = RaceModes.TwoWay(gm.gameplay.transform);
+        RaceModes.TimeTrial(gm.gameplay.transform);
         var intro = Intro(camera, hud.skipIntroButton);
-        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
+        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, twoWay, intro));
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         RaceCars.IntroLook(gm.cars[raced], intro.transform);
-        RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color).trafficLines);
+        RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color, GameMode.current, TrafficDensity.ForRace()).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();

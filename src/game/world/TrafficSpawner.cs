@@ -20,16 +20,22 @@ public class TrafficSpawner : Behaviour
     public Transform reference = null!;
     public List<TrafficCar> _trafficCars = new();
     public int index;
+    /// <summary>Lanes from the left kept for oncoming cars, which take turns among them; the rest take the others.</summary>
+    public int oncomingLanes;
+    public int oncomingIndex;
 
     public const int MinSpawnAhead = 100;
     public const int MaxSpawnAhead = 129;
     public const float RecycleBehind = 15f;
     public const float RecycleAhead = 650f;
+    /// <summary>Oncoming cars close at both speeds at once, so they come in this much further off, out of the fog.</summary>
+    public const float OncomingFurther = 100f;
 
     protected override void Start()
     {
         reference = Camera.main!.transform;
         index = -1;
+        oncomingIndex = -1;
         for (int i = 0; i < trafficCars.Count; i++)
         {
             var copy = Instantiate(trafficCars[i].trafficCar);
@@ -53,19 +59,22 @@ public class TrafficSpawner : Behaviour
         }
     }
 
-    /// <summary>Puts the car back on the road ahead of the camera, in the lane after the last one used.</summary>
+    /// <summary>Puts the car back on the road ahead of the camera, in the lane after the last one its direction used.</summary>
     public void SpawnTrafficCar(TrafficCar _trafficCar)
     {
+        int first = _trafficCar.oncoming ? 0 : oncomingLanes;
+        int lanes = _trafficCar.oncoming ? Math.Min(oncomingLanes, trafficLines.Count) : trafficLines.Count - first;
         // Without lanes there is nowhere to put it; it keeps waiting.
-        if (trafficLines.Count == 0) return;
+        if (lanes <= 0) return;
         _trafficCar.immobilized = false;
         // A rammed car comes back as ordinary traffic; left flagged, the next stop behind a car would fling it again.
         _trafficCar.isHit = false;
-        index++;
-        if (index >= trafficLines.Count) index = 0;
+        ref int last = ref _trafficCar.oncoming ? ref oncomingIndex : ref index;
+        last++;
+        if (last >= lanes) last = 0;
         var t = _trafficCar.transform;
-        float ahead = Rng.Range(MinSpawnAhead, MaxSpawnAhead + 1);
-        t.position = new Vector3(trafficLines[index].position.X, t.position.Y, reference.position.Z + ahead);
+        float ahead = Rng.Range(MinSpawnAhead, MaxSpawnAhead + 1) + (_trafficCar.oncoming ? OncomingFurther : 0f);
+        t.position = new Vector3(trafficLines[first + last].position.X, t.position.Y, reference.position.Z + ahead);
         _trafficCar.bodyCollider.enabled = true;
         _trafficCar.gameObject.SetActive(true);
     }

@@ -10,22 +10,29 @@ public static class ResultsPanel
 {
     static readonly Vector2 RowSize = new(900f, 80f), WideButton = new(420f, 110f);
     const float FirstRowY = 200f, RowPitch = 88f, NextButtonX = 240f;
+    /// <summary>With a bonus row the five rows stand closer, so the card grows little.</summary>
+    const float BonusRowPitch = 78f;
 
     public static GameObject Build(Canvas canvas, GameManager gm)
     {
         var panel = Ui.Stretch(canvas, "GameOver");
         // Opaque: the far clip plane of 1 leaves nothing of the world to see behind it anyway.
         Ui.Image(Ui.Stretch(panel, "Backdrop"), Theme.Backdrop);
-        var card = Card(panel, "Card", new Vector2(1040f, 940f), new Vector2(40f, 20f));
+        string? bonus = BonusCaption(GameMode.current);
+        float pitch = bonus == null ? RowPitch : BonusRowPitch;
+        // A bonus row makes the card taller by what the rows grew.
+        float grew = bonus == null ? 0f : 4f * BonusRowPitch - 3f * RowPitch;
+        var card = Card(panel, "Card", new Vector2(1040f, 940f + grew), new Vector2(40f, 20f));
         PanelGrow.AddTo(card.gameObject);
         gm.afterCrashedText = Ui.Text(Ui.Rect(card, "Reason", Top, new Vector2(0f, 30f), new Vector2(980f, 100f)), "", 84, Theme.Danger, style: FontStyle.Bold);
         Caption(Ui.Rect(card, "Subtitle", Top, new Vector2(0f, 128f), new Vector2(980f, 50f)), "RACE RESULTS", 38);
 
         float y = FirstRowY;
         (gm.totalDistance, gm.totalDistanceMoney) = Row(card, "Distance", "DISTANCE (KM)", y, true);
-        (gm.totalNearMiss, gm.totalNearMissMoney) = Row(card, "NearMiss", "CLOSE CALLS", y += RowPitch, true);
-        (gm.totalOverspeed, gm.totalOverspeedMoney) = Row(card, "Overspeed", "OVERSPEED", y += RowPitch, true);
-        (gm.totalScore, _) = Row(card, "Score", "SCORE", y += RowPitch, false);
+        (gm.totalNearMiss, gm.totalNearMissMoney) = Row(card, "NearMiss", "CLOSE CALLS", y += pitch, true);
+        (gm.totalOverspeed, gm.totalOverspeedMoney) = Row(card, "Overspeed", "OVERSPEED", y += pitch, true);
+        if (bonus != null) (gm.totalBonus, gm.totalBonusMoney) = Row(card, "Bonus", bonus, y += pitch, true);
+        (gm.totalScore, _) = Row(card, "Score", "SCORE", y += pitch, false);
         Ui.Image(Ui.Rect(card, "Rule", Top, new Vector2(0f, y + 82f), new Vector2(RowSize.X, 4f)), Theme.Accent.WithAlpha(0.6f));
 
         var total = Ui.Rect(card, "TotalRow", Top, new Vector2(0f, y + 100f), new Vector2(RowSize.X, 90f));
@@ -46,6 +53,14 @@ public static class ResultsPanel
         gm.skipLevelButton = Hidden(skip.GetComponent<RectTransform>()!);
         return panel.gameObject;
     }
+
+    /// <summary>What the mode's bonus row counts; null for the modes without one.</summary>
+    static string? BonusCaption(int mode) => mode switch
+    {
+        GameMode.TwoWay => "ONCOMING (S)",
+        GameMode.TimeTrial => "CHECKPOINTS",
+        _ => null,
+    };
 
     /// <summary>One results line: caption, figure and, for paid figures, the money with its coin.</summary>
     static (Text figure, Text money) Row(RectTransform card, string name, string caption, float y, bool paid)
