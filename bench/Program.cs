@@ -13,7 +13,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length == 2 && args[0] == "--child") return args[1] == RaceBench.Probe ? RaceBench.RunChild() : RenderProbe.RunChild(args[1]);
+        if (args.Length == 2 && args[0] == "--child")
+            return Array.Exists(RaceBench.variants, v => v.name == args[1]) ? RaceBench.RunChild(args[1]) : RenderProbe.RunChild(args[1]);
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
         Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render]");
@@ -31,26 +32,43 @@ public static class Program
             Console.Error.WriteLine("bench: --render needs a display; under no X server run it as: xvfb-run -s '-screen 0 1920x1080x24' dotnet run -c Release --project bench -- --render");
             return 1;
         }
-        List<double> bare = new(), boot = new(), menu = new(), bootRatio = new(), menuRatio = new(), race = new(), raceP99 = new(), raceRatio = new();
+        List<double> bare = new(), boot = new(), menu = new(), bootRatio = new(), menuRatio = new();
+        var variants = RaceBench.variants;
+        var race = new List<double>[variants.Length];
+        var raceP99 = new List<double>[variants.Length];
+        var raceRatio = new List<double>[variants.Length];
+        // Each variant against the day's race of the same round, so the settings' cost reads without the machine's drift.
+        var vsDay = new List<double>[variants.Length];
+        for (int v = 0; v < variants.Length; v++) (race[v], raceP99[v], raceRatio[v], vsDay[v]) = (new(), new(), new(), new());
         for (int r = 0; r < Rounds; r++)
         {
             double b = Child(RenderProbe.Bare)[0], g = Child(RenderProbe.Boot)[0], m = Child(RenderProbe.Menu)[0];
-            var rc = Child(RaceBench.Probe);
             bare.Add(b);
             boot.Add(g);
             menu.Add(m);
             bootRatio.Add(g / b);
             menuRatio.Add(m / b);
-            race.Add(rc[0]);
-            raceP99.Add(rc[1]);
-            raceRatio.Add(rc[0] / b);
+            double day = 0;
+            for (int v = 0; v < variants.Length; v++)
+            {
+                var rc = Child(variants[v].name);
+                if (v == 0) day = rc[0];
+                race[v].Add(rc[0]);
+                raceP99[v].Add(rc[1]);
+                raceRatio[v].Add(rc[0] / b);
+                vsDay[v].Add(rc[0] / day);
+            }
         }
         Print("boot.render_vs_bare_window", bootRatio);
         Print("menu.render_vs_bare_window", menuRatio);
-        Print("race.render_vs_bare_window", raceRatio);
-        Print("race.frame_ms", race);
-        // The 144 Hz budget is 6.944 ms.
-        Print("race.frame_p99_ms", raceP99);
+        for (int v = 0; v < variants.Length; v++) Print(variants[v].name + ".render_vs_bare_window", raceRatio[v]);
+        for (int v = 1; v < variants.Length; v++) Print(variants[v].name + ".frame_vs_day", vsDay[v]);
+        for (int v = 0; v < variants.Length; v++)
+        {
+            Print(variants[v].name + ".frame_ms", race[v]);
+            // The 144 Hz budget is 6.944 ms.
+            Print(variants[v].name + ".frame_p99_ms", raceP99[v]);
+        }
         Print("boot.frame_ms", boot);
         Print("menu.frame_ms", menu);
         Print("bare_window.frame_ms", bare);

@@ -22,6 +22,8 @@ public static class Palette
     public static readonly Color shoulder = Hex(0x6E6A64);
     public static readonly Color grass = Hex(0x6DB34A);
     public static readonly Color grassDark = Hex(0x5A9C3E);
+    public static readonly Color snow = Hex(0xF2F5FA);
+    public static readonly Color snowDark = Hex(0xDCE3EE);
     public static readonly Color railMetal = Hex(0xC9CED6);
     public static readonly Color railPost = Hex(0x8C929C);
     public static readonly Color glass = Hex(0x1E2733);

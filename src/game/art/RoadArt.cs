@@ -20,8 +20,10 @@ public static class RoadArt
     /// <summary>The x of the centre of lane <paramref name="lane"/> (0 leftmost).</summary>
     public static float LaneCenter(int lanes, int lane) => -RoadHalfWidth(lanes) + (lane + 0.5f) * LaneWidth;
 
-    public static Mesh Piece(int lanes, float length)
+    /// <summary>A piece of road; a <paramref name="snowy"/> one lies between verges of snow.</summary>
+    public static Mesh Piece(int lanes, float length, bool snowy = false)
     {
+        Color verge = snowy ? Palette.snow : Palette.grass, vergeDark = snowy ? Palette.snowDark : Palette.grassDark;
         var b = new MeshBuilder();
         float half = RoadHalfWidth(lanes);
         float outer = half + ShoulderWidth;
@@ -33,7 +35,7 @@ public static class RoadArt
             // Grass in two shades of strip so the ground shows motion.
             float g0 = side < 0 ? -outer - GrassWidth : outer, g1 = side < 0 ? -outer : outer + GrassWidth;
             for (float z = 0; z < length; z += 10f)
-                b.Ground(g0, g1, z, MathF.Min(z + 10f, length), -0.03f, ((int)(z / 10f) & 1) == 0 ? Palette.grass : Palette.grassDark);
+                b.Ground(g0, g1, z, MathF.Min(z + 10f, length), -0.03f, ((int)(z / 10f) & 1) == 0 ? verge : vergeDark);
             // Solid edge line just inside the asphalt.
             float e = side * (half - 0.25f);
             b.Ground(e - 0.1f, e + 0.1f, 0, length, 0.012f, Palette.edgeLine);
@@ -45,7 +47,7 @@ public static class RoadArt
             for (float z = 0; z + DashLength <= length; z += DashPeriod)
                 b.Ground(x - 0.08f, x + 0.08f, z, z + DashLength, 0.01f, Palette.laneLine);
         }
-        return b.Build($"Road {lanes} lanes {length} m");
+        return b.Build($"Road {lanes} lanes {length} m" + (snowy ? " snowy" : ""));
     }
 
     static void GuardRail(MeshBuilder b, float x, float side, float length)

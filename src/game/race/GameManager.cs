@@ -71,8 +71,9 @@ public class GameManager : Behaviour
     static readonly HostLocal<GameManager?> instance = new();
     public static GameManager Instance => instance.value!;
 
-    /// <summary>Far clip plane while driving; 1 draws nothing behind full-screen panels.</summary>
-    const float DrivingFarClip = 150f, PanelFarClip = 1f;
+    /// <summary>Far clip plane while driving (the road setting's sight distance); 1 draws nothing behind full-screen panels.</summary>
+    public float drivingFarClip = 150f;
+    const float PanelFarClip = 1f;
 
     protected override void Awake()
     {
@@ -84,7 +85,7 @@ public class GameManager : Behaviour
     {
         Prefs.SetInt(Keys.Tutorial, 1);
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
-        mainCamera.farClipPlane = DrivingFarClip;
+        mainCamera.farClipPlane = drivingFarClip;
         var music = SoundManager.Instance._musicSource;
         if (music.clip != gameplayMusic)
         {
@@ -255,7 +256,7 @@ public class GameManager : Behaviour
         AdsManager.Instance.HideLargeBanner();
         AdsManager.Instance.ShowBanner();
         EnablePanel(gameplay);
-        mainCamera.farClipPlane = DrivingFarClip;
+        mainCamera.farClipPlane = drivingFarClip;
         resumeCounter.SetActive(true);
     }
 

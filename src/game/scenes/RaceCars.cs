@@ -24,7 +24,7 @@ public static class RaceCars
 
     public static readonly Vector3 FirstPersonOffset = new(0f, 1.08f, 0.15f);
     public static readonly Vector3 ThirdPersonOffset = new(0f, 2.25f, -8.4f);
-    static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
+    public static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
 
     public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, TwoWay twoWay, GameObject intro)
     {

@@ -40,11 +40,14 @@ public static class RaceTraffic
     /// <summary>Spares of a template beyond the first copy wait this much further on each, so a big pool joins a car at a time.</summary>
     const float RepeatWait = 10f;
 
+    /// <summary>In a pool above the normal one, room kept between a spawned car and the last one in its lane: a bus and some.</summary>
+    const float DenseLaneGap = 16f;
+
     public static int PoolSize => pool.Length;
     public static int TemplateCount => templates.Length;
 
     /// <summary>The traffic of a race in <paramref name="mode"/> at <paramref name="density"/> (see <see cref="TrafficDensity"/>).</summary>
-    public static TrafficSpawner Build(Color playerColor, int mode, int density)
+    public static TrafficSpawner Build(Color playerColor, int mode, int density, RoadSetting setting)
     {
         var spawner = new GameObject("TrafficSpawner").AddComponent<TrafficSpawner>();
         var lanes = new GameObject("TrafficLines");
@@ -60,11 +63,16 @@ public static class RaceTraffic
         void Add(int t, int repeat, bool oncoming)
         {
             if (!made.TryGetValue((t, repeat, oncoming), out var template))
-                made[(t, repeat, oncoming)] = template = Template(templates[t], colors[t % colors.Count], repeat * RepeatWait, oncoming);
+                made[(t, repeat, oncoming)] = template = Template(templates[t], colors[t % colors.Count], repeat * RepeatWait, oncoming, setting);
             spawner.trafficCars.Add(new TrafficSpawner.TrafficCars { trafficCar = template });
         }
         int size = TrafficDensity.PoolSize(density, pool.Length);
         for (int i = 0; i < size; i++) Add(pool[i % pool.Length], i / pool.Length, false);
+        if (size > pool.Length)
+        {
+            spawner.extraSpread = (TrafficSpawner.MaxSpawnAhead - TrafficSpawner.MinSpawnAhead) * (size / (float)pool.Length - 1f);
+            spawner.laneGap = DenseLaneGap;
+        }
         if (mode == GameMode.TwoWay)
         {
             spawner.oncomingLanes = TwoWay.OncomingLanes;
@@ -85,7 +93,7 @@ public static class RaceTraffic
         return colors;
     }
 
-    static GameObject Template((string name, VehicleKind kind, float speed, float waitAt) t, Color color, float waitFurther, bool oncoming)
+    static GameObject Template((string name, VehicleKind kind, float speed, float waitAt) t, Color color, float waitFurther, bool oncoming, RoadSetting setting)
     {
         var size = VehicleArt.Size(t.kind);
         var root = GameObject.CreateTemplate(oncoming ? "Oncoming" + t.name : t.name);
@@ -107,6 +115,7 @@ public static class RaceTraffic
         var look = new GameObject("Body", root.transform).AddComponent<MeshRenderer>();
         look.mesh = VehicleArt.Build(t.kind, color);
         look.material = new Material(t.name, Color.white);
+        if (setting.lights) LightArt.AddToVehicle(root.transform, size, setting.wet);
 
         foreach (float side in new[] { -1f, 1f })
         {

@@ -16,7 +16,9 @@ public sealed class RoadSetting
     public enum Fall { None, Rain, Snow }
 
     public string name = "";
-    public Color horizon, zenith, fog, sun, ambient, road, ground;
+    public Color horizon, zenith, fog, sun, ambient;
+    /// <summary>The road pieces' tint: white leaves them as they are, a wet road is darker.</summary>
+    public Color road;
     /// <summary>Where the fade into the fog colour starts, as a share of the sight distance.</summary>
     public float fogStart;
     /// <summary>The camera's far plane while driving.</summary>
@@ -37,7 +39,7 @@ public sealed class RoadSetting
     static readonly string[] fields =
     {
         "name", "horizon", "zenith", "fog", "fogStart", "sightDistance", "sun", "sunIntensity", "sunHeight", "ambient",
-        "ambientIntensity", "road", "ground", "lights", "wet", "fall", "snowy",
+        "ambientIntensity", "road", "lights", "wet", "fall", "snowy",
     };
     static readonly string[] falls = { "none", "rain", "snow" };
 
@@ -92,7 +94,6 @@ public sealed class RoadSetting
             sun = Colour(e, at, "sun"),
             ambient = Colour(e, at, "ambient"),
             road = Colour(e, at, "road"),
-            ground = Colour(e, at, "ground"),
             fogStart = Number(e, at, "fogStart", 0f, 0.99f),
             sightDistance = Number(e, at, "sightDistance", 20f, 1000f),
             sunIntensity = Number(e, at, "sunIntensity", 0f, 2f),

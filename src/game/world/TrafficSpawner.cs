@@ -23,6 +23,12 @@ public class TrafficSpawner : Behaviour
     /// <summary>Lanes from the left kept for oncoming cars, which take turns among them; the rest take the others.</summary>
     public int oncomingLanes;
     public int oncomingIndex;
+    /// <summary>
+    /// A pool bigger than the normal one spreads its cars over this much more road ahead, and keeps each this far
+    /// behind the car last put in its lane, so a dense road does not spawn cars into each other. 0: as always.
+    /// </summary>
+    public float extraSpread, laneGap;
+    TrafficCar?[] lastInLane = Array.Empty<TrafficCar?>();
 
     public const int MinSpawnAhead = 100;
     public const int MaxSpawnAhead = 129;
@@ -36,6 +42,7 @@ public class TrafficSpawner : Behaviour
         reference = Camera.main!.transform;
         index = -1;
         oncomingIndex = -1;
+        lastInLane = new TrafficCar?[trafficLines.Count];
         for (int i = 0; i < trafficCars.Count; i++)
         {
             var copy = Instantiate(trafficCars[i].trafficCar);
@@ -74,7 +81,17 @@ public class TrafficSpawner : Behaviour
         if (last >= lanes) last = 0;
         var t = _trafficCar.transform;
         float ahead = Rng.Range(MinSpawnAhead, MaxSpawnAhead + 1) + (_trafficCar.oncoming ? OncomingFurther : 0f);
-        t.position = new Vector3(trafficLines[first + last].position.X, t.position.Y, reference.position.Z + ahead);
+        if (extraSpread > 0f) ahead += Rng.Range(0f, extraSpread);
+        int lane = first + last;
+        float z = reference.position.Z + ahead;
+        if (laneGap > 0f)
+        {
+            var before = lastInLane[lane];
+            if (before != null && before != _trafficCar && before.gameObject.activeSelf && MathF.Abs(before.transform.position.Z - z) < laneGap)
+                z = before.transform.position.Z + laneGap;
+            lastInLane[lane] = _trafficCar;
+        }
+        t.position = new Vector3(trafficLines[lane].position.X, t.position.Y, z);
         _trafficCar.bodyCollider.enabled = true;
         _trafficCar.gameObject.SetActive(true);
     }

@@ -23,7 +23,7 @@ public static class ModePanel
         ("Fifteen hard objectives and a ladder of a thousand levels.", SpriteArt.Star, Palette.Hex(0xF4A300)),
         ("Once past 100 KM/H, drop below it for 15 seconds and the car blows.", SpriteArt.Nitrous, Palette.Hex(0xE63946)),
         ("No limits and no ram count. Just drive.", SpriteArt.ArrowRight, Palette.Hex(0x2A9D5C)),
-        ("Oncoming traffic on the left. Time over there and close shaves pay extra.", SpriteArt.ArrowLeft, Palette.Hex(0x8E44AD)),
+        ("Oncoming traffic on the left: time and close calls there pay extra.", SpriteArt.ArrowLeft, Palette.Hex(0x8E44AD)),
         ("Beat the clock: every checkpoint buys time. How far can you get?", SpriteArt.Play, Palette.Hex(0x14A3B4)),
     };
 
