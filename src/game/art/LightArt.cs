@@ -66,7 +66,7 @@ public static class LightArt
     /// <summary>An oval lying on the road, <paramref name="color"/> at its centre fading to nothing at its rim.</summary>
     static void Pool(MeshBuilder b, Vector3 center, float radiusX, float radiusZ, Color color)
     {
-        const int segments = 14;
+        const int segments = 10;
         var rim = color.WithAlpha(0f);
         for (int k = 0; k < segments; k++)
         {

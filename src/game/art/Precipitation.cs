@@ -35,7 +35,7 @@ public sealed class Precipitation : Behaviour
         var rng = new System.Random(seed);
         var color = snow ? new Color(1f, 1f, 1f, 0.9f) : new Color(0.78f, 0.84f, 0.95f, 0.32f);
         float w = snow ? 0.07f : 0.018f, h = snow ? 0.07f : 0.75f;
-        int count = snow ? 220 : 260;
+        int count = snow ? 150 : 170;
         for (int i = 0; i < count; i++)
         {
             float side = (float)rng.NextDouble() * 2f - 1f;

@@ -20,8 +20,11 @@ public static class RoadArt
     /// <summary>The x of the centre of lane <paramref name="lane"/> (0 leftmost).</summary>
     public static float LaneCenter(int lanes, int lane) => -RoadHalfWidth(lanes) + (lane + 0.5f) * LaneWidth;
 
-    /// <summary>A piece of road; a <paramref name="snowy"/> one lies between verges of snow.</summary>
-    public static Mesh Piece(int lanes, float length, bool snowy = false)
+    /// <summary>
+    /// A piece of road; a <paramref name="snowy"/> one lies between verges of snow. With a <paramref name="divider"/>
+    /// above 0 the line left of that lane is a solid double yellow line, between two directions of traffic.
+    /// </summary>
+    public static Mesh Piece(int lanes, float length, bool snowy = false, int divider = 0)
     {
         Color verge = snowy ? Palette.snow : Palette.grass, vergeDark = snowy ? Palette.snowDark : Palette.grassDark;
         var b = new MeshBuilder();
@@ -44,10 +47,16 @@ public static class RoadArt
         for (int lane = 1; lane < lanes; lane++)
         {
             float x = -half + lane * LaneWidth;
+            if (lane == divider)
+            {
+                b.Ground(x - 0.26f, x - 0.1f, 0, length, 0.012f, Palette.divider);
+                b.Ground(x + 0.1f, x + 0.26f, 0, length, 0.012f, Palette.divider);
+                continue;
+            }
             for (float z = 0; z + DashLength <= length; z += DashPeriod)
                 b.Ground(x - 0.08f, x + 0.08f, z, z + DashLength, 0.01f, Palette.laneLine);
         }
-        return b.Build($"Road {lanes} lanes {length} m" + (snowy ? " snowy" : ""));
+        return b.Build($"Road {lanes} lanes {length} m" + (snowy ? " snowy" : "") + (divider > 0 ? " divided" : ""));
     }
 
     static void GuardRail(MeshBuilder b, float x, float side, float length)

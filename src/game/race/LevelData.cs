@@ -66,7 +66,7 @@ public sealed class LevelData
             clock = Number(entry, at, "clock"),
             failAtKm = Number(entry, at, "failAtKm"),
             decideAtKm = Number(entry, at, "decideAtKm"),
-            noNitrous = Flag(entry, at, "noNitrous"),
+            noNitrous = file.Flag(entry, at, "noNitrous"),
             setting = SettingOf(entry, at),
         };
         if (level.target <= 0f) throw Bad(at + ": \"target\" must be above 0");
@@ -106,13 +106,6 @@ public sealed class LevelData
         int index = value.ValueKind == JsonValueKind.String ? RoadSetting.IndexOf(value.GetString()!) : -1;
         if (index < 0) throw Bad(at + ": \"setting\" must name a road setting of " + RoadSetting.FileName);
         return index;
-    }
-
-    static bool Flag(JsonElement entry, string at, string field)
-    {
-        if (!entry.TryGetProperty(field, out var value)) return false;
-        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Bad(at + ": \"" + field + "\" must be true or false");
-        return value.GetBoolean();
     }
 
     static InvalidDataException Bad(string problem) => file.Bad(problem);

@@ -25,7 +25,8 @@ public static class RaceRoad
         var road = new GameObject("Road");
         var spawner = road.AddComponent<RoadSpawner>();
         var manager = road.AddComponent<SpawnManager>();
-        var mesh = RoadArt.Piece(Lanes, PieceLength, setting.snowy);
+        // The two-way run's directions part at a double yellow line.
+        var mesh = RoadArt.Piece(Lanes, PieceLength, setting.snowy, GameMode.current == GameMode.TwoWay ? TwoWay.OncomingLanes : 0);
         // A wet road is darker and bluer.
         var material = new Material("Road", setting.road);
         for (int i = 0; i < Pieces; i++)

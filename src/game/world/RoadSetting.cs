@@ -99,9 +99,9 @@ public sealed class RoadSetting
             sunIntensity = Number(e, at, "sunIntensity", 0f, 2f),
             ambientIntensity = Number(e, at, "ambientIntensity", 0f, 2f),
             sunHeight = Number(e, at, "sunHeight", 0f, 90f),
-            lights = Flag(e, at, "lights"),
-            wet = Flag(e, at, "wet"),
-            snowy = Flag(e, at, "snowy"),
+            lights = file.Flag(e, at, "lights"),
+            wet = file.Flag(e, at, "wet"),
+            snowy = file.Flag(e, at, "snowy"),
         };
         int fall = e.TryGetProperty("fall", out var f) && f.ValueKind == JsonValueKind.String ? Array.IndexOf(falls, f.GetString()) : -1;
         if (fall < 0) throw Bad(at + ": \"fall\" must be one of " + string.Join(", ", falls));
@@ -121,13 +121,6 @@ public sealed class RoadSetting
     {
         if (e.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float n) && n >= min && n <= max) return n;
         throw Bad(at + ": \"" + field + "\" must be a number from " + min.ToString(CultureInfo.InvariantCulture) + " to " + max.ToString(CultureInfo.InvariantCulture));
-    }
-
-    static bool Flag(JsonElement e, string at, string field)
-    {
-        if (!e.TryGetProperty(field, out var v)) return false;
-        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Bad(at + ": \"" + field + "\" must be true or false");
-        return v.GetBoolean();
     }
 
     static InvalidDataException Bad(string problem) => file.Bad(problem);

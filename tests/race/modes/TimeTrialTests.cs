@@ -68,4 +68,26 @@ public class TimeTrialTests
         Assert.Equal(beaten ? driven : best, race.t.store.GetFloat(Keys.TimeTrialDistance));
         Assert.Equal(0f, race.t.store.GetFloat(Keys.Distance));
     }
+
+    [Fact]
+    public void TheResultsPayTheCheckpointsInARowOfTheirOwn()
+    {
+        using var race = new NewModeRace(GameMode.TimeTrial);
+        car.distance = 4.2f;
+        race.t.Frame();
+        trial.clock = 0.01f;
+        int currency = race.t.store.GetInt(Keys.Currency);
+        race.t.FramesUntil(() => game.gameover.activeSelf, 60 * 3);
+        Assert.Equal(("2", "300"), (game.totalBonus!.text, game.totalBonusMoney!.text));
+        int paid = int.Parse(game.totalMoney.text);
+        Assert.Equal(currency + paid, race.t.store.GetInt(Keys.Currency));
+        Assert.Equal((int)MathF.Floor(car.distance * 100f) + int.Parse(game.totalNearMissMoney.text) + int.Parse(game.totalOverspeedMoney.text) + 300, paid);
+    }
+
+    [Fact]
+    public void TheOtherModesHaveNoBonusRow()
+    {
+        using var race = new NewModeRace(GameMode.Endless);
+        Assert.Null(game.totalBonus);
+    }
 }
