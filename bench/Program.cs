@@ -4,8 +4,8 @@ using System.Globalization;
 namespace NearMiss.Bench;
 
 /// <summary>
-/// The benchmark console. Figures are ratios measured in the same run, one a line as "name: value", followed by
-/// the median and spread of the rounds they came from.
+/// The benchmark console. Figures go one a line as "name: value", followed by the median and spread of the rounds
+/// they came from. Processor times are per frame, of the main thread and of software GL's threads together.
 /// </summary>
 public static class Program
 {
@@ -13,17 +13,38 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length == 2 && args[0] == "--child")
-            return Array.Exists(RaceBench.variants, v => v.name == args[1]) ? RaceBench.RunChild(args[1]) : RenderProbe.RunChild(args[1]);
+        if (args.Length == 3 && args[0] == "--child" && args[1] == KillTest.Writer) return KillTest.RunWriter(args[2]);
+        if (args.Length >= 2 && args[0] == "--child") return RunChild(args[1..]);
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render]");
+        if (args.Length == 2 && args[0] == "--shots") return Shots(args[1]);
+        if (args.Length == 1 && args[0] == "--soak") return Soak();
+        if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
+        if (args.Length == 2 && args[0] == "--kill" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int trials) && trials > 0) return KillTest.Run(trials);
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --shots DIR | --soak | --kill [TRIALS]]");
         return 2;
     }
 
+    static int RunChild(string[] args) => args[0] switch
+    {
+        RaceBench.Probe => RaceBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : RaceBench.Probe),
+        SceneLoadProbe.Probe => SceneLoadProbe.RunChild(),
+        ShotProbe.Probe => ShotProbe.RunChild(args[1], args[2]),
+        _ => RenderProbe.RunChild(args[0]),
+    };
+
+    /// <summary>A race window size and software GL's thread count.</summary>
+    readonly record struct RaceSetting(int width, int height, int threads)
+    {
+        public string name => string.Create(CultureInfo.InvariantCulture, $"race.{width}x{height}.gl{threads}");
+    }
+
+    // The first is the one the processor-time and count figures come from.
+    static readonly RaceSetting[] raceSettings = { new(1280, 720, 8), new(1280, 720, 4), new(1920, 1080, 8), new(1920, 1080, 4) };
+
     /// <summary>
-    /// The boot and menu scenes' frame times against a bare window that only clears and swaps, at the same size.
-    /// Each runs in its own process (one window per process), in turn, with software GL pinned to 8 threads.
+    /// Each probe runs in its own process (one window per process), in turn, round after round, so a change in the
+    /// machine's load spreads over all of them. Software GL runs 8 threads unless a race setting says otherwise.
     /// </summary>
     static int Render()
     {
@@ -32,67 +53,122 @@ public static class Program
             Console.Error.WriteLine("bench: --render needs a display; under no X server run it as: xvfb-run -s '-screen 0 1920x1080x24' dotnet run -c Release --project bench -- --render");
             return 1;
         }
-        List<double> bare = new(), boot = new(), menu = new(), bootRatio = new(), menuRatio = new();
-        var variants = RaceBench.variants;
-        var race = new List<double>[variants.Length];
-        var raceP99 = new List<double>[variants.Length];
-        var raceRatio = new List<double>[variants.Length];
-        // Each variant against the day's race of the same round, so the settings' cost reads without the machine's drift.
-        var vsDay = new List<double>[variants.Length];
-        for (int v = 0; v < variants.Length; v++) (race[v], raceP99[v], raceRatio[v], vsDay[v]) = (new(), new(), new(), new());
+        var figures = new Dictionary<string, List<double>>();
+        var order = new List<string>();
+        void Add(string name, double value)
+        {
+            if (!figures.TryGetValue(name, out var list))
+            {
+                figures[name] = list = new List<double>();
+                order.Add(name);
+            }
+            list.Add(value);
+        }
         for (int r = 0; r < Rounds; r++)
         {
-            double b = Child(RenderProbe.Bare)[0], g = Child(RenderProbe.Boot)[0], m = Child(RenderProbe.Menu)[0];
-            bare.Add(b);
-            boot.Add(g);
-            menu.Add(m);
-            bootRatio.Add(g / b);
-            menuRatio.Add(m / b);
-            double day = 0;
-            for (int v = 0; v < variants.Length; v++)
+            double bare = Child(new[] { RenderProbe.Bare })[0];
+            double boot = Child(new[] { RenderProbe.Boot })[0];
+            var menu = FrameSample.Parse(Child(new[] { RenderProbe.Menu }));
+            var races = new FrameSample[raceSettings.Length];
+            for (int i = 0; i < raceSettings.Length; i++)
             {
-                var rc = Child(variants[v].name);
-                if (v == 0) day = rc[0];
-                race[v].Add(rc[0]);
-                raceP99[v].Add(rc[1]);
-                raceRatio[v].Add(rc[0] / b);
-                vsDay[v].Add(rc[0] / day);
+                var s = raceSettings[i];
+                races[i] = FrameSample.Parse(Child(new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture) }, s.threads));
             }
+            var loads = Child(new[] { SceneLoadProbe.Probe });
+            var race = races[0];
+            // The other road settings and rush hour, at the first race setting's size, against the day race of the same round.
+            var variants = RaceBench.variants;
+            for (int v = 1; v < variants.Length; v++)
+            {
+                var s = raceSettings[0];
+                var sample = FrameSample.Parse(Child(new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), variants[v].name }, s.threads));
+                Add(variants[v].name + ".render_vs_bare_window", sample.medianMs / bare);
+                Add(variants[v].name + ".frame_vs_day", sample.medianMs / race.medianMs);
+                Add(variants[v].name + ".frame_ms", sample.medianMs);
+                Add(variants[v].name + ".main_thread_cpu_ms", sample.mainCpuMs);
+                Add(variants[v].name + ".gl_threads_cpu_ms", sample.glCpuMs);
+            }
+            Add("race.main_thread_cpu_ms", race.mainCpuMs);
+            Add("race.gl_threads_cpu_ms", race.glCpuMs);
+            Add("menu.main_thread_cpu_ms", menu.mainCpuMs);
+            Add("menu.gl_threads_cpu_ms", menu.glCpuMs);
+            for (int i = 0; i < raceSettings.Length; i++)
+            {
+                Add(raceSettings[i].name + ".frame_ms", races[i].medianMs);
+                Add(raceSettings[i].name + ".frame_p99_ms", races[i].p99Ms);
+            }
+            Add("race.vertices_per_frame", race.vertices);
+            Add("race.draws_per_frame", race.draws);
+            Add("ui.drawables_per_frame", race.drawables);
+            Add("menu.vertices_per_frame", menu.vertices);
+            Add("menu.ui_drawables_per_frame", menu.drawables);
+            Add("scene_load.max_frame_ms", loads.Max());
+            Add("scene_load.boot_to_menu_ms", loads[0]);
+            Add("scene_load.menu_to_race_ms", loads[1]);
+            Add("scene_load.play_again_ms", loads[2]);
+            Add("boot.render_vs_bare_window", boot / bare);
+            Add("menu.render_vs_bare_window", menu.medianMs / bare);
+            Add("race.render_vs_bare_window", race.medianMs / bare);
+            Add("menu.frame_ms", menu.medianMs);
+            Add("bare_window.frame_ms", bare);
         }
-        Print("boot.render_vs_bare_window", bootRatio);
-        Print("menu.render_vs_bare_window", menuRatio);
-        for (int v = 0; v < variants.Length; v++) Print(variants[v].name + ".render_vs_bare_window", raceRatio[v]);
-        for (int v = 1; v < variants.Length; v++) Print(variants[v].name + ".frame_vs_day", vsDay[v]);
-        for (int v = 0; v < variants.Length; v++)
-        {
-            Print(variants[v].name + ".frame_ms", race[v]);
-            // The 144 Hz budget is 6.944 ms.
-            Print(variants[v].name + ".frame_p99_ms", raceP99[v]);
-        }
-        Print("boot.frame_ms", boot);
-        Print("menu.frame_ms", menu);
-        Print("bare_window.frame_ms", bare);
+        foreach (var name in order) Print(name, figures[name]);
         return 0;
     }
 
-    /// <summary>The numbers on the last line a probe prints (its median first).</summary>
-    static double[] Child(string what)
+    /// <summary>
+    /// 320 races under the autopilot, 40 on each of 8 seeds, every mode in turn: exits 1 when a race did not end,
+    /// the car left the road, objects or memory grew, or an exception was printed.
+    /// </summary>
+    static int Soak()
+    {
+        var soak = new Desktop.Soak();
+        var clock = Stopwatch.StartNew();
+        soak.Run(Enumerable.Range(1, 8), racesPerSeed: 40);
+        Console.Write(soak.Report());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak.wall_s: {clock.Elapsed.TotalSeconds:0}"));
+        return soak.faults.Count == 0 ? 0 : 1;
+    }
+
+    static int Shots(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var shot in ShotProbe.shots)
+        {
+            string file = Path.GetFullPath(Path.Combine(dir, shot + ".png"));
+            using var p = Process.Start(ChildStart(new[] { ShotProbe.Probe, shot, file }, 8))!;
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0) return p.ExitCode;
+            Console.WriteLine(file);
+        }
+        return 0;
+    }
+
+    static ProcessStartInfo ChildStart(string[] args, int glThreads)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
         start.ArgumentList.Add("--child");
-        start.ArgumentList.Add(what);
+        foreach (var a in args) start.ArgumentList.Add(a);
         // llvmpipe takes one thread per core otherwise, which alone moves frame times by ~1.8x between machines.
-        start.Environment["LP_NUM_THREADS"] = "8";
-        using var p = Process.Start(start)!;
+        start.Environment["LP_NUM_THREADS"] = glThreads.ToString(CultureInfo.InvariantCulture);
+        return start;
+    }
+
+    /// <summary>The numbers on the last line a probe prints.</summary>
+    static double[] Child(string[] args, int glThreads = 8)
+    {
+        using var p = Process.Start(ChildStart(args, glThreads))!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        // raylib writes its warnings to standard output too: the figure is the last line.
+        // raylib writes its warnings to standard output too: the figures are the last line.
         var last = output.TrimEnd().Split('\n')[^1].Split(' ');
         var figures = new double[last.Length];
         for (int i = 0; i < last.Length; i++)
             if (p.ExitCode != 0 || !double.TryParse(last[i], NumberStyles.Float, CultureInfo.InvariantCulture, out figures[i]))
-                throw new InvalidOperationException($"the {what} probe failed (exit {p.ExitCode}): {output}");
+                throw new InvalidOperationException($"the {args[0]} probe failed (exit {p.ExitCode}): {output}");
         return figures;
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using NearMiss.Desktop;
 using NearMiss.Platform;
 
@@ -8,16 +7,15 @@ namespace NearMiss.Bench;
 /// <summary>
 /// The race's figures, with the autopilot driving through the on-screen controls: the simulation headless
 /// (bytes allocated and time taken per frame of driving with the whole traffic pool), and the race side of the
-/// render figure, run in a child process with a window.
+/// render figure, run in a child process with a window. Besides today's endless run in day, each other road setting
+/// and free roam at rush hour are measured as variants of it.
 /// </summary>
 public static class RaceBench
 {
     public const string Probe = "race";
+    public const string RushHour = Probe + ".rush_hour";
 
-    /// <summary>
-    /// The races measured, each with the probe name that asks a child for it: today's endless run in day, the same
-    /// in every other road setting, and free roam at rush hour.
-    /// </summary>
+    /// <summary>The races measured, each by its figures' name: the first is today's endless run in day.</summary>
     public static readonly (string name, int setting, int mode, int density)[] variants = Variants();
 
     static (string, int, int, int)[] Variants()
@@ -29,7 +27,7 @@ public static class RaceBench
         return list.ToArray();
     }
 
-    public const string RushHour = Probe + ".rush_hour";
+    static (string name, int setting, int mode, int density) Variant(string name) => Array.Find(variants, v => v.name == name);
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;
     const int WarmupFrames = 60 * 5, MeasuredFrames = 60 * 15;
@@ -39,13 +37,12 @@ public static class RaceBench
     /// <summary>Prints race.alloc_bytes_per_frame and race.sim_share_of_60hz_frame, and the same at rush hour.</summary>
     public static int Simulation()
     {
-        foreach (var (name, _, mode, density) in variants)
+        foreach (var name in new[] { Probe, RushHour })
         {
-            if (mode == GameMode.Endless && name != Probe) continue;
             List<double> bytes = new(), steadyBytes = new(), share = new();
             for (int seed = 1; seed <= Rounds; seed++)
             {
-                var (all, steady, ms) = Drive(seed, mode, density);
+                var (all, steady, ms) = Drive(seed, name);
                 bytes.Add(all);
                 steadyBytes.Add(steady);
                 share.Add(ms / Budget60Hz);
@@ -61,9 +58,9 @@ public static class RaceBench
     /// One race: bytes per frame over every measured frame and over the frames without a collected pickup or a
     /// counted ram (each makes a copy of an effect or starts the damage blink by design), and the median frame in ms.
     /// </summary>
-    static (double all, double steady, double medianMs) Drive(int seed, int mode, int density)
+    static (double all, double steady, double medianMs) Drive(int seed, string variant)
     {
-        using var race = new Race(seed, RoadSetting.Day, mode, density);
+        using var race = new Race(seed, variant);
         var host = race.host;
         race.UntilFullPool();
         for (int i = 0; i < WarmupFrames; i++) race.Step();
@@ -101,23 +98,13 @@ public static class RaceBench
         return n;
     }
 
-    /// <summary>The race side of the render figure for the variant <paramref name="probe"/>: prints "median p99" of its frame times in milliseconds.</summary>
-    public static int RunChild(string probe)
+    /// <summary>The race <paramref name="variant"/> in a window of <paramref name="width"/> × <paramref name="height"/>: prints a <see cref="FrameSample"/>.</summary>
+    public static int RunChild(int width, int height, string variant = Probe)
     {
-        var (_, setting, mode, density) = Array.Find(variants, v => v.name == probe);
-        using var race = new Race(1, setting, mode, density, window: true);
+        using var race = new Race(seed: 1, variant, window: true, width, height);
         race.UntilFullPool();
         for (int i = 0; i < WindowWarmupFrames; i++) race.Step();
-        var times = new double[WindowFrames];
-        var clock = new Stopwatch();
-        for (int i = 0; i < WindowFrames; i++)
-        {
-            clock.Restart();
-            race.Step();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{times[WindowFrames / 2]:0.####} {times[WindowFrames * 99 / 100]:0.####}"));
+        Console.WriteLine(FrameSample.Measure(race.window!, race.Step, WindowFrames).Line());
         return 0;
     }
 
@@ -128,19 +115,20 @@ public static class RaceBench
         readonly string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-race-" + Guid.NewGuid().ToString("N"));
         readonly PrefsStore store;
         readonly Autopilot pilot;
-        readonly GameWindow? window;
+        public readonly GameWindow? window;
 
-        public Race(int seed, int setting, int mode, int density, bool window = false)
+        public Race(int seed, string variant, bool window = false, int width = RenderProbe.Width, int height = RenderProbe.Height)
         {
             store = PrefsStore.Open(dir, Console.Error);
             // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
             store.SetInt(Keys.GraphicsState, 2);
+            var (_, setting, mode, density) = Variant(variant);
             store.SetInt(Keys.RoadSetting, setting);
             store.SetInt(Keys.CurrentMode, mode);
             store.SetInt(Keys.TrafficDensity, density);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
-            if (window) this.window = new GameWindow(host, device, RenderProbe.Width, RenderProbe.Height, TextWriter.Null) { uncapped = true };
+            if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
             pilot = new Autopilot(host, seed) { menuShare = 0f };
             host.Start(Scenes.Race);
         }

@@ -6,7 +6,7 @@ using Raylib_cs;
 
 namespace NearMiss.Bench;
 
-/// <summary>One side of the render figure, run in a child process: prints its median frame time in milliseconds.</summary>
+/// <summary>The boot and menu scenes and a bare window, each run in a child process: prints what its frames cost.</summary>
 public static class RenderProbe
 {
     public const string Bare = "bare", Boot = "boot", Menu = "menu";
@@ -15,12 +15,13 @@ public static class RenderProbe
     // Game time per frame: slow enough that the boot scene (about a second of game time) outlasts the measurement.
     const float SlowFrameTime = 1f / 1000f;
 
+    /// <summary>The bare window prints its median frame in ms; the scenes print a <see cref="FrameSample"/>.</summary>
     public static int RunChild(string what)
     {
-        var times = new double[Frames];
-        var clock = new Stopwatch();
         if (what == Bare)
         {
+            var times = new double[Frames];
+            var clock = new Stopwatch();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(Width, Height, "bare");
@@ -33,33 +34,28 @@ public static class RenderProbe
                 if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
             }
             Raylib.CloseWindow();
+            Array.Sort(times);
+            Console.WriteLine(times[Frames / 2].ToString("0.####", CultureInfo.InvariantCulture));
+            return 0;
         }
-        else
+        string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-" + Guid.NewGuid().ToString("N"));
-            try
-            {
-                using var store = PrefsStore.Open(dir, Console.Error);
-                var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
-                using var host = new GameHost(Scenes.All, device, store);
-                using var window = new GameWindow(host, device, Width, Height, TextWriter.Null) { uncapped = true };
-                int scene = what == Menu ? Scenes.Menu : Scenes.Boot;
-                host.Start(scene);
-                for (int i = -Warmup; i < Frames; i++)
-                {
-                    clock.Restart();
-                    window.Frame(SlowFrameTime);
-                    if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
-                }
-                if (host.sceneIndex != scene) throw new InvalidOperationException($"scene {scene} ended during the measurement");
-            }
-            finally
-            {
-                try { Directory.Delete(dir, true); } catch (IOException) { }
-            }
+            using var store = PrefsStore.Open(dir, Console.Error);
+            var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
+            using var host = new GameHost(Scenes.All, device, store);
+            using var window = new GameWindow(host, device, Width, Height, TextWriter.Null) { uncapped = true };
+            int scene = what == Menu ? Scenes.Menu : Scenes.Boot;
+            host.Start(scene);
+            for (int i = 0; i < Warmup; i++) window.Frame(SlowFrameTime);
+            var sample = FrameSample.Measure(window, () => window.Frame(SlowFrameTime), Frames);
+            if (host.sceneIndex != scene) throw new InvalidOperationException($"scene {scene} ended during the measurement");
+            Console.WriteLine(sample.Line());
         }
-        Array.Sort(times);
-        Console.WriteLine(times[Frames / 2].ToString("0.####", CultureInfo.InvariantCulture));
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
         return 0;
     }
 }

@@ -116,6 +116,36 @@ public class BootTests
         }
     }
 
+    /// <summary>What the sound manager plays with, once the boot screen has started.</summary>
+    static (bool effectsMuted, bool musicMuted, float volume) Sound()
+    {
+        var sound = SoundManager.Instance;
+        return (sound._effectsSource.mute, sound._musicSource.mute, AudioListener.volume);
+    }
+
+    [Fact]
+    public void TheFirstLaunchSoundsLikeEveryLaterOne()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "nearmiss-sound-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = Boot(DeviceProfile.Named("desktop")!, dir))
+            {
+                first.keepFolder = true;
+                FirstFrame(first);
+                Assert.Equal((1, 1, 0.5f), (first.store.GetInt("ToggleSFX"), first.store.GetInt("ToggleMusic"), first.store.GetFloat("MasterVolume")));
+                Assert.Equal((false, false, 0.5f), Sound());
+            }
+            using var second = Boot(DeviceProfile.Named("desktop")!, dir);
+            FirstFrame(second);
+            Assert.Equal((false, false, 0.5f), Sound());
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void AStoreWithAnotherFirstTimeValueIsWiped()
     {

@@ -80,7 +80,7 @@ public sealed unsafe class GeometryBatch : IDisposable
             m.VertexCount = c.count;
             m.TriangleCount = c.count / 3;
             Raylib.DrawMesh(m, material, Matrix4x4.Identity);
-            queue.Drew();
+            queue.Drew(c.count);
         }
     }
 

@@ -12,12 +12,17 @@ public sealed class GpuQueue
 {
     const int DrawsPerFlush = 4;
 
-    int draws;
     bool unavailable;
 
-    /// <summary>Counts one draw call, and flushes after every few.</summary>
-    public void Drew()
+    /// <summary>The world's draw calls and the vertices they sent since <see cref="BeginFrame"/> (the benchmark reads them).</summary>
+    public int draws, vertices;
+
+    public void BeginFrame() => draws = vertices = 0;
+
+    /// <summary>Counts one draw call of <paramref name="vertexCount"/> vertices, and flushes after every few.</summary>
+    public void Drew(int vertexCount)
     {
+        vertices += vertexCount;
         if (++draws % DrawsPerFlush == 0) Flush();
     }
 

@@ -57,22 +57,62 @@ public sealed class SceneRenderer : IDisposable
         // first and fills while the rest is placed: a race frame took about 0.3 ms less.
         float density = QualityLevels.sceneryDensity[QualityLevels.Clamp(host.qualityLevel)];
         AddMeshes(fogged: false, density);
-        // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
+        BackdropState();
         backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
         queue.Flush();
 
         AddMeshes(fogged: true, density);
         foreach (var p in particles) AddParticles(p);
         var fogged = shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f);
+        OpaqueState();
+        opaque.Draw(fogged, queue);
+        TransparentState();
+        transparent.Draw(fogged, queue);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
+    static void BackdropState()
+    {
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    static void OpaqueState()
+    {
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        opaque.Draw(fogged, queue);
+    }
+
+    static void TransparentState()
+    {
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        transparent.Draw(fogged, queue);
+    }
+
+    public const int Passes = 3;
+
+    /// <summary>
+    /// Draws nothing visible in one of the world's passes (0 backdrop, 1 opaque, 2 transparent). Software GL
+    /// compiles a shader for each set of states the first time it draws with it, 20 to 40 ms apiece: done during
+    /// the boot screen, the menu's first frame does not wait for them.
+    /// </summary>
+    public void WarmUp(int pass)
+    {
+        var view = new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        if (pass == 0) BackdropState();
+        else if (pass == 1) OpaqueState();
+        else TransparentState();
+        var batch = pass == 0 ? backdrop : pass == 1 ? opaque : transparent;
+        var none = new Color32(0, 0, 0, 0);
+        batch.Begin();
+        batch.Triangle(Vector3.Zero, none, Vector3.Zero, none, Vector3.Zero, none);
+        batch.Draw(shader.With(Vector3.Zero, Color.clear, 0f, 1f, 0f), queue);
+        batch.Begin();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -202,23 +242,53 @@ public sealed class SceneRenderer : IDisposable
         return pulledIn;
     }
 
+    /// <summary>Metres before the near plane over which a particle fades out.</summary>
+    public const float ParticleNearFade = 1f;
+
+    // The rim of a particle's soft disc: a hexagon, unit radius, in the view's right and up.
+    static readonly Vector2[] rim = Hexagon();
+
+    static Vector2[] Hexagon()
+    {
+        var points = new Vector2[6];
+        for (int i = 0; i < 6; i++) points[i] = new Vector2(MathF.Cos(i * MathF.PI / 3f), MathF.Sin(i * MathF.PI / 3f));
+        return points;
+    }
+
+    /// <summary>
+    /// How much of a particle <paramref name="depth"/> ahead of the eye is drawn. One a hand's width from the eye
+    /// would cover a corner of the screen (a pickup burst the cockpit camera drives through did), so particles
+    /// fade out as they come to the near plane.
+    /// </summary>
+    public static float NearFade(float depth, float near) => Math.Clamp((depth - near) / ParticleNearFade, 0f, 1f);
+
+    // Each particle is a soft disc, opaque in the middle and clear at its rim, rather than a flat square.
     void AddParticles(ParticleSystem system)
     {
         var m = system.transform.localToWorldMatrix;
         var origin = system.transform.position;
         if (!Visible(origin, system.startSpeed * system.startLifetime + system.startSize, false)) return;
+        float near = Camera.main!.nearClipPlane;
         foreach (ref readonly var p in system.liveParticles)
         {
             var center = Vector3.Transform(p.position, m);
+            float fade = NearFade(Vector3.Dot(center - eye, viewForward), near);
+            if (fade <= 0f) continue;
             float s = system.SizeAt(p) * 0.5f;
             var c = system.ColorAt(p);
-            var col = Color32.From(c.r, c.g, c.b, c.a);
+            var middle = Color32.From(c.r, c.g, c.b, c.a * fade);
+            var edge = Color32.From(c.r, c.g, c.b, 0f);
             var r = viewRight * s;
             var u = viewUp * s;
-            Vector3 bl = Out(center - r - u), tl = Out(center - r + u), tr = Out(center + r + u), br = Out(center + r - u);
-            // Clockwise on screen in the game's space is counter-clockwise once mirrored.
-            transparent.Triangle(bl, col, tr, col, tl, col);
-            transparent.Triangle(bl, col, br, col, tr, col);
+            var at = Out(center);
+            var previous = Out(center + r * rim[5].X + u * rim[5].Y);
+            for (int i = 0; i < rim.Length; i++)
+            {
+                var next = Out(center + r * rim[i].X + u * rim[i].Y);
+                // Clockwise on screen in the game's space is counter-clockwise once mirrored.
+                transparent.Triangle(at, middle, previous, edge, next, edge);
+                previous = next;
+            }
         }
     }
 

@@ -36,26 +36,46 @@ void main() { finalColor = fragColor; }";
         if (valid) Raylib.EndShaderMode();
     }
 
-    /// <summary>An ellipse filling the rect, its rim faded over a pixel so the edge stays smooth without a texture.</summary>
+    // How far a straight segment of the rim may fall inside the true curve, in pixels: well under the pixel its
+    // edge fades over.
+    const float RimSag = 0.3f;
+
+    /// <summary>Segments for a rim of radius <paramref name="r"/> pixels: as few as keep its sag under <see cref="RimSag"/>, and even.</summary>
+    public static int Segments(float r)
+    {
+        int n = r <= RimSag ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - RimSag / r));
+        return Math.Clamp((n + 1) & ~1, 8, 96);
+    }
+
+    /// <summary>
+    /// An ellipse filling the rect, its rim faded over a pixel so the edge stays smooth without a texture. Drawn as
+    /// quads, which GL gets as four vertices and two triangles: each quad of the middle covers two segments.
+    /// </summary>
     public static void Disc(float x, float y, float width, float height, Color color)
     {
         float rx = width / 2f, ry = height / 2f;
         if (rx <= 0f || ry <= 0f) return;
         var centre = new Vector2(x + rx, y + ry);
-        int segments = Math.Clamp((int)(MathF.Max(rx, ry) * 0.6f), 16, 64);
+        int segments = Segments(MathF.Max(rx, ry));
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         var inner0 = Rim(centre, rx - 0.5f, ry - 0.5f, 0f);
         var outer0 = Rim(centre, rx + 0.5f, ry + 0.5f, 0f);
+        var fanStart = inner0;
         for (int i = 1; i <= segments; i++)
         {
             // Increasing angle runs clockwise on screen (y down), the front-facing order here.
             float a = MathF.Tau * i / segments;
             var inner1 = Rim(centre, rx - 0.5f, ry - 0.5f, a);
             var outer1 = Rim(centre, rx + 0.5f, ry + 0.5f, a);
-            Vertex(centre, color, 1f); Vertex(inner1, color, 1f); Vertex(inner0, color, 1f);
-            Vertex(inner0, color, 1f); Vertex(outer1, color, 0f); Vertex(outer0, color, 0f);
-            Vertex(inner0, color, 1f); Vertex(inner1, color, 1f); Vertex(outer1, color, 0f);
+            // The rim: split along inner0-outer1, so the fade runs across it as before.
+            Vertex(inner0, color, 1f); Vertex(inner1, color, 1f); Vertex(outer1, color, 0f); Vertex(outer0, color, 0f);
+            if ((i & 1) == 0)
+            {
+                // The middle, two segments at once: the triangles (centre, inner1, inner0) and (centre, inner0, fanStart).
+                Vertex(centre, color, 1f); Vertex(inner1, color, 1f); Vertex(inner0, color, 1f); Vertex(fanStart, color, 1f);
+                fanStart = inner1;
+            }
             inner0 = inner1;
             outer0 = outer1;
         }

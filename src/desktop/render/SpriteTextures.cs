@@ -4,17 +4,30 @@ using Raylib_cs;
 
 namespace NearMiss.Desktop;
 
-/// <summary>Textures of the sprites the art module paints in code, uploaded the first time each is drawn.</summary>
+/// <summary>
+/// Textures of the sprites the art module paints in code, uploaded the first time each is drawn. Painting one takes
+/// 10 to 60 ms, and a new screen shows several at once: every known sprite is painted on workers from the start,
+/// so a screen's first frame only uploads them.
+/// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
     readonly Dictionary<string, Texture2D?> byKey = new();
+    readonly Dictionary<string, Task<SpriteImage?>> painting = new();
+
+    public SpriteTextures()
+    {
+        foreach (var key in SpriteArt.icons) Paint(key);
+        for (int i = 0; i < SpriteArt.AvatarCount; i++) Paint(SpriteArt.Avatar(i));
+    }
+
+    void Paint(string key) => painting[key] = Task.Run(() => SpriteArt.Paint(key));
 
     public Texture2D? Get(Sprite sprite)
     {
         if (sprite.key == null) return null;
         if (byKey.TryGetValue(sprite.key, out var known)) return known;
         Texture2D? texture = null;
-        var painted = SpriteArt.Paint(sprite.key);
+        var painted = painting.Remove(sprite.key, out var job) ? job.Result : SpriteArt.Paint(sprite.key);
         if (painted != null)
         {
             fixed (byte* pixels = painted.rgba)

@@ -26,26 +26,36 @@ public sealed class GameWindow : IDisposable
     readonly CanvasRenderer canvases;
     readonly AdLayer ads;
     readonly InputDevices inputs = new();
+    readonly DisplayApplier display;
     readonly AudioDevice audio;
     readonly Stopwatch clock = new();
     RenderTexture2D target;
     bool hasTarget;
     bool wasFocused;
     int appliedFrameRate = int.MinValue;
+    int warmUpStep;
+
+    /// <summary>The last frame's world draws and interface drawables, as counted while drawing.</summary>
+    public GpuQueue world => queue;
+    public CanvasRenderer ui => canvases;
 
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
 
-    /// <summary>Tells whether a window can be opened here; creating one without a display crashes the process.</summary>
+    /// <summary>
+    /// Tells whether a window can be opened here; creating one without a display crashes the process, and so does
+    /// a DISPLAY that names an X server nobody can reach, so that one is tried first.
+    /// </summary>
     public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XDisplay.CanOpen();
 
     public GameWindow(GameHost host, SimulatedDevice device, int width, int height, TextWriter errors)
     {
         this.host = host;
         this.device = device;
         this.errors = errors;
+        CompileAhead.Start();
         scene = new SceneRenderer(queue);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
@@ -55,6 +65,7 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game (pause and back), never to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         GamepadMappings.Load();
+        display = new DisplayApplier(new RaylibWindowControl());
         fonts = new Fonts(errors);
         text = new TextPainter(fonts);
         labels = new GuiLabels(text);
@@ -74,7 +85,8 @@ public sealed class GameWindow : IDisposable
         clock.Restart();
         PaceFrames();
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleBorderless();
+        display.Apply(host.display);
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         device.SetNativeSize(w, h);
         ReportFocus();
@@ -82,12 +94,17 @@ public sealed class GameWindow : IDisposable
         inputs.Poll(host);
         ads.Route(host, w, h);
         host.Simulate(dt);
-        audio.Pump(host.audio);
+        ShowPointer(host.input.lastDevice == InputDevice.Mouse);
+        inputs.Rumble(host.input);
+        audio.Pump(host.audio, host.held);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
-        bool worldHidden = canvases.Prepare(host.ui, w, h);
+        // Under a full-screen ad only the ad is drawn: the game behind it is held and hidden.
+        bool held = host.held;
+        bool worldHidden = held || canvases.Prepare(host.ui, w, h);
+        queue.BeginFrame();
         if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
@@ -104,18 +121,38 @@ public sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             queue.Flush();
         }
-        canvases.Draw();
+        if (!held)
+        {
+            canvases.Draw();
+            canvases.DrawFocus(host.ui);
+        }
+        WarmUp();
         ads.Draw(host.ads, w, h);
-        host.DrawGui();
-        labels.Flush(w / (float)rw);
+        if (!held)
+        {
+            host.DrawGui();
+            labels.Flush(w / (float)rw);
+        }
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();
     }
 
+    /// <summary>
+    /// Software GL's shaders for what later screens draw, compiled one part a frame from the second frame on: the
+    /// first frames are the boot screen's, which waits anyway.
+    /// </summary>
+    void WarmUp()
+    {
+        if (warmUpStep > SceneRenderer.Passes + 1) return;
+        if (warmUpStep > 0 && warmUpStep <= SceneRenderer.Passes) scene.WarmUp(warmUpStep - 1);
+        else if (warmUpStep > SceneRenderer.Passes) canvases.WarmUp();
+        warmUpStep++;
+    }
+
     void PaceFrames()
     {
-        int rate = uncapped ? 0 : host.targetFrameRate > 0 ? host.targetFrameRate : 60;
+        int rate = uncapped ? 0 : host.display.FrameRate(host.targetFrameRate, 60);
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
         Raylib.SetTargetFPS(rate);
@@ -127,6 +164,22 @@ public sealed class GameWindow : IDisposable
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) wasFocused = true;
         if (wasFocused) host.SetPaused(!focused);
+    }
+
+    /// <summary>F11 goes between the window and borderless fullscreen, as the display settings would.</summary>
+    void ToggleBorderless()
+    {
+        var d = host.display;
+        d.mode = d.mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        d.Request();
+    }
+
+    /// <summary>The pointer shows while the mouse was used last; a key or a pad button hides it for the focus.</summary>
+    void ShowPointer(bool show)
+    {
+        if (show == !Raylib.IsCursorHidden()) return;
+        if (show) Raylib.ShowCursor();
+        else Raylib.HideCursor();
     }
 
     void EnsureTarget(int w, int h)

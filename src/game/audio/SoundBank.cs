@@ -42,6 +42,15 @@ public static class SoundBank
     public static AudioClip RaceMusic => raceMusic.Value;
     public static AudioClip Complete => complete.Value;
 
+    /// <summary>Synthesises every clip now (any thread): a window host does it on a worker, so no scene's first frame waits for its music.</summary>
+    public static void MakeAll()
+    {
+        foreach (var clip in all) _ = clip.Value;
+    }
+
+    static readonly Lazy<AudioClip>[] all =
+        { menuMusic, raceMusic, engine, brake, horn, nitrous, gearShift, engineStart, hit, closeCall, explosion, beep, click, coin, complete };
+
     static AudioClip Make(string name, float seconds, Func<float, float> wave)
     {
         var data = new float[(int)(seconds * Rate)];

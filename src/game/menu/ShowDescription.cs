@@ -20,9 +20,9 @@ public class ShowDescription : Behaviour
     }
 
     /// <summary>
-    /// Puts the text of level <paramref name="index"/> on <paramref name="label"/>. A stored index with no text
+    /// Puts the text of level <paramref name="index"/> on <paramref name="label"/>, in the player's units. A stored index with no text
     /// (set from outside the game) leaves the label empty rather than stopping the screen.
     /// </summary>
     public static void Show(Text label, IReadOnlyList<LevelData> texts, int index) =>
-        label.text = (uint)index < (uint)texts.Count ? texts[index].description : "";
+        label.text = (uint)index < (uint)texts.Count ? Units.Describe(texts[index].description) : "";
 }

@@ -1,3 +1,4 @@
+using NearMiss.Desktop;
 using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Scene;
@@ -67,5 +68,18 @@ public class SoakTests
         }
         Assert.Equal(new[] { "4/1", "5/2", "0/3", "4/0", "5/1" }, played);
         Assert.True(oncoming > 5f, $"only {oncoming} s on the oncoming side");
+    }
+
+    /// <summary>
+    /// The short form of the benchmark's soak (`--soak`, 320 races): races in every mode, from a first launch on,
+    /// each of which ends, with the car on the road throughout and no growth from race to race.
+    /// </summary>
+    [Fact]
+    public void Races_in_every_mode_end_with_the_car_on_the_road_and_nothing_piling_up()
+    {
+        var soak = new Soak();
+        soak.Run([21, 22], racesPerSeed: Soak.Modes);
+        Assert.True(soak.faults.Count == 0, soak.Report());
+        Assert.All(soak.racesByMode, n => Assert.True(n > 0, soak.Report()));
     }
 }

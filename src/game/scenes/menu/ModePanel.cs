@@ -15,7 +15,7 @@ public static class ModePanel
     const int Columns = 3;
     const float CardWidth = 440f, CardHeight = 300f, CardGap = 24f, BandHeight = 96f;
     const float PillInset = 60f, PillHeight = 72f;
-    const float ChoiceY = -36f, ChoiceHeight = 96f;
+    const float ChoiceHeight = 96f;
 
     static readonly (string blurb, string icon, Color color)[] modeLooks =
     {
@@ -52,9 +52,9 @@ public static class ModePanel
         CardTitle(tutorial, "YOUR FIRST RACE");
         Caption(Ui.Rect(tutorial, "Text", Top, new Vector2(0f, 150f), new Vector2(820f, 170f)),
             "Start with the endless run: drive as far as you can and pass close to traffic for extra cash. The other modes open up after your first race.", 34);
-        Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(0), 64, SpriteArt.Play);
+        Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(GameMode.Endless), 64, SpriteArt.Play);
 
-        UnlockModePanel.Build(panel, screen);
+        UnlockModePanel.Build(panel, screen, m.confirm);
         return Hidden(panel);
     }
 
@@ -67,13 +67,14 @@ public static class ModePanel
         Glyph(band, color, Rounded());
         Glyph(Ui.Rect(band, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f, 64f)), Color.white, Icon(icon));
         Heading(Ui.Rect(band, "Name", Left, new Vector2(104f, 0f), new Vector2(CardWidth - 124f, 60f)), screen.modes[index].modeName, 42, TextAnchor.MiddleLeft);
-        Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 10f), new Vector2(CardWidth - 40f, 96f)), blurb, 26, TextAnchor.UpperCenter);
+        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 10f), new Vector2(CardWidth - 40f, 96f)), blurb, 26, TextAnchor.UpperCenter);
+        text.gameObject.AddComponent<UnitText>().source = blurb;
         var pill = new Vector2(CardWidth - PillInset, PillHeight);
         var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -16f), pill);
         Glyph(go, Theme.Accent, Rounded());
         OnLight(Ui.Stretch(go, "Label"), "PLAY", 44);
 
-        // The lock covers the play pill but lets the press through to the card, which opens the unlock panel.
+        // The lock takes the play pill's place and lets the press through to the card, which opens the unlock panel.
         var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -16f), pill);
         Glyph(locked, Theme.Secondary, Rounded());
         Glyph(Ui.Rect(locked, "LockIcon", Left, new Vector2(22f, 0f), new Vector2(52f, 52f)), Theme.Accent, Icon(SpriteArt.Lock));
@@ -82,6 +83,7 @@ public static class ModePanel
         var watch = card.gameObject.AddComponent<ModeLock>();
         watch.mode = index;
         watch.marker = locked.gameObject;
+        watch.playMarker = go.gameObject;
     }
 
     /// <summary>The next race's choices under the cards: the road for every mode, the traffic for free roam.</summary>

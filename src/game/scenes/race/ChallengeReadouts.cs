@@ -1,4 +1,5 @@
 using System.Numerics;
+using NearMiss.Art;
 using NearMiss.Platform;
 using static NearMiss.Kit;
 
@@ -24,8 +25,10 @@ public static class ChallengeReadouts
         gm.closeCallText = Highlight(Ui.Stretch(gm.closeCallObject.GetComponent<RectTransform>()!, "CloseCallText"), "", 52);
         gm.starObject = Counter(controls, "StarObject", 2);
         gm.starCounterText = Highlight(Ui.Stretch(gm.starObject.GetComponent<RectTransform>()!, "StarText"), "", 52);
-        gm.starPickup = Plate(controls, "StarPickup", Top, new Vector2(0f, 440f), new Vector2(400f, 100f));
-        Highlight(Ui.Stretch(gm.starPickup.GetComponent<RectTransform>()!, "Label"), "STAR!", 60);
+        // The star levels' mark sits at the star counter's side, so the two read as one: what the counter counts.
+        gm.starPickup = Plate(controls, "StarPickup", TopRight,
+            new Vector2(-Theme.Margin - CounterSize.X - 12f, CounterTop + 2 * CounterPitch), new Vector2(CounterSize.Y, CounterSize.Y));
+        Glyph(Ui.Rect(gm.starPickup.GetComponent<RectTransform>()!, "Star", Middle, Vector2.Zero, new Vector2(60f, 60f)), Theme.Accent, Icon(SpriteArt.Star));
     }
 
     static GameObject Counter(RectTransform controls, string name, int slot) =>
