@@ -31,7 +31,8 @@ public class TimeTrial : Behaviour
     // Every clock text up to ten minutes, made once, so the readout allocates nothing as it counts.
     const int ClockTexts = 600;
     static readonly string[] clockTexts = Texts(ClockTexts, MinutesAndSeconds);
-    static readonly string[] nextTexts = Texts(256, NextAt);
+    // In the units the player reads distances in, made when the race starts.
+    string[] nextTexts = Array.Empty<string>();
 
     static string[] Texts(int count, Func<int, string> text)
     {
@@ -43,7 +44,7 @@ public class TimeTrial : Behaviour
     static string MinutesAndSeconds(int seconds) =>
         (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
-    static string NextAt(int km) => "NEXT AT " + Labels.Number(km) + " KM";
+    static string NextAt(int km) => Units.Describe("NEXT AT " + Labels.Number(km) + " KM");
 
     /// <summary>Whole seconds as minutes and seconds: 75 reads "1:15".</summary>
     public static string ClockText(int seconds) => (uint)seconds < ClockTexts ? clockTexts[seconds] : MinutesAndSeconds(seconds);
@@ -61,7 +62,8 @@ public class TimeTrial : Behaviour
         car = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         clock = StartSeconds;
         float best = Prefs.GetFloat(Keys.TimeTrialDistance);
-        bestText.text = best > 0f ? "BEST " + best.ToString("F2", CultureInfo.InvariantCulture) + " KM" : "NO BEST YET";
+        bestText.text = best > 0f ? Units.Describe("BEST " + best.ToString("F2", CultureInfo.InvariantCulture) + " KM") : "NO BEST YET";
+        nextTexts = Texts(64, NextAt);
         readout.SetActive(true);
         Show();
     }

@@ -90,4 +90,17 @@ public class TimeTrialTests
         using var race = new NewModeRace(GameMode.Endless);
         Assert.Null(game.totalBonus);
     }
+
+    [Theory]
+    [InlineData(0, "NEXT AT 2 KM", "BEST 3.50 KM")]
+    [InlineData(1, "NEXT AT 1.2 MILES", "BEST 2.2 MILES")]
+    public void TheReadoutSpeaksThePlayersUnits(int units, string next, string best)
+    {
+        using var race = new NewModeRace(GameMode.TimeTrial, s =>
+        {
+            s.SetInt(Keys.Units, units);
+            s.SetFloat(Keys.TimeTrialDistance, 3.5f);
+        });
+        Assert.Equal((next, best), (trial.nextText.text, trial.bestText.text));
+    }
 }
