@@ -68,10 +68,10 @@ public static class RaceModes
     /// <summary>A hidden notice that pops in below the close-call one, over the road, and hides itself.</summary>
     static GameObject Notice(Component hud, string name, Color color, string text)
     {
-        var notice = Ui.Rect(hud, name, Kit.Top, new Vector2(0f, 500f), new Vector2(720f, 100f));
+        var notice = Ui.Rect(hud, name, Kit.Top, new Vector2(0f, 640f), new Vector2(880f, 100f));
         notice.pivot = Kit.Middle;
         Kit.Glyph(notice, color, Kit.Rounded());
-        Kit.Heading(Ui.Stretch(notice, "Label"), text, 50);
+        Kit.Heading(Ui.Stretch(notice, "Label"), text, 46);
         notice.gameObject.AddComponent<PopNotice>();
         return Kit.Hidden(notice);
     }
