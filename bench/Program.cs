@@ -27,7 +27,7 @@ public static class Program
 
     static int RunChild(string[] args) => args[0] switch
     {
-        RaceBench.Probe => RaceBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
+        RaceBench.Probe => RaceBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : RaceBench.Probe),
         SceneLoadProbe.Probe => SceneLoadProbe.RunChild(),
         ShotProbe.Probe => ShotProbe.RunChild(args[1], args[2]),
         _ => RenderProbe.RunChild(args[0]),
@@ -77,6 +77,18 @@ public static class Program
             }
             var loads = Child(new[] { SceneLoadProbe.Probe });
             var race = races[0];
+            // The other road settings and rush hour, at the first race setting's size, against the day race of the same round.
+            var variants = RaceBench.variants;
+            for (int v = 1; v < variants.Length; v++)
+            {
+                var s = raceSettings[0];
+                var sample = FrameSample.Parse(Child(new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), variants[v].name }, s.threads));
+                Add(variants[v].name + ".render_vs_bare_window", sample.medianMs / bare);
+                Add(variants[v].name + ".frame_vs_day", sample.medianMs / race.medianMs);
+                Add(variants[v].name + ".frame_ms", sample.medianMs);
+                Add(variants[v].name + ".main_thread_cpu_ms", sample.mainCpuMs);
+                Add(variants[v].name + ".gl_threads_cpu_ms", sample.glCpuMs);
+            }
             Add("race.main_thread_cpu_ms", race.mainCpuMs);
             Add("race.gl_threads_cpu_ms", race.glCpuMs);
             Add("menu.main_thread_cpu_ms", menu.mainCpuMs);

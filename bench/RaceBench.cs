@@ -7,31 +7,50 @@ namespace NearMiss.Bench;
 /// <summary>
 /// The race's figures, with the autopilot driving through the on-screen controls: the simulation headless
 /// (bytes allocated and time taken per frame of driving with the whole traffic pool), and the race side of the
-/// render figure, run in a child process with a window.
+/// render figure, run in a child process with a window. Besides today's endless run in day, each other road setting
+/// and free roam at rush hour are measured as variants of it.
 /// </summary>
 public static class RaceBench
 {
     public const string Probe = "race";
+    public const string RushHour = Probe + ".rush_hour";
+
+    /// <summary>The races measured, each by its figures' name: the first is today's endless run in day.</summary>
+    public static readonly (string name, int setting, int mode, int density)[] variants = Variants();
+
+    static (string, int, int, int)[] Variants()
+    {
+        var list = new List<(string, int, int, int)> { (Probe, RoadSetting.Day, GameMode.Endless, TrafficDensity.Normal) };
+        for (int s = 1; s < RoadSetting.settings.Length; s++)
+            list.Add((Probe + "." + RoadSetting.settings[s].name.ToLowerInvariant().Replace(' ', '_'), s, GameMode.Endless, TrafficDensity.Normal));
+        list.Add((RushHour, RoadSetting.Day, GameMode.FreeRoam, TrafficDensity.RushHour));
+        return list.ToArray();
+    }
+
+    static (string name, int setting, int mode, int density) Variant(string name) => Array.Find(variants, v => v.name == name);
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;
     const int WarmupFrames = 60 * 5, MeasuredFrames = 60 * 15;
     const int WindowWarmupFrames = 120, WindowFrames = 600;
     const double Budget60Hz = 1000.0 / 60.0;
 
-    /// <summary>Prints race.alloc_bytes_per_frame and race.sim_share_of_60hz_frame.</summary>
+    /// <summary>Prints race.alloc_bytes_per_frame and race.sim_share_of_60hz_frame, and the same at rush hour.</summary>
     public static int Simulation()
     {
-        List<double> bytes = new(), steadyBytes = new(), share = new();
-        for (int seed = 1; seed <= Rounds; seed++)
+        foreach (var name in new[] { Probe, RushHour })
         {
-            var (all, steady, ms) = Drive(seed);
-            bytes.Add(all);
-            steadyBytes.Add(steady);
-            share.Add(ms / Budget60Hz);
+            List<double> bytes = new(), steadyBytes = new(), share = new();
+            for (int seed = 1; seed <= Rounds; seed++)
+            {
+                var (all, steady, ms) = Drive(seed, name);
+                bytes.Add(all);
+                steadyBytes.Add(steady);
+                share.Add(ms / Budget60Hz);
+            }
+            Program.Print(name + ".alloc_bytes_per_frame", steadyBytes);
+            Program.Print(name + ".alloc_bytes_per_frame_with_pickup_and_ram_events", bytes);
+            Program.Print(name + ".sim_share_of_60hz_frame", share);
         }
-        Program.Print("race.alloc_bytes_per_frame", steadyBytes);
-        Program.Print("race.alloc_bytes_per_frame_with_pickup_and_ram_events", bytes);
-        Program.Print("race.sim_share_of_60hz_frame", share);
         return 0;
     }
 
@@ -39,9 +58,9 @@ public static class RaceBench
     /// One race: bytes per frame over every measured frame and over the frames without a collected pickup or a
     /// counted ram (each makes a copy of an effect or starts the damage blink by design), and the median frame in ms.
     /// </summary>
-    static (double all, double steady, double medianMs) Drive(int seed)
+    static (double all, double steady, double medianMs) Drive(int seed, string variant)
     {
-        using var race = new Race(seed);
+        using var race = new Race(seed, variant);
         var host = race.host;
         race.UntilFullPool();
         for (int i = 0; i < WarmupFrames; i++) race.Step();
@@ -79,10 +98,10 @@ public static class RaceBench
         return n;
     }
 
-    /// <summary>The race in a window of <paramref name="width"/> × <paramref name="height"/>: prints a <see cref="FrameSample"/>.</summary>
-    public static int RunChild(int width, int height)
+    /// <summary>The race <paramref name="variant"/> in a window of <paramref name="width"/> × <paramref name="height"/>: prints a <see cref="FrameSample"/>.</summary>
+    public static int RunChild(int width, int height, string variant = Probe)
     {
-        using var race = new Race(seed: 1, window: true, width, height);
+        using var race = new Race(seed: 1, variant, window: true, width, height);
         race.UntilFullPool();
         for (int i = 0; i < WindowWarmupFrames; i++) race.Step();
         Console.WriteLine(FrameSample.Measure(race.window!, race.Step, WindowFrames).Line());
@@ -98,11 +117,15 @@ public static class RaceBench
         readonly Autopilot pilot;
         public readonly GameWindow? window;
 
-        public Race(int seed, bool window = false, int width = RenderProbe.Width, int height = RenderProbe.Height)
+        public Race(int seed, string variant, bool window = false, int width = RenderProbe.Width, int height = RenderProbe.Height)
         {
             store = PrefsStore.Open(dir, Console.Error);
             // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
             store.SetInt(Keys.GraphicsState, 2);
+            var (_, setting, mode, density) = Variant(variant);
+            store.SetInt(Keys.RoadSetting, setting);
+            store.SetInt(Keys.CurrentMode, mode);
+            store.SetInt(Keys.TrafficDensity, density);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
@@ -118,14 +141,19 @@ public static class RaceBench
             else host.Step(FrameTime);
         }
 
-        /// <summary>Drives until every pool car has taken the road: the spares join as the camera passes them.</summary>
+        /// <summary>
+        /// Drives until every pool car has taken the road: the spares join as the camera passes them. (In a dense
+        /// pool a car or two is always off the road for a moment after knocking into another, so each counts once seen.)
+        /// </summary>
         public void UntilFullPool()
         {
+            var seen = new HashSet<TrafficCar>();
             for (int i = 0; i < 60 * 60; i++)
             {
                 Step();
-                var spawner = GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!;
-                if (GameObject.Find("Hud") != null && spawner._trafficCars.TrueForAll(static c => c.gameObject.activeSelf)) return;
+                var pool = GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!._trafficCars;
+                foreach (var c in pool) if (c.gameObject.activeSelf) seen.Add(c);
+                if (GameObject.Find("Hud") != null && seen.Count == pool.Count) return;
             }
             throw new InvalidOperationException("the traffic pool never filled the road");
         }

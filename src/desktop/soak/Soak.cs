@@ -4,7 +4,8 @@ using NearMiss.Platform;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Race after race under the autopilot on a headless host, from the first launch on, in every mode in turn. It
+/// Race after race under the autopilot on a headless host, from the first launch on, in every mode and road
+/// setting in turn. It
 /// checks that each race ends (a free roam has no end of its own and is left through the pause menu after a
 /// while), that the player's car never leaves the road surface, that the live objects and the managed memory at
 /// each race's start do not grow, and that nothing was written about an exception. One seed a host, one after
@@ -12,8 +13,8 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class Soak
 {
-    public const int Modes = 4;
-    const int FreeRoamMode = 3;
+    public const int Modes = GameMode.Count;
+    const int FreeRoamMode = GameMode.FreeRoam;
     const float FrameTime = 1f / 60f;
 
     /// <summary>Game seconds after which a race counts as stuck and is abandoned.</summary>
@@ -27,16 +28,20 @@ public sealed class Soak
     public string longestRaceWas = "";
     public double gameSeconds;
     public readonly List<string> faults = new();
-    // Per mode, at each race's start: live objects and managed bytes, in race order.
+    // Per mode and road setting (which dresses the world with objects of its own), at each race's start: live
+    // objects and managed bytes, in race order.
+    static int Settings => RoadSetting.settings.Length;
     public readonly List<int>[] liveAtStart = NewLists<int>();
     public readonly List<long>[] bytesAtStart = NewLists<long>();
 
     static List<T>[] NewLists<T>()
     {
-        var lists = new List<T>[Modes];
-        for (int i = 0; i < Modes; i++) lists[i] = new List<T>();
+        var lists = new List<T>[Modes * Settings];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<T>();
         return lists;
     }
+
+    static string Group(int g) => "mode" + g / Settings + "." + RoadSetting.settings[g % Settings].name.ToLowerInvariant().Replace(' ', '_');
 
     /// <summary>Plays <paramref name="racesPerSeed"/> races for each seed; the faults say what went wrong.</summary>
     public void Run(IEnumerable<int> seedList, int racesPerSeed)
@@ -83,8 +88,13 @@ public sealed class Soak
             pilot.BeforeFrame();
             host.Step(FrameTime);
             gameSeconds += FrameTime;
-            // Between races the next one's mode is set whatever the bot chose, so every mode comes in turn.
-            if (ended) store.SetInt(Keys.CurrentMode, done % Modes);
+            // Between races the next one's mode and road are set whatever the bot chose, so every mode and every
+            // setting comes in turn, paired differently from seed to seed.
+            if (ended)
+            {
+                store.SetInt(Keys.CurrentMode, done % Modes);
+                store.SetInt(Keys.RoadSetting, (done + seeds) % Settings);
+            }
             float now = host.time.unscaledTime;
             var gm = host.sceneIndex == Scenes.Race ? GameManager.Instance : null;
             if (gm == null || !gm.IsAlive()) continue;
@@ -97,8 +107,9 @@ public sealed class Soak
                 ended = false;
                 leaving = 0;
                 mode = Math.Clamp(store.GetInt(Keys.CurrentMode), 0, Modes - 1);
-                liveAtStart[mode].Add(host.liveObjectCount);
-                bytesAtStart[mode].Add(GC.GetTotalMemory(forceFullCollection: true));
+                int group = mode * Settings + RoadSetting.stored;
+                liveAtStart[group].Add(host.liveObjectCount);
+                bytesAtStart[group].Add(GC.GetTotalMemory(forceFullCollection: true));
                 continue;
             }
             if (ended) continue;
@@ -136,20 +147,20 @@ public sealed class Soak
         return false;
     }
 
-    /// <summary>The second half of the races of a mode holds no more than the first half did.</summary>
+    /// <summary>The second half of the races of a mode in a setting holds no more than the first half did.</summary>
     void CheckFlat()
     {
-        for (int m = 0; m < Modes; m++)
+        for (int m = 0; m < liveAtStart.Length; m++)
         {
             var live = liveAtStart[m];
             var bytes = bytesAtStart[m];
             if (live.Count < 2) continue;
             int half = live.Count / 2;
             int liveEarly = Max(live, 0, half), liveLate = Max(live, half, live.Count);
-            if (liveLate > liveEarly) faults.Add($"mode {m}: live objects at a race's start grew from at most {liveEarly} to {liveLate}");
+            if (liveLate > liveEarly) faults.Add($"{Group(m)}: live objects at a race's start grew from at most {liveEarly} to {liveLate}");
             long bytesEarly = Max(bytes, 0, half), bytesLate = Max(bytes, half, bytes.Count);
             // Managed memory moves a little with what the collector kept; a leak of a race's worth is megabytes.
-            if (bytesLate > bytesEarly + bytesEarly / 10 + (2 << 20)) faults.Add($"mode {m}: managed memory at a race's start grew from at most {bytesEarly >> 20} MB to {bytesLate >> 20} MB");
+            if (bytesLate > bytesEarly + bytesEarly / 10 + (2 << 20)) faults.Add($"{Group(m)}: managed memory at a race's start grew from at most {bytesEarly >> 20} MB to {bytesLate >> 20} MB");
         }
     }
 
@@ -166,11 +177,11 @@ public sealed class Soak
         var w = new StringWriter(CultureInfo.InvariantCulture);
         w.WriteLine($"soak.races: {races} over {seeds} seeds (by mode: {string.Join(", ", racesByMode)}), {gameSeconds / 3600.0:0.0} game hours");
         w.WriteLine($"soak.longest_race_s: {longestRace:0} ({longestRaceWas})");
-        for (int m = 0; m < Modes; m++)
+        for (int m = 0; m < liveAtStart.Length; m++)
         {
             if (liveAtStart[m].Count == 0) continue;
-            w.WriteLine($"soak.mode{m}.live_objects_at_start: first {liveAtStart[m][0]}, max {Max(liveAtStart[m], 0, liveAtStart[m].Count)}, last {liveAtStart[m][^1]}");
-            w.WriteLine($"soak.mode{m}.managed_mb_at_start: first {bytesAtStart[m][0] / 1048576.0:0.0}, max {Max(bytesAtStart[m], 0, bytesAtStart[m].Count) / 1048576.0:0.0}, last {bytesAtStart[m][^1] / 1048576.0:0.0}");
+            w.WriteLine($"soak.{Group(m)}.live_objects_at_start: first {liveAtStart[m][0]}, max {Max(liveAtStart[m], 0, liveAtStart[m].Count)}, last {liveAtStart[m][^1]}");
+            w.WriteLine($"soak.{Group(m)}.managed_mb_at_start: first {bytesAtStart[m][0] / 1048576.0:0.0}, max {Max(bytesAtStart[m], 0, bytesAtStart[m].Count) / 1048576.0:0.0}, last {bytesAtStart[m][^1] / 1048576.0:0.0}");
         }
         w.WriteLine($"soak.faults: {faults.Count}");
         foreach (var f in faults) w.WriteLine("  " + f);

@@ -19,9 +19,12 @@ public static class Palette
     public static readonly Color asphalt = Hex(0x3B3E45);
     public static readonly Color laneLine = Hex(0xF4F4F0);
     public static readonly Color edgeLine = Hex(0xF7F3E3);
+    public static readonly Color divider = Hex(0xF2C230);
     public static readonly Color shoulder = Hex(0x6E6A64);
     public static readonly Color grass = Hex(0x6DB34A);
     public static readonly Color grassDark = Hex(0x5A9C3E);
+    public static readonly Color snow = Hex(0xF2F5FA);
+    public static readonly Color snowDark = Hex(0xDCE3EE);
     public static readonly Color railMetal = Hex(0xC9CED6);
     public static readonly Color railPost = Hex(0x8C929C);
     public static readonly Color glass = Hex(0x1E2733);

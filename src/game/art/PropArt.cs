@@ -10,7 +10,11 @@ public static class PropArt
 {
     public static readonly PropKind[] kinds = (PropKind[])Enum.GetValues(typeof(PropKind));
 
-    public static Mesh Build(PropKind kind, int seed)
+    /// <summary>Where a lamp post's head hangs, in the post's own space: at the end of its arm over the road.</summary>
+    public static readonly Vector3 LampHead = new(-2.1f, 8.75f, 0f);
+
+    /// <summary>The prop's mesh; with <paramref name="litPanes"/> its windows go there instead, lit in a share of them.</summary>
+    public static Mesh Build(PropKind kind, int seed, MeshBuilder? litPanes = null)
     {
         var b = new MeshBuilder();
         var rng = new System.Random(seed);
@@ -36,7 +40,7 @@ public static class PropArt
             case PropKind.LightPole:
                 b.Box(new Vector3(0, 4.5f, 0), new Vector3(0.18f, 9f, 0.18f), Palette.Hex(0x9AA1AB));
                 b.Box(new Vector3(-1.1f, 8.9f, 0), new Vector3(2.2f, 0.14f, 0.14f), Palette.Hex(0x9AA1AB));
-                b.Box(new Vector3(-2.1f, 8.75f, 0), new Vector3(0.6f, 0.16f, 0.3f), Palette.Hex(0xFFF3C4));
+                b.Box(LampHead, new Vector3(0.6f, 0.16f, 0.3f), Palette.Hex(0xFFF3C4));
                 break;
             case PropKind.Sign:
                 b.Box(new Vector3(-1.3f, 2f, 0), new Vector3(0.14f, 4f, 0.14f), Palette.Hex(0x9AA1AB));
@@ -51,7 +55,7 @@ public static class PropArt
                 var wall = rng.Next(3) switch { 0 => Palette.Hex(0xF1E3C8), 1 => Palette.Hex(0xE8C9B0), _ => Palette.Hex(0xDDE4EA) };
                 b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall);
                 b.Box(new Vector3(0, h + 0.5f, 0), new Vector3(w + 0.4f, 1f, d + 0.4f), Palette.Hex(0xB5483A), Palette.Hex(0xA23E32));
-                Windows(b, w, d, h, 1);
+                Windows(b, litPanes, rng, w, d, h, 1);
                 break;
             }
             default:
@@ -59,16 +63,23 @@ public static class PropArt
                 float w = Vary(10f, 0.25f), d = Vary(10f, 0.25f), h = Vary(24f, 0.4f);
                 var wall = rng.Next(3) switch { 0 => Palette.Hex(0xB7C3CF), 1 => Palette.Hex(0xCFC7B8), _ => Palette.Hex(0x9FB0C2) };
                 b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall, Palette.Hex(0x7D8794));
-                Windows(b, w, d, h, Math.Max(2, (int)(h / 3.2f)));
+                Windows(b, litPanes, rng, w, d, h, Math.Max(2, (int)(h / 3.2f)));
                 break;
             }
         }
         return b.Build($"{kind} {seed}");
     }
 
-    /// <summary>Rows of dark windows on the four walls, each one flat pane just off its wall.</summary>
-    static void Windows(MeshBuilder b, float w, float d, float h, int floors)
+    static readonly Color litWindow = Palette.Hex(0xFFD27A);
+
+    /// <summary>
+    /// Rows of dark windows on the four walls, each one flat pane just off its wall; after dark they go to
+    /// <paramref name="lit"/>, where about two in three glow.
+    /// </summary>
+    static void Windows(MeshBuilder b, MeshBuilder? lit, System.Random rng, float w, float d, float h, int floors)
     {
+        var panes = lit ?? b;
+        Color Glass() => lit != null && rng.Next(3) > 0 ? litWindow : Palette.glass;
         float floorH = h / floors, half = floorH * 0.225f;
         for (int f = 0; f < floors; f++)
         {
@@ -77,34 +88,43 @@ public static class PropArt
             for (int i = 0; i < across; i++)
             {
                 float x = -w / 2 + (i + 0.5f) * w / across;
-                Pane(b, new Vector3(x, y, -d / 2 - 0.02f), -Vector3.UnitZ, Vector3.UnitX * 0.55f, half);
-                Pane(b, new Vector3(x, y, d / 2 + 0.02f), Vector3.UnitZ, Vector3.UnitX * 0.55f, half);
+                Pane(panes, new Vector3(x, y, -d / 2 - 0.02f), -Vector3.UnitZ, Vector3.UnitX * 0.55f, half, Glass());
+                Pane(panes, new Vector3(x, y, d / 2 + 0.02f), Vector3.UnitZ, Vector3.UnitX * 0.55f, half, Glass());
             }
             int deep = Math.Max(1, (int)(d / 2.2f));
             for (int i = 0; i < deep; i++)
             {
                 float z = -d / 2 + (i + 0.5f) * d / deep;
-                Pane(b, new Vector3(-w / 2 - 0.02f, y, z), -Vector3.UnitX, Vector3.UnitZ * 0.55f, half);
-                Pane(b, new Vector3(w / 2 + 0.02f, y, z), Vector3.UnitX, Vector3.UnitZ * 0.55f, half);
+                Pane(panes, new Vector3(-w / 2 - 0.02f, y, z), -Vector3.UnitX, Vector3.UnitZ * 0.55f, half, Glass());
+                Pane(panes, new Vector3(w / 2 + 0.02f, y, z), Vector3.UnitX, Vector3.UnitZ * 0.55f, half, Glass());
             }
         }
     }
 
-    static void Pane(MeshBuilder b, Vector3 c, Vector3 outward, Vector3 across, float halfHeight)
+    static void Pane(MeshBuilder b, Vector3 c, Vector3 outward, Vector3 across, float halfHeight, Color color)
     {
         var up = new Vector3(0, halfHeight, 0);
-        b.Quad(c - across - up, c - across + up, c + across + up, c + across - up, outward, Palette.glass);
+        b.Quad(c - across - up, c - across + up, c + across + up, c + across - up, outward, color);
     }
 
-    /// <summary>A prop object that lower quality levels may thin out.</summary>
-    public static GameObject Create(PropKind kind, int seed, Vector3 position, Transform? parent = null)
+    /// <summary>
+    /// A prop object that lower quality levels may thin out; with <paramref name="litWindows"/> a building's windows
+    /// are a child of their own, drawn unlit, so the lit ones glow in the dark.
+    /// </summary>
+    public static GameObject Create(PropKind kind, int seed, Vector3 position, Transform? parent = null, bool litWindows = false)
     {
         var go = new GameObject(kind.ToString(), parent);
         go.transform.localPosition = position;
         var r = go.AddComponent<MeshRenderer>();
-        r.mesh = Build(kind, seed);
+        var panes = litWindows && kind is PropKind.House or PropKind.Tower ? new MeshBuilder() : null;
+        r.mesh = Build(kind, seed, panes);
         r.material = new Material(kind.ToString(), Color.white);
         r.isScenery = true;
+        if (panes == null) return go;
+        var windows = new GameObject("Windows", go.transform).AddComponent<MeshRenderer>();
+        windows.mesh = panes.Build(kind + " windows " + seed);
+        windows.material = new Material(kind + " windows", Color.white) { lit = false };
+        windows.isScenery = true;
         return go;
     }
 }

@@ -20,8 +20,13 @@ public static class RoadArt
     /// <summary>The x of the centre of lane <paramref name="lane"/> (0 leftmost).</summary>
     public static float LaneCenter(int lanes, int lane) => -RoadHalfWidth(lanes) + (lane + 0.5f) * LaneWidth;
 
-    public static Mesh Piece(int lanes, float length)
+    /// <summary>
+    /// A piece of road; a <paramref name="snowy"/> one lies between verges of snow. With a <paramref name="divider"/>
+    /// above 0 the line left of that lane is a solid double yellow line, between two directions of traffic.
+    /// </summary>
+    public static Mesh Piece(int lanes, float length, bool snowy = false, int divider = 0)
     {
+        Color verge = snowy ? Palette.snow : Palette.grass, vergeDark = snowy ? Palette.snowDark : Palette.grassDark;
         var b = new MeshBuilder();
         float half = RoadHalfWidth(lanes);
         float outer = half + ShoulderWidth;
@@ -33,7 +38,7 @@ public static class RoadArt
             // Grass in two shades of strip so the ground shows motion.
             float g0 = side < 0 ? -outer - GrassWidth : outer, g1 = side < 0 ? -outer : outer + GrassWidth;
             for (float z = 0; z < length; z += 10f)
-                b.Ground(g0, g1, z, MathF.Min(z + 10f, length), -0.03f, ((int)(z / 10f) & 1) == 0 ? Palette.grass : Palette.grassDark);
+                b.Ground(g0, g1, z, MathF.Min(z + 10f, length), -0.03f, ((int)(z / 10f) & 1) == 0 ? verge : vergeDark);
             // Solid edge line just inside the asphalt.
             float e = side * (half - 0.25f);
             b.Ground(e - 0.1f, e + 0.1f, 0, length, 0.012f, Palette.edgeLine);
@@ -42,10 +47,16 @@ public static class RoadArt
         for (int lane = 1; lane < lanes; lane++)
         {
             float x = -half + lane * LaneWidth;
+            if (lane == divider)
+            {
+                b.Ground(x - 0.26f, x - 0.1f, 0, length, 0.012f, Palette.divider);
+                b.Ground(x + 0.1f, x + 0.26f, 0, length, 0.012f, Palette.divider);
+                continue;
+            }
             for (float z = 0; z + DashLength <= length; z += DashPeriod)
                 b.Ground(x - 0.08f, x + 0.08f, z, z + DashLength, 0.01f, Palette.laneLine);
         }
-        return b.Build($"Road {lanes} lanes {length} m");
+        return b.Build($"Road {lanes} lanes {length} m" + (snowy ? " snowy" : "") + (divider > 0 ? " divided" : ""));
     }
 
     static void GuardRail(MeshBuilder b, float x, float side, float length)

@@ -11,7 +11,9 @@ public sealed class SkyDome : Behaviour
 {
     public const float Radius = 800f;
 
-    public static Mesh Build()
+    public static Mesh Build() => Build(Palette.skyHorizon, Palette.skyZenith);
+
+    public static Mesh Build(Color horizon, Color zenith)
     {
         var b = new MeshBuilder();
         const int around = 24;
@@ -21,7 +23,7 @@ public sealed class SkyDome : Behaviour
         for (int r = 0; r + 1 < rings.Length; r++)
         {
             float e0 = rings[r] * Mathf.Deg2Rad, e1 = rings[r + 1] * Mathf.Deg2Rad;
-            Color c0 = Tint(e0), c1 = Tint(e1);
+            Color c0 = Tint(horizon, zenith, e0), c1 = Tint(horizon, zenith, e1);
             for (int k = 0; k < around; k++)
             {
                 float a0 = MathF.Tau * k / around, a1 = MathF.Tau * (k + 1) / around;
@@ -35,18 +37,20 @@ public sealed class SkyDome : Behaviour
         return b.Build("Sky");
     }
 
-    static Color Tint(float elevation) =>
-        Color.Lerp(Palette.skyHorizon, Palette.skyZenith, MathF.Pow(MathF.Max(0f, MathF.Sin(elevation)), 0.6f));
+    static Color Tint(Color horizon, Color zenith, float elevation) =>
+        Color.Lerp(horizon, zenith, MathF.Pow(MathF.Max(0f, MathF.Sin(elevation)), 0.6f));
 
     static Vector3 Point(float azimuth, float elevation) =>
         new Vector3(MathF.Cos(azimuth) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Sin(azimuth) * MathF.Cos(elevation)) * Radius;
 
-    public static GameObject Create()
+    public static GameObject Create() => Create(Palette.skyHorizon, Palette.skyZenith);
+
+    public static GameObject Create(Color horizon, Color zenith)
     {
         var go = new GameObject("Sky");
         go.AddComponent<SkyDome>();
         var r = go.AddComponent<MeshRenderer>();
-        r.mesh = Build();
+        r.mesh = Build(horizon, zenith);
         r.material = new Material("Sky", Color.white) { lit = false, fogged = false };
         return go;
     }

@@ -17,6 +17,10 @@ public sealed class Autopilot
     public float reviveShare = 0.5f;
     /// <summary>Share of results on which it asks for the double reward first.</summary>
     public float doubleShare = 0.5f;
+    /// <summary>Modes it picks on the mode screen, one race after another in turn; a locked one it leaves.</summary>
+    public int[] modes = { GameMode.Endless };
+    /// <summary>Road settings it sets on the mode screen before it picks, in turn; empty leaves the stored one.</summary>
+    public int[] settings = Array.Empty<int>();
 
     readonly GameHost host;
     readonly System.Random random;
@@ -26,6 +30,7 @@ public sealed class Autopilot
     Situation seen = Situation.None;
     float actAt;
     bool videoAsked, doubleAsked, viewChosen;
+    int races;
 
     enum Situation { None, Menu, Loading, Briefing, Intro, Driving, Halted, Revive, Results, Paused, Options }
 
@@ -76,11 +81,25 @@ public sealed class Autopilot
     void NewRace(GameManager gm)
     {
         game = gm;
+        races++;
         videoAsked = doubleAsked = viewChosen = false;
         driver.Race(gm);
     }
 
     static bool Shown(string name) => GameObject.Find(name) != null;
+
+    static readonly string[] ModeButtons = MakeModeButtons();
+
+    static string[] MakeModeButtons()
+    {
+        var names = new string[GameMode.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = "ModeButton" + i;
+        return names;
+    }
+
+    /// <summary>On the mode screen, one step of the road choice toward the setting of the next race.</summary>
+    bool ChooseSetting() =>
+        settings.Length > 0 && RoadSetting.stored != settings[races % settings.Length] && Shown("RoadSettingButton") && host.ui.Click("RoadSettingButton");
 
     /// <summary>One press for the situation; true when something was pressed.</summary>
     bool Act(Situation situation)
@@ -89,8 +108,8 @@ public sealed class Autopilot
         switch (situation)
         {
             case Situation.Menu:
-                // The first race goes through the tutorial card; later ones pick the endless run.
-                return ui.Click("TutorialStartButton") || ui.Click("ModeButton0") || ui.Click("PlayButton")
+                // The first race goes through the tutorial card; later ones pick the next mode in turn, in its setting.
+                return ui.Click("TutorialStartButton") || ChooseSetting() || ui.Click(ModeButtons[modes[races % modes.Length]]) || ui.Click("PlayButton")
                     || ui.Click("CollectButton") || ui.Click("FreeCashCloseButton") || ui.Click("UnlockCloseButton") || ui.Click("NoButton");
             case Situation.Briefing:
                 return ui.Click("SkipButton");

@@ -23,6 +23,9 @@ sealed class Driver
     PlayerController? car;
     List<TrafficCar>? traffic;
     float caution = 1f, lapseLeft, nextLapse, hornLeft;
+    // In the two-way run the oncoming side pays, so it heads over there whenever that side has a few seconds' room.
+    bool likesOncoming;
+    const float OncomingRoom = 2.2f;
     bool holdLeft, holdRight, holdBrake, holdNitrous;
 
     public Driver(System.Random random) { this.random = random; }
@@ -38,6 +41,7 @@ sealed class Driver
         LetGo();
         // How carefully it drives this race: now and then a bold one.
         caution = 0.75f + (float)random.NextDouble() * 0.5f;
+        likesOncoming = GameMode.current == GameMode.TwoWay;
         nextLapse = Lapse();
         foreach (var go in gm.cars)
             if (go.activeSelf) car = go.GetComponent<PlayerController>();
@@ -104,12 +108,16 @@ sealed class Driver
         {
             int l = target + d;
             if (l < 0 || l >= lanes || beside[l] || Short(l, pc)) continue;
-            bool roomier = gap[l] > gap[best] + 25f && gap[l] > Far(l);
+            bool roomier = gap[l] > gap[best] + 25f && gap[l] > Far(l) && !Paying(best, l);
             bool escape = gap[target] < hurry && Room(l) > Room(best) + 0.3f;
-            if (roomier || escape) best = l;
+            if (roomier || escape || Paying(l, best)) best = l;
         }
         return best;
     }
+
+    /// <summary>Lane <paramref name="a"/> is on the paying oncoming side, <paramref name="b"/> is not, and <paramref name="a"/> has room.</summary>
+    bool Paying(int a, int b) =>
+        likesOncoming && TwoWay.OnOncomingSide(laneX[a]) && !TwoWay.OnOncomingSide(laneX[b]) && Room(a) > OncomingRoom;
 
     // Room worth moving over for: a couple of seconds of closing.
     float Far(int l) => closing[l] * 2f + 20f;
@@ -159,7 +167,8 @@ sealed class Driver
             if (rear < gap[l])
             {
                 gap[l] = MathF.Max(rear, 0f);
-                closing[l] = speed - (t.immobilized ? 0f : t.speed);
+                // An oncoming car closes at both speeds.
+                closing[l] = speed - (t.immobilized ? 0f : t.oncoming ? -t.speed : t.speed);
             }
         }
     }

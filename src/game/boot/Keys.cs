@@ -28,6 +28,12 @@ public static class Keys
     public const string Level = "Level";
     public const string NextLevel = "NextLevel";
     public const string Distance = "Distance";
+    /// <summary>Longest distance of a time trial, in kilometres; written only when beaten.</summary>
+    public const string TimeTrialDistance = "TimeTrialDistance";
+    /// <summary>The setting of the road a race is driven in (day, night, ...), by its index in content/roads.json.</summary>
+    public const string RoadSetting = "RoadSetting";
+    /// <summary>Free roam's traffic density: 0 light, 1 normal, 2 heavy, 3 rush hour.</summary>
+    public const string TrafficDensity = "TrafficDensity";
     public const string Tutorial = "Tutorial";
     public const string DontShowAgain = "DontShowAgain";
     public const string FreeCoinCount = "FreeCoinCount";

@@ -62,6 +62,7 @@ public class PlayerController : Behaviour
     public SpawnManager spawnManager = null!;
     public CameraController cameraController = null!;
     public SpeedBomb _speedBomb = null!;
+    public TwoWay? twoWay;
     public Rigidbody _rigidbody = null!;
     public GameObject cameraAnimation = null!;
     public Transform tpsOffset = null!;
@@ -317,12 +318,16 @@ public class PlayerController : Behaviour
         SoundManager.Instance.PlaySound(closeCallSound);
         PadRumble.CloseCall();
         GameManager.Instance.EnableCloseCall();
+        if (twoWay != null && twoWay.enabled && Oncoming(other.transform.parent?.gameObject)) twoWay.OncomingCloseCall();
     }
+
+    static bool Oncoming(GameObject? traffic) => traffic != null && traffic.GetComponent<TrafficCar>() is { oncoming: true };
 
     // A halted car takes no ram: a blink started then would bring back the body the final crash hid.
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.gameObject.CompareTag("TrafficCar") && !_damageFlash.enabled && speed >= CountedRamSpeed && !GameManager.Instance.isGameOver)
+        // Head on, the two speeds add up: any such hit is a ram, however slow the car itself was.
+        if (collision.gameObject.CompareTag("TrafficCar") && !_damageFlash.enabled && (speed >= CountedRamSpeed || Oncoming(collision.gameObject)) && !GameManager.Instance.isGameOver)
         {
             _damageFlash.enabled = true;
             speed = 0f;

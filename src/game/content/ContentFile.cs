@@ -22,6 +22,14 @@ public sealed class ContentFile
 
     public InvalidDataException Bad(string problem) => new(name + ": " + problem + ".");
 
+    /// <summary>An optional true-or-false field of an entry (<paramref name="at"/> names the entry); absent reads false.</summary>
+    public bool Flag(JsonElement entry, string at, string field)
+    {
+        if (!entry.TryGetProperty(field, out var value)) return false;
+        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Bad(at + ": \"" + field + "\" must be true or false");
+        return value.GetBoolean();
+    }
+
     /// <summary>
     /// The entries of the list <paramref name="listName"/>: exactly <paramref name="count"/> of them when given
     /// (<paramref name="eachIs"/> says what one stands for, e.g. "modes, one per mode index"), else at least one.

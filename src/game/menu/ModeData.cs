@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace NearMiss;
 
 /// <summary>
-/// One game mode's unlock terms: its name, its price and how many watched videos unlock it. The four modes, by mode
+/// One game mode's unlock terms: its name, its price and how many watched videos unlock it. The six modes, by mode
 /// index, are read from content/modes.json (built into the game); a bad file stops the game with a message that
 /// names the mode and the field.
 /// </summary>
@@ -21,7 +21,7 @@ public class ModeData
     /// <summary>The game's modes, read once per run; the entries are shared, like data assets.</summary>
     public static ModeData[] modes => loaded ??= Parse(file.Read());
 
-    /// <summary>Reads a modes file: { "modes": [ four of { "name", "price", "videos" } ] }.</summary>
+    /// <summary>Reads a modes file: { "modes": [ six of { "name", "price", "videos" } ] }.</summary>
     public static ModeData[] Parse(string json) => file.List(json, "modes", GameMode.Count, "modes, one per mode index", Mode);
 
     static ModeData Mode(JsonElement entry, int i)

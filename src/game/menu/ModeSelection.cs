@@ -50,7 +50,7 @@ public class ModeSelection : Behaviour
                     MainMenuManager.Instance.EnablePanel(levelSelection);
                     SoundManager.Instance.PlaySound(buttonSound);
                     break;
-                case GameMode.Endless or GameMode.SpeedBomb or GameMode.FreeRoam:
+                case GameMode.Endless or GameMode.SpeedBomb or GameMode.FreeRoam or GameMode.TwoWay or GameMode.TimeTrial:
                     MainMenuManager.Instance.EnablePanel(loading);
                     SoundManager.Instance.PlaySound(raceSound);
                     break;

@@ -53,8 +53,13 @@ public class GameManager : Behaviour
     public GameObject? objective;
     public List<GameObject> objectsToBeHide = new();
     public List<GameObject> cars = new();
+    /// <summary>The results' bonus row in the modes that pay one (oncoming seconds, checkpoints); absent in the others.</summary>
+    public Text? totalBonus, totalBonusMoney;
     public float score;
     public float highSpeedTotal;
+    /// <summary>What the mode's bonus counts, and the money it has earned so far; paid with the race.</summary>
+    public float bonusFigure;
+    public int bonusMoney;
     public int closeCallCounter;
     public int starPickupCounter;
     public bool isGameOver;
@@ -66,8 +71,9 @@ public class GameManager : Behaviour
     static readonly HostLocal<GameManager?> instance = new();
     public static GameManager Instance => instance.value!;
 
-    /// <summary>Far clip plane while driving; 1 draws nothing behind full-screen panels.</summary>
-    const float DrivingFarClip = 150f, PanelFarClip = 1f;
+    /// <summary>Far clip plane while driving (the road setting's sight distance); 1 draws nothing behind full-screen panels.</summary>
+    public float drivingFarClip = 150f;
+    const float PanelFarClip = 1f;
 
     protected override void Awake()
     {
@@ -79,7 +85,7 @@ public class GameManager : Behaviour
     {
         Prefs.SetInt(Keys.Tutorial, 1);
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
-        mainCamera.farClipPlane = DrivingFarClip;
+        mainCamera.farClipPlane = drivingFarClip;
         var music = SoundManager.Instance._musicSource;
         if (music.clip != gameplayMusic)
         {
@@ -205,6 +211,14 @@ public class GameManager : Behaviour
 
     const float ReviveDelay = 0.5f, ResultsDelay = 1.5f;
 
+    /// <summary>Ends a race that nothing can go on with (the clock ran out): no revive offer, no explosion; the results follow.</summary>
+    public void OnRaceOver(string reasonText)
+    {
+        Halt(reasonText);
+        EnablePanel(crashed);
+        StartCoroutine(EnableGameOverPanel(ResultsDelay));
+    }
+
     void Halt(string reasonText)
     {
         isGameOver = true;
@@ -243,7 +257,7 @@ public class GameManager : Behaviour
         AdsManager.Instance.HideLargeBanner();
         AdsManager.Instance.ShowBanner();
         EnablePanel(gameplay);
-        mainCamera.farClipPlane = DrivingFarClip;
+        mainCamera.farClipPlane = drivingFarClip;
         resumeCounter.SetActive(true);
     }
 
@@ -314,10 +328,13 @@ public class GameManager : Behaviour
         totalDistanceMoney.text = distanceMoney.ToString("F0", CultureInfo.InvariantCulture);
         totalNearMissMoney.text = nearMissMoney.ToString("F0", CultureInfo.InvariantCulture);
         totalOverspeedMoney.text = overspeedMoney.ToString("F0", CultureInfo.InvariantCulture);
-        total = (int)(distanceMoney + nearMissMoney + overspeedMoney);
+        if (totalBonus != null) totalBonus.text = bonusFigure.ToString("F0", CultureInfo.InvariantCulture);
+        if (totalBonusMoney != null) totalBonusMoney.text = bonusMoney.ToString(CultureInfo.InvariantCulture);
+        total = (int)(distanceMoney + nearMissMoney + overspeedMoney) + bonusMoney;
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
         if (d > Prefs.GetFloat(Keys.Distance) && GameMode.current == GameMode.Endless) Prefs.SetFloat(Keys.Distance, d);
+        if (d > Prefs.GetFloat(Keys.TimeTrialDistance) && GameMode.current == GameMode.TimeTrial) Prefs.SetFloat(Keys.TimeTrialDistance, d);
     }
 
     /// <summary>After <paramref name="delay"/> scaled seconds: pays the race, shows the results and stills the world.</summary>

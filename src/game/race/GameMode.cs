@@ -8,8 +8,8 @@ namespace NearMiss;
 /// </summary>
 public static class GameMode
 {
-    public const int Endless = 0, Challenges = 1, SpeedBomb = 2, FreeRoam = 3;
-    public const int Count = 4;
+    public const int Endless = 0, Challenges = 1, SpeedBomb = 2, FreeRoam = 3, TwoWay = 4, TimeTrial = 5;
+    public const int Count = 6;
 
     /// <summary>The mode chosen for the race being played or about to be.</summary>
     public static int current => Prefs.GetInt(Keys.CurrentMode);

@@ -14,7 +14,7 @@ public sealed class LevelData
     public const string FileName = "levels.json";
     static readonly ContentFile file = new(FileName);
     static readonly string[] goalNames = { "distance", "stars", "closeCalls", "score", "holdSpeed" };
-    static readonly string[] fields = { "text", "goal", "target", "clock", "failAtKm", "decideAtKm", "noNitrous" };
+    static readonly string[] fields = { "text", "goal", "target", "clock", "failAtKm", "decideAtKm", "noNitrous", "setting" };
     // Counters shown up to this count come from texts made at load, so the readout rewritten every frame allocates nothing.
     const int CounterTexts = 64;
 
@@ -29,6 +29,8 @@ public sealed class LevelData
     /// <summary>The level is decided only on reaching this distance, however early the goal was met. 0: at once.</summary>
     public float decideAtKm;
     public bool noNitrous;
+    /// <summary>The road setting the level is driven in, by index; -1: the player's own choice.</summary>
+    public int setting = -1;
     /// <summary>The counter's texts ("3 /5") for a star or close-call goal; empty otherwise.</summary>
     public string[] counterTexts = Array.Empty<string>();
     public string counterSuffix = "";
@@ -42,7 +44,7 @@ public sealed class LevelData
 
     /// <summary>
     /// Reads a levels file: { "levels": [ fifteen of { "text", "goal", "target", and optionally "clock",
-    /// "failAtKm", "decideAtKm", "noNitrous" } ] }.
+    /// "failAtKm", "decideAtKm", "noNitrous", "setting" } ] }.
     /// </summary>
     public static LevelData[] Parse(string json) =>
         file.List(json, "levels", Challenges.DesignedLevels, "entries, one per designed level", Level);
@@ -64,7 +66,8 @@ public sealed class LevelData
             clock = Number(entry, at, "clock"),
             failAtKm = Number(entry, at, "failAtKm"),
             decideAtKm = Number(entry, at, "decideAtKm"),
-            noNitrous = Flag(entry, at, "noNitrous"),
+            noNitrous = file.Flag(entry, at, "noNitrous"),
+            setting = SettingOf(entry, at),
         };
         if (level.target <= 0f) throw Bad(at + ": \"target\" must be above 0");
         if (level.goal == Goal.HoldSpeed && level.clock <= 0f) throw Bad(at + ": holding a speed needs a \"clock\" above 0");
@@ -97,11 +100,12 @@ public sealed class LevelData
         return n;
     }
 
-    static bool Flag(JsonElement entry, string at, string field)
+    static int SettingOf(JsonElement entry, string at)
     {
-        if (!entry.TryGetProperty(field, out var value)) return false;
-        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Bad(at + ": \"" + field + "\" must be true or false");
-        return value.GetBoolean();
+        if (!entry.TryGetProperty("setting", out var value)) return -1;
+        int index = value.ValueKind == JsonValueKind.String ? RoadSetting.IndexOf(value.GetString()!) : -1;
+        if (index < 0) throw Bad(at + ": \"setting\" must name a road setting of " + RoadSetting.FileName);
+        return index;
     }
 
     static InvalidDataException Bad(string problem) => file.Bad(problem);

@@ -24,9 +24,9 @@ public static class RaceCars
 
     public static readonly Vector3 FirstPersonOffset = new(0f, 1.08f, 0.15f);
     public static readonly Vector3 ThirdPersonOffset = new(0f, 2.25f, -8.4f);
-    static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
+    public static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
 
-    public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, GameObject intro)
+    public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, TwoWay twoWay, GameObject intro)
     {
         var cars = new List<GameObject>();
         var spark = SparkTemplate();
@@ -54,6 +54,7 @@ public static class RaceCars
             pc.spawnManager = spawnManager;
             pc.cameraController = camera;
             pc._speedBomb = bomb;
+            pc.twoWay = twoWay;
             pc.cameraAnimation = intro;
             cars.Add(car);
         }

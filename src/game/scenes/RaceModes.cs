@@ -31,6 +31,61 @@ public static class RaceModes
         return bomb;
     }
 
+    /// <summary>
+    /// The two-way rules with their readout of seconds on the oncoming side and the notice of an oncoming close
+    /// call, both on <paramref name="hud"/> and hidden; the rules show the readout in their mode.
+    /// </summary>
+    public static TwoWay TwoWay(Component hud)
+    {
+        var rules = new GameObject("TwoWay").AddComponent<TwoWay>();
+        var plate = Readout(hud, "OncomingReadout", 120f);
+        Kit.Caption(Ui.Rect(plate, "Caption", Kit.Top, new Vector2(0f, 10f), new Vector2(ReadoutWidth - 30f, 40f)), "ONCOMING SIDE", 30);
+        rules.secondsText = Kit.Highlight(Ui.Rect(plate, "OncomingSeconds", Kit.Bottom, new Vector2(0f, -8f), new Vector2(ReadoutWidth - 30f, 64f)), "0 S", 56);
+        rules.readout = Kit.Hidden(plate);
+
+        rules.closeCallNotice = Notice(hud, "OncomingCloseCall", Theme.Danger, "HEAD-ON CLOSE CALL!  +" + Labels.Number((int)NearMiss.TwoWay.CloseCallPoints));
+        return rules;
+    }
+
+    /// <summary>The time trial's clock with its readout and the checkpoint notice, hidden on <paramref name="hud"/>.</summary>
+    public static TimeTrial TimeTrial(Component hud)
+    {
+        var trial = new GameObject("TimeTrial").AddComponent<TimeTrial>();
+        var plate = Readout(hud, "TimeTrialReadout", 190f);
+        trial.clockText = Kit.Heading(Ui.Rect(plate, "Clock", Kit.Top, new Vector2(0f, 6f), new Vector2(ReadoutWidth - 30f, 96f)), "1:00", 84);
+        trial.nextText = Kit.Highlight(Ui.Rect(plate, "NextCheckpoint", Kit.Top, new Vector2(0f, 100f), new Vector2(ReadoutWidth - 30f, 44f)), "", 34);
+        trial.bestText = Kit.Caption(Ui.Rect(plate, "Best", Kit.Top, new Vector2(0f, 142f), new Vector2(ReadoutWidth - 30f, 38f)), "", 28);
+        trial.readout = Kit.Hidden(plate);
+
+        trial.checkpointNotice = Notice(hud, "CheckpointNotice", Theme.Go, "CHECKPOINT!  +" + Labels.Number((int)NearMiss.TimeTrial.CheckpointSeconds) + " S");
+        return trial;
+    }
+
+    /// <summary>
+    /// A mode's readout plate down the top right, where the challenge counters stand in their mode: clear of the
+    /// close-call notice that pops in the middle.
+    /// </summary>
+    /// <summary>A hidden notice that pops in below the close-call one, over the road, and hides itself.</summary>
+    static GameObject Notice(Component hud, string name, Color color, string text)
+    {
+        var notice = Ui.Rect(hud, name, Kit.Top, new Vector2(0f, 640f), new Vector2(880f, 100f));
+        notice.pivot = Kit.Middle;
+        Kit.Glyph(notice, color, Kit.Rounded());
+        Kit.Heading(Ui.Stretch(notice, "Label"), text, 46);
+        notice.gameObject.AddComponent<PopNotice>();
+        return Kit.Hidden(notice);
+    }
+
+    // Narrow enough to clear the top card in a 4:3 window.
+    const float ReadoutWidth = 300f;
+
+    static RectTransform Readout(Component hud, string name, float height)
+    {
+        var plate = Ui.Rect(hud, name, Kit.TopRight, new Vector2(-Theme.Margin, 130f), new Vector2(ReadoutWidth, height));
+        Kit.Glyph(plate, Theme.Glass, Kit.Rounded());
+        return plate;
+    }
+
     /// <summary>The challenge checks; the objective they show is the driving panel's.</summary>
     public static Challenges Challenges() => new GameObject("Challenges").AddComponent<Challenges>();
 

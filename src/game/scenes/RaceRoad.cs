@@ -19,14 +19,16 @@ public static class RaceRoad
 
     public static float BarrierX => RoadArt.RoadHalfWidth(Lanes) + RoadArt.ShoulderWidth - 0.3f;
 
-    /// <summary>Lays the pieces from one behind the start line onward; the car starts at z = 0.</summary>
-    public static SpawnManager Build()
+    /// <summary>Lays the pieces from one behind the start line onward, dressed for <paramref name="setting"/>; the car starts at z = 0.</summary>
+    public static SpawnManager Build(RoadSetting setting)
     {
         var road = new GameObject("Road");
         var spawner = road.AddComponent<RoadSpawner>();
         var manager = road.AddComponent<SpawnManager>();
-        var mesh = RoadArt.Piece(Lanes, PieceLength);
-        var material = new Material("Road", Color.white);
+        // The two-way run's directions part at a double yellow line.
+        var mesh = RoadArt.Piece(Lanes, PieceLength, setting.snowy, GameMode.current == GameMode.TwoWay ? TwoWay.OncomingLanes : 0);
+        // A wet road is darker and bluer.
+        var material = new Material("Road", setting.road);
         for (int i = 0; i < Pieces; i++)
         {
             var piece = new GameObject("RoadPiece" + i, road.transform);
@@ -38,7 +40,7 @@ public static class RaceRoad
             foreach (float side in new[] { -1f, 1f })
                 Volume(piece, side < 0f ? "BarrierLeft" : "BarrierRight", "Untagged", RaceLayers.Barrier, false,
                     new Vector3(side * (BarrierX + 0.25f), 0.7f, PieceLength / 2f), new Vector3(0.5f, 1.4f, PieceLength));
-            Props(piece.transform, i);
+            Props(piece.transform, i, setting);
             spawner.roads.Add(piece);
         }
         return manager;
@@ -57,17 +59,23 @@ public static class RaceRoad
     /// Each piece gets its own mix by its index: lamp posts over the road on the right, signs, trees close by
     /// and houses and a few towers further off, so passing scenery carries the speed.
     /// </summary>
-    static void Props(Transform piece, int index)
+    static void Props(Transform piece, int index, RoadSetting setting)
     {
+        bool lit = setting.lights;
         float edge = BarrierX + 0.3f;
         int seed = 31 * (index + 1);
         var rng = new System.Random(seed);
         for (float z = 4f; z < PieceLength; z += 15.4f)
         {
             // Lamp posts on both shoulders, arms over the road.
-            PropArt.Create(PropKind.LightPole, seed, new Vector3(edge + 1.2f, 0f, z), piece);
+            var post = PropArt.Create(PropKind.LightPole, seed, new Vector3(edge + 1.2f, 0f, z), piece);
+            if (lit) LightArt.AddToStreetLamp(post.transform, PropArt.LampHead, setting.wet);
             if (((int)(z / 15.4f) & 1) == 1)
-                PropArt.Create(PropKind.LightPole, seed, new Vector3(-edge - 1.2f, 0f, z + 7.7f), piece).transform.localRotation = Mathf.Euler(0f, 180f, 0f);
+            {
+                post = PropArt.Create(PropKind.LightPole, seed, new Vector3(-edge - 1.2f, 0f, z + 7.7f), piece);
+                post.transform.localRotation = Mathf.Euler(0f, 180f, 0f);
+                if (lit) LightArt.AddToStreetLamp(post.transform, PropArt.LampHead, setting.wet);
+            }
         }
         for (float z = 2f; z < PieceLength; z += 9f + (float)rng.NextDouble() * 5f)
             foreach (float side in new[] { -1f, 1f })
@@ -80,9 +88,9 @@ public static class RaceRoad
                     PropKind.Sign => 3.2f,
                     _ => 5f + (float)rng.NextDouble() * 14f,
                 };
-                PropArt.Create(kind, rng.Next(1000), new Vector3(side * (edge + off), 0f, z + (float)rng.NextDouble() * 3f), piece);
+                PropArt.Create(kind, rng.Next(1000), new Vector3(side * (edge + off), 0f, z + (float)rng.NextDouble() * 3f), piece, lit);
             }
         // A tower now and then, far off, for the skyline.
-        if (index % 2 == 0) PropArt.Create(PropKind.Tower, seed, new Vector3((index % 4 == 0 ? 1f : -1f) * (edge + 48f), 0f, 30f), piece);
+        if (index % 2 == 0) PropArt.Create(PropKind.Tower, seed, new Vector3((index % 4 == 0 ? 1f : -1f) * (edge + 48f), 0f, 30f), piece, lit);
     }
 }

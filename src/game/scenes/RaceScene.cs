@@ -5,7 +5,7 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// Scene 2: the race. A four-lane one-way highway of leapfrogging pieces under a clear sky, a pool of traffic,
+/// Scene 2: the race. A five-lane highway of leapfrogging pieces in the road setting of the race, a pool of traffic,
 /// the player's three cars (the game manager drives the one of "SelectedCar"), the chase camera with its intro
 /// sweep, and the interface. The world stands still behind the briefing and the intro; the intro's end starts it.
 /// </summary>
@@ -27,10 +27,12 @@ public static class RaceScene
         Time.timeScale = 0f;
         // First, so that it has switched on the chosen car before the briefing looks for it.
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        Sun();
-        SkyDome.Create();
-        var camera = Camera(gm);
-        var spawnManager = RaceRoad.Build();
+        var setting = RoadSetting.ForRace();
+        Sun(setting);
+        SkyDome.Create(setting.horizon, setting.zenith);
+        var camera = Camera(gm, setting);
+        var spawnManager = RaceRoad.Build(setting);
+        if (setting.fall != RoadSetting.Fall.None) Precipitation.Create(setting.fall, 17);
 
         var hud = RaceUi.Build(gm);
         FocusAndBack(gm);
@@ -38,14 +40,18 @@ public static class RaceScene
         gm.gameObject.AddComponent<PadLossPause>().gm = gm;
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
         RaceModes.Challenges();
+        var twoWay = RaceModes.TwoWay(gm.gameplay.transform);
+        RaceModes.TimeTrial(gm.gameplay.transform);
         var intro = Intro(camera, hud.skipIntroButton);
-        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
+        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, twoWay, intro));
+        if (setting.lights)
+            foreach (var car in gm.cars) LightArt.AddToVehicle(car.transform, RaceCars.BodySize, setting.wet);
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         var sweep = intro.GetComponent<CameraSweep>()!;
         sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
         sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
-        RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color).trafficLines);
+        RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color, GameMode.current, TrafficDensity.ForRace(), setting).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
@@ -99,23 +105,26 @@ public static class RaceScene
         return (uint)i < (uint)count ? i : 0;
     }
 
-    static void Sun()
+    static void Sun(RoadSetting setting)
     {
         var go = new GameObject("Sun");
         var light = go.AddComponent<Light>();
-        light.intensity = 0.8f;
-        light.ambientIntensity = 0.5f;
-        go.transform.rotation = Mathf.Euler(50f, 30f, 0f);
+        light.color = setting.sun;
+        light.intensity = setting.sunIntensity;
+        light.ambientColor = setting.ambient;
+        light.ambientIntensity = setting.ambientIntensity;
+        go.transform.rotation = Mathf.Euler(setting.sunHeight, 30f, 0f);
     }
 
-    static CameraController Camera(GameManager gm)
+    static CameraController Camera(GameManager gm, RoadSetting setting)
     {
         var go = new GameObject("Main Camera") { tag = Platform.Camera.MainCameraTag };
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.1f;
-        cam.fogStart = 0.35f;
-        cam.clearColor = Palette.skyHorizon;
+        cam.fogStart = setting.fogStart;
+        cam.clearColor = setting.fog;
+        gm.drivingFarClip = setting.sightDistance;
         go.transform.position = RaceCars.FirstPersonOffset;
         gm.mainCamera = cam;
         return go.AddComponent<CameraController>();

@@ -34,10 +34,20 @@ public static class RaceTraffic
     /// </summary>
     static readonly int[] pool = { 1, 3, 0, 2, 6, 4, 1, 0, 5, 2, 6, 1 };
 
+    /// <summary>The two-way run's oncoming cars, on top of the pool: they pass quickly, so a few fill their lanes.</summary>
+    static readonly int[] oncomingPool = { 0, 2, 1, 3, 0, 5 };
+
+    /// <summary>Spares of a template beyond the first copy wait this much further on each, so a big pool joins a car at a time.</summary>
+    const float RepeatWait = 10f;
+
+    /// <summary>In a pool above the normal one, room kept between a spawned car and the last one in its lane: a bus and some.</summary>
+    const float DenseLaneGap = 16f;
+
     public static int PoolSize => pool.Length;
     public static int TemplateCount => templates.Length;
 
-    public static TrafficSpawner Build(Color playerColor)
+    /// <summary>The traffic of a race in <paramref name="mode"/> at <paramref name="density"/> (see <see cref="TrafficDensity"/>).</summary>
+    public static TrafficSpawner Build(Color playerColor, int mode, int density, RoadSetting setting)
     {
         var spawner = new GameObject("TrafficSpawner").AddComponent<TrafficSpawner>();
         var lanes = new GameObject("TrafficLines");
@@ -48,9 +58,26 @@ public static class RaceTraffic
             spawner.trafficLines.Add(marker);
         }
         var colors = TrafficColors(playerColor);
-        var made = new GameObject[templates.Length];
-        for (int i = 0; i < templates.Length; i++) made[i] = Template(templates[i], colors[i % colors.Count]);
-        foreach (int t in pool) spawner.trafficCars.Add(new TrafficSpawner.TrafficCars { trafficCar = made[t] });
+        var made = new Dictionary<(int, int, bool), GameObject>();
+        // Copies of one template beyond the first wait further on, so they take the road one at a time.
+        void Add(int t, int repeat, bool oncoming)
+        {
+            if (!made.TryGetValue((t, repeat, oncoming), out var template))
+                made[(t, repeat, oncoming)] = template = Template(templates[t], colors[t % colors.Count], repeat * RepeatWait, oncoming, setting);
+            spawner.trafficCars.Add(new TrafficSpawner.TrafficCars { trafficCar = template });
+        }
+        int size = TrafficDensity.PoolSize(density, pool.Length);
+        for (int i = 0; i < size; i++) Add(pool[i % pool.Length], i / pool.Length, false);
+        if (size > pool.Length)
+        {
+            spawner.extraSpread = (TrafficSpawner.MaxSpawnAhead - TrafficSpawner.MinSpawnAhead) * (size / (float)pool.Length - 1f);
+            spawner.laneGap = DenseLaneGap;
+        }
+        if (mode == GameMode.TwoWay)
+        {
+            spawner.oncomingLanes = TwoWay.OncomingLanes;
+            foreach (int t in oncomingPool) Add(t, 0, true);
+        }
         return spawner;
     }
 
@@ -66,25 +93,29 @@ public static class RaceTraffic
         return colors;
     }
 
-    static GameObject Template((string name, VehicleKind kind, float speed, float waitAt) t, Color color)
+    static GameObject Template((string name, VehicleKind kind, float speed, float waitAt) t, Color color, float waitFurther, bool oncoming, RoadSetting setting)
     {
         var size = VehicleArt.Size(t.kind);
-        var root = GameObject.CreateTemplate(t.name);
+        var root = GameObject.CreateTemplate(oncoming ? "Oncoming" + t.name : t.name);
         root.tag = "TrafficCar";
         root.layer = RaceLayers.Traffic;
-        root.transform.position = new Vector3(0f, 0f, t.waitAt);
+        root.transform.position = new Vector3(0f, 0f, t.waitAt + waitFurther);
+        // Turned round, it drives its own forward toward the player, and its look-ahead looks that way too.
+        if (oncoming) root.transform.rotation = Mathf.Euler(0f, 180f, 0f);
         root.AddComponent<Rigidbody>().isKinematic = true;
         var body = root.AddComponent<BoxCollider>();
         body.size = size;
         body.center = new Vector3(0f, size.Y / 2f, 0f);
         var car = root.AddComponent<TrafficCar>();
         car.speed = t.speed;
+        car.oncoming = oncoming;
         car.bodyCollider = body;
         car.trafficCarsLayer = 1 << RaceLayers.Traffic;
 
         var look = new GameObject("Body", root.transform).AddComponent<MeshRenderer>();
         look.mesh = VehicleArt.Build(t.kind, color);
         look.material = new Material(t.name, Color.white);
+        if (setting.lights) LightArt.AddToVehicle(root.transform, size, setting.wet);
 
         foreach (float side in new[] { -1f, 1f })
         {

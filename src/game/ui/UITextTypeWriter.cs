@@ -27,6 +27,8 @@ public class UITextTypeWriter : Behaviour
         "Here comes the tough part. Test your skills in these hard challenges and prove your driving skills.",
         "Keep your speed more than 100 Km/h or your car explodes. Beware, It's gonna be tough and dangerous.",
         "Roam around freely, without any restrictions. There's nothing stopping you.",
+        "Traffic comes at you on the left. Every second over there pays, and so does every close shave. Don't hit one head on.",
+        "The clock is ticking. Reach each checkpoint to buy more time and see how far you get before it runs out.",
     };
 
     // Real seconds, so the briefing types on while the time scale is 0.

@@ -15,6 +15,8 @@ public class TrafficCar : Behaviour
     public bool immobilized;
     public BoxCollider triggerCollider = null!;
     public bool isHit;
+    /// <summary>Drives toward the player on the road's other side (its template is turned round).</summary>
+    public bool oncoming;
 
     public const string TriggerVolumeName = "TriggerVolume";
     public const float LookAheadWidth = 1.5f;

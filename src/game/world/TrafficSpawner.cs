@@ -20,16 +20,29 @@ public class TrafficSpawner : Behaviour
     public Transform reference = null!;
     public List<TrafficCar> _trafficCars = new();
     public int index;
+    /// <summary>Lanes from the left kept for oncoming cars, which take turns among them; the rest take the others.</summary>
+    public int oncomingLanes;
+    public int oncomingIndex;
+    /// <summary>
+    /// A pool bigger than the normal one spreads its cars over this much more road ahead, and keeps each this far
+    /// behind the car last put in its lane, so a dense road does not spawn cars into each other. 0: as always.
+    /// </summary>
+    public float extraSpread, laneGap;
+    TrafficCar?[] lastInLane = Array.Empty<TrafficCar?>();
 
     public const int MinSpawnAhead = 100;
     public const int MaxSpawnAhead = 129;
     public const float RecycleBehind = 15f;
     public const float RecycleAhead = 650f;
+    /// <summary>Oncoming cars close at both speeds at once, so they come in this much further off, out of the fog.</summary>
+    public const float OncomingFurther = 100f;
 
     protected override void Start()
     {
         reference = Camera.main!.transform;
         index = -1;
+        oncomingIndex = -1;
+        lastInLane = new TrafficCar?[trafficLines.Count];
         for (int i = 0; i < trafficCars.Count; i++)
         {
             var copy = Instantiate(trafficCars[i].trafficCar);
@@ -53,19 +66,32 @@ public class TrafficSpawner : Behaviour
         }
     }
 
-    /// <summary>Puts the car back on the road ahead of the camera, in the lane after the last one used.</summary>
+    /// <summary>Puts the car back on the road ahead of the camera, in the lane after the last one its direction used.</summary>
     public void SpawnTrafficCar(TrafficCar _trafficCar)
     {
+        int first = _trafficCar.oncoming ? 0 : oncomingLanes;
+        int lanes = _trafficCar.oncoming ? Math.Min(oncomingLanes, trafficLines.Count) : trafficLines.Count - first;
         // Without lanes there is nowhere to put it; it keeps waiting.
-        if (trafficLines.Count == 0) return;
+        if (lanes <= 0) return;
         _trafficCar.immobilized = false;
         // A rammed car comes back as ordinary traffic; left flagged, the next stop behind a car would fling it again.
         _trafficCar.isHit = false;
-        index++;
-        if (index >= trafficLines.Count) index = 0;
+        ref int last = ref _trafficCar.oncoming ? ref oncomingIndex : ref index;
+        last++;
+        if (last >= lanes) last = 0;
         var t = _trafficCar.transform;
-        float ahead = Rng.Range(MinSpawnAhead, MaxSpawnAhead + 1);
-        t.position = new Vector3(trafficLines[index].position.X, t.position.Y, reference.position.Z + ahead);
+        float ahead = Rng.Range(MinSpawnAhead, MaxSpawnAhead + 1) + (_trafficCar.oncoming ? OncomingFurther : 0f);
+        if (extraSpread > 0f) ahead += Rng.Range(0f, extraSpread);
+        int lane = first + last;
+        float z = reference.position.Z + ahead;
+        if (laneGap > 0f)
+        {
+            var before = lastInLane[lane];
+            if (before != null && before != _trafficCar && before.gameObject.activeSelf && MathF.Abs(before.transform.position.Z - z) < laneGap)
+                z = before.transform.position.Z + laneGap;
+            lastInLane[lane] = _trafficCar;
+        }
+        t.position = new Vector3(trafficLines[lane].position.X, t.position.Y, z);
         _trafficCar.bodyCollider.enabled = true;
         _trafficCar.gameObject.SetActive(true);
     }

@@ -3,21 +3,23 @@ namespace NearMiss.Tests.Menu.Main;
 public class ModeDataTests
 {
     [Fact]
-    public void TheGamesModesLeaveOnlyTheSpeedBombToUnlock()
+    public void TheGamesModesLeaveTheSpeedBombTwoWayAndTimeTrialToUnlock()
     {
         var modes = ModeData.modes;
-        Assert.Equal(new[] { "ENDLESS RUN", "CHALLENGES", "SPEED BOMB", "FREE ROAM" }, modes.Select(m => m.modeName));
+        Assert.Equal(new[] { "ENDLESS RUN", "CHALLENGES", "SPEED BOMB", "FREE ROAM", "TWO-WAY", "TIME TRIAL" }, modes.Select(m => m.modeName));
         Assert.Equal((20000, 3), (modes[2].price, modes[2].adCount));
+        foreach (int locked in new[] { GameMode.SpeedBomb, GameMode.TwoWay, GameMode.TimeTrial })
+            Assert.True(modes[locked].price > 0 && modes[locked].adCount > 0, modes[locked].modeName + " has no price or video count");
     }
 
     const string Good = "{ \"name\": \"A\", \"price\": 0, \"videos\": 0 }";
 
-    static string File(string third) => "{ \"modes\": [ " + Good + ", " + Good + ", " + third + ", " + Good + " ] }";
+    static string File(string third) => "{ \"modes\": [ " + Good + ", " + Good + ", " + third + ", " + Good + ", " + Good + ", " + Good + " ] }";
 
     [Theory]
     [InlineData("{ \"modes\": ", "not valid JSON")]
     [InlineData("[]", "an object with a \"modes\" list")]
-    [InlineData("{ \"modes\": [] }", "needs 4 modes")]
+    [InlineData("{ \"modes\": [] }", "needs 6 modes")]
     public void ABadFileSaysWhatIsWrong(string json, string message)
     {
         var e = Assert.Throws<InvalidDataException>(() => ModeData.Parse(json));

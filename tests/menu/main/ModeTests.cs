@@ -5,7 +5,7 @@ namespace NearMiss.Tests.Menu.Main;
 public class ModeTests
 {
     static ModeSelection screen => ModeSelection.Instance;
-    static ModeData bomb => screen.modes[2];
+    static ModeData Terms(int mode) => screen.modes[mode];
 
     /// <summary>The menu after a first race, on the mode screen.</summary>
     static MenuRig OnModeScreen(Action<PrefsStore>? stored = null)
@@ -24,41 +24,53 @@ public class ModeTests
     [InlineData(0, "Loading")]
     [InlineData(1, "LevelSelection")]
     [InlineData(3, "Loading")]
+    [InlineData(4, "Loading")]
+    [InlineData(5, "Loading")]
     public void AnUnlockedModeIsStoredAndOpensItsNextScreen(int mode, string panel)
     {
-        using var r = OnModeScreen();
+        // The modes a first launch leaves locked, once bought.
+        using var r = OnModeScreen(s => s.SetInt("Mode" + mode, 1));
         r.Click("ModeButton" + mode);
         Assert.Equal(mode, r.store.GetInt("CurrentMode"));
         Assert.Equal(panel, MenuRig.Panel);
         Assert.False(screen.unlockModePanel.activeSelf);
     }
 
-    [Fact]
-    public void ALockedModeOpensItsUnlockPanelWithItsTerms()
+    [Theory]
+    [InlineData(GameMode.SpeedBomb)]
+    [InlineData(GameMode.TwoWay)]
+    [InlineData(GameMode.TimeTrial)]
+    public void ALockedModeOpensItsUnlockPanelWithItsTerms(int mode)
     {
         using var r = OnModeScreen(s => s.SetInt("CurrentMode", 3));
-        r.Click("ModeButton2");
+        var terms = Terms(mode);
+        r.Click("ModeButton" + mode);
         Assert.True(screen.unlockModePanel.activeInHierarchy);
         Assert.Equal("ModeSelection", MenuRig.Panel);
         Assert.Equal(3, r.store.GetInt("CurrentMode"));
-        Assert.Equal(bomb.modeName, screen.modeNameText.text);
-        Assert.Equal(bomb.price.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.priceText.text);
-        Assert.Equal("0/" + bomb.adCount, screen.adCountText.text);
+        Assert.Equal(terms.modeName, screen.modeNameText.text);
+        Assert.Equal(terms.price.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.priceText.text);
+        Assert.Equal("0/" + terms.adCount, screen.adCountText.text);
     }
 
     [Theory]
-    // Balance against the price → unlocked, balance left, the free-cash offer open.
-    [InlineData(0, false, 0, true)]
-    [InlineData(1, true, 1, false)]
-    public void BuyingNeedsMoreThanThePrice(int aboveThePrice, bool unlocked, int left, bool offer)
+    // Mode, balance against the price → unlocked, balance left, the free-cash offer open.
+    [InlineData(GameMode.SpeedBomb, 0, false, 0, true)]
+    [InlineData(GameMode.SpeedBomb, 1, true, 1, false)]
+    [InlineData(GameMode.TwoWay, 0, false, 0, true)]
+    [InlineData(GameMode.TwoWay, 1, true, 1, false)]
+    [InlineData(GameMode.TimeTrial, 0, false, 0, true)]
+    [InlineData(GameMode.TimeTrial, 1, true, 1, false)]
+    public void BuyingNeedsMoreThanThePrice(int mode, int aboveThePrice, bool unlocked, int left, bool offer)
     {
         using var r = OnModeScreen();
-        r.store.SetInt("Currency", bomb.price + aboveThePrice);
-        r.Click("ModeButton2");
+        var terms = Terms(mode);
+        r.store.SetInt("Currency", terms.price + aboveThePrice);
+        r.Click("ModeButton" + mode);
         r.Click("BuyButton");
         r.Click("ConfirmYes");
-        Assert.Equal(unlocked ? 1 : 0, r.store.GetInt("Mode2"));
-        Assert.Equal(unlocked ? left : bomb.price + aboveThePrice, r.store.GetInt("Currency"));
+        Assert.Equal(unlocked ? 1 : 0, r.store.GetInt("Mode" + mode));
+        Assert.Equal(unlocked ? left : terms.price + aboveThePrice, r.store.GetInt("Currency"));
         Assert.Equal(offer, MenuRig.menu.freecash.activeSelf);
         Assert.Equal(!unlocked, screen.unlockModePanel.activeSelf);
         // A purchase starts no race: the mode is chosen again, now unlocked.
@@ -66,30 +78,33 @@ public class ModeTests
         Assert.Contains("ModeSelection", MenuRig.Shown());
     }
 
-    [Fact]
-    public void WatchedVideosCountTowardsTheModeAndTheLastOneUnlocksIt()
+    [Theory]
+    [InlineData(GameMode.SpeedBomb, 3)]
+    [InlineData(GameMode.TwoWay, 4)]
+    [InlineData(GameMode.TimeTrial, 3)]
+    public void WatchedVideosCountTowardsTheModeAndTheLastOneUnlocksIt(int mode, int videos)
     {
         using var r = OnModeScreen();
-        Assert.Equal(3, bomb.adCount);
-        var lockMarker = screen.lockImages[2];
+        Assert.Equal(videos, Terms(mode).adCount);
+        var lockMarker = screen.lockImages[mode];
         Assert.True(lockMarker.activeSelf);
-        r.Click("ModeButton2");
-        for (int video = 1; video <= 3; video++)
+        r.Click("ModeButton" + mode);
+        for (int video = 1; video <= videos; video++)
         {
             r.Click("WatchVideoButton");
             Assert.True(AdsManager.Instance.modeUnlockButtonPressed);
             r.WatchAd();
-            Assert.Equal(video, r.store.GetInt("ModeAdCount2"));
-            Assert.Equal(video + "/3", screen.adCountText.text);
-            Assert.Equal(video == 3, r.store.GetInt("Mode2") == 1);
-            Assert.Equal(video < 3, screen.unlockModePanel.activeSelf);
+            Assert.Equal(video, r.store.GetInt("ModeAdCount" + mode));
+            Assert.Equal(video + "/" + videos, screen.adCountText.text);
+            Assert.Equal(video == videos, r.store.GetInt("Mode" + mode) == 1);
+            Assert.Equal(video < videos, screen.unlockModePanel.activeSelf);
             // The next video loads before the player can ask again.
             r.Run(1.5f);
         }
         Assert.False(lockMarker.activeSelf);
-        r.Click("ModeButton2");
+        r.Click("ModeButton" + mode);
         Assert.Equal("Loading", MenuRig.Panel);
-        Assert.Equal(2, r.store.GetInt("CurrentMode"));
+        Assert.Equal(mode, r.store.GetInt("CurrentMode"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using NearMiss.Desktop;
+using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Scene;
 
@@ -38,6 +39,35 @@ public class SoakTests
         using var run = new RaceRun(seed: 8, menuShare: 1f, scene: Scenes.Boot);
         var live = Play(run, 3);
         Assert.All(live, n => Assert.Equal(live[0], n));
+    }
+
+    [Fact]
+    public void The_new_modes_and_every_road_setting_play_through_by_way_of_the_menu()
+    {
+        int[] modes = { GameMode.TwoWay, GameMode.TimeTrial, GameMode.Endless, GameMode.TwoWay, GameMode.TimeTrial };
+        int[] settings = { 1, 2, 3, 0, 1 };
+        using var run = new RaceRun(seed: 9, menuShare: 1f, scene: Scenes.Boot, stored: s =>
+        {
+            // A player past the first launch and the first race, who has bought both modes.
+            s.SetInt(Keys.LoadFirstTime, 1);
+            s.SetInt(Keys.Tutorial, 1);
+            s.SetInt(Keys.Indexed(Keys.Mode, GameMode.TwoWay), 1);
+            s.SetInt(Keys.Indexed(Keys.Mode, GameMode.TimeTrial), 1);
+        });
+        run.pilot.modes = modes;
+        run.pilot.settings = settings;
+        var played = new List<string>();
+        float oncoming = 0f;
+        GameManager? last = null;
+        for (int i = 0; i < modes.Length; i++)
+        {
+            run.FramesUntil(() => RaceRun.OnResults && !ReferenceEquals(RaceRun.game, last), MaxFramesPerRace);
+            last = RaceRun.game;
+            played.Add(GameMode.current + "/" + RoadSetting.stored);
+            if (GameMode.current == GameMode.TwoWay) oncoming += GameObject.Find("TwoWay")!.GetComponent<TwoWay>()!.oncomingSeconds;
+        }
+        Assert.Equal(new[] { "4/1", "5/2", "0/3", "4/0", "5/1" }, played);
+        Assert.True(oncoming > 5f, $"only {oncoming} s on the oncoming side");
     }
 
     /// <summary>

@@ -92,6 +92,7 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
         "briefing", "intro", "driving endless", "driving challenge", "driving speed bomb", "driving free roam",
         "close call", "star", "speed up", "pause", "race options", "revive", "resume", "crashed", "results crashed",
         "results level failed", "results level completed", "race loading",
+        "driving two-way", "oncoming close call", "results two-way", "driving time trial", "checkpoint", "results time up",
     };
 
     static GameManager game => GameManager.Instance;
@@ -101,6 +102,8 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
         "driving challenge" or "star" or "results level failed" or "results level completed" => GameMode.Challenges,
         "driving speed bomb" or "speed up" => GameMode.SpeedBomb,
         "driving free roam" => GameMode.FreeRoam,
+        "driving two-way" or "oncoming close call" or "results two-way" => GameMode.TwoWay,
+        "driving time trial" or "checkpoint" or "results time up" => GameMode.TimeTrial,
         _ => GameMode.Endless,
     };
 
@@ -132,6 +135,10 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
             case "results level failed": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
             case "results level completed": game.OnGameOver("Level Completed!!!", true); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
             case "race loading": game._Pause(); Steady(t); game._PlayAgain(); t.Frames(5); break;
+            case "oncoming close call": game.EnableCloseCall(); Objects.FindObjectOfType<TwoWay>()!.OncomingCloseCall(); t.Frames(10); break;
+            case "results two-way": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
+            case "checkpoint": game.EnableCloseCall(); AnyCar().distance = 2.1f; t.Frames(10); break;
+            case "results time up": Objects.FindObjectOfType<TimeTrial>()!.clock = 0.01f; t.FramesUntil(() => game.gameover.activeSelf, 600); break;
         }
         return Steady(t);
     }

@@ -5,12 +5,17 @@ using static NearMiss.Kit;
 
 namespace NearMiss;
 
-/// <summary>The mode screen: a row of four mode cards, the first race's tutorial card over them, and the unlock panel.</summary>
+/// <summary>
+/// The mode screen: the six mode cards in two rows of three, the next race's road and free roam's traffic under
+/// them, the first race's tutorial card over them, and the unlock panel.
+/// </summary>
 public static class ModePanel
 {
-    // Four cards fit a 4:3 window too.
-    const float CardWidth = 330f, CardHeight = 580f, CardGap = 24f;
-    const float PillInset = 60f, PillHeight = 84f;
+    // Three cards across fit a 4:3 window too.
+    const int Columns = 3;
+    const float CardWidth = 440f, CardHeight = 300f, CardGap = 24f, BandHeight = 96f;
+    const float PillInset = 60f, PillHeight = 72f;
+    const float ChoiceHeight = 96f;
 
     static readonly (string blurb, string icon, Color color)[] modeLooks =
     {
@@ -18,6 +23,8 @@ public static class ModePanel
         ("Fifteen hard objectives and a ladder of a thousand levels.", SpriteArt.Star, Palette.Hex(0xF4A300)),
         ("Once past 100 KM/H, drop below it for 15 seconds and the car blows.", SpriteArt.Nitrous, Palette.Hex(0xE63946)),
         ("No limits and no ram count. Just drive.", SpriteArt.ArrowRight, Palette.Hex(0x2A9D5C)),
+        ("Oncoming traffic on the left: time and close calls there pay extra.", SpriteArt.ArrowLeft, Palette.Hex(0x8E44AD)),
+        ("Beat the clock: every checkpoint buys time. How far can you get?", SpriteArt.Play, Palette.Hex(0x14A3B4)),
     };
 
     public static GameObject Build(Canvas canvas, MainMenuManager m, List<Text> money)
@@ -34,9 +41,11 @@ public static class ModePanel
         screen.loading = m.loading;
         screen.modes.AddRange(ModeData.modes);
 
-        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 40f), new Vector2(4 * CardWidth + 3 * CardGap, CardHeight));
+        int rows = (screen.modes.Count + Columns - 1) / Columns;
+        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 10f), new Vector2(Columns * CardWidth + (Columns - 1) * CardGap, rows * CardHeight + (rows - 1) * CardGap));
         screen.scrollViewPanel = list.gameObject;
         for (int i = 0; i < screen.modes.Count; i++) ModeCard(list, screen, i);
+        Choices(list);
 
         var tutorial = Card(panel, "ModeTutorial", new Vector2(980f, 520f), new Vector2(0f, 40f));
         screen.tutorialPanel = tutorial.gameObject;
@@ -52,19 +61,21 @@ public static class ModePanel
     static void ModeCard(RectTransform list, ModeSelection screen, int index)
     {
         var (blurb, icon, color) = modeLooks[index];
-        var card = Button(list, "ModeButton" + index, TopLeft, new Vector2(index * (CardWidth + CardGap), 0f), new Vector2(CardWidth, CardHeight), "", Theme.Card, () => screen._SelectMode(index));
-        Glyph(Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(CardWidth, 200f)), color, Rounded());
-        Glyph(Ui.Rect(card, "Icon", Top, new Vector2(0f, 40f), new Vector2(120f, 120f)), Color.white, Icon(icon));
-        Heading(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(CardWidth - 24f, 60f)), screen.modes[index].modeName, 42);
-        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(CardWidth - 40f, 150f)), blurb, 28, TextAnchor.UpperCenter);
+        var at = new Vector2(index % Columns * (CardWidth + CardGap), index / Columns * (CardHeight + CardGap));
+        var card = Button(list, "ModeButton" + index, TopLeft, at, new Vector2(CardWidth, CardHeight), "", Theme.Card, () => screen._SelectMode(index));
+        var band = Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(CardWidth, BandHeight));
+        Glyph(band, color, Rounded());
+        Glyph(Ui.Rect(band, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f, 64f)), Color.white, Icon(icon));
+        Heading(Ui.Rect(band, "Name", Left, new Vector2(104f, 0f), new Vector2(CardWidth - 124f, 60f)), screen.modes[index].modeName, 42, TextAnchor.MiddleLeft);
+        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 10f), new Vector2(CardWidth - 40f, 96f)), blurb, 26, TextAnchor.UpperCenter);
         text.gameObject.AddComponent<UnitText>().source = blurb;
         var pill = new Vector2(CardWidth - PillInset, PillHeight);
-        var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -30f), pill);
+        var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -16f), pill);
         Glyph(go, Theme.Accent, Rounded());
         OnLight(Ui.Stretch(go, "Label"), "PLAY", 44);
 
         // The lock takes the play pill's place and lets the press through to the card, which opens the unlock panel.
-        var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -30f), pill);
+        var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -16f), pill);
         Glyph(locked, Theme.Secondary, Rounded());
         Glyph(Ui.Rect(locked, "LockIcon", Left, new Vector2(22f, 0f), new Vector2(52f, 52f)), Theme.Accent, Icon(SpriteArt.Lock));
         Heading(Ui.Rect(locked, "Label", Right, new Vector2(-24f, 0f), new Vector2(190f, 70f)), "UNLOCK", 38, TextAnchor.MiddleRight);
@@ -73,5 +84,16 @@ public static class ModePanel
         watch.mode = index;
         watch.marker = locked.gameObject;
         watch.playMarker = go.gameObject;
+    }
+
+    /// <summary>The next race's choices under the cards: the road for every mode, the traffic for free roam.</summary>
+    static void Choices(RectTransform list)
+    {
+        var choices = list.gameObject.AddComponent<RaceChoices>();
+        var row = Ui.Rect(list, "RaceChoices", Bottom, new Vector2(0f, ChoiceHeight + 24f), new Vector2(list.sizeDelta.X, ChoiceHeight));
+        var road = Button(row, "RoadSettingButton", Left, Vector2.Zero, new Vector2(560f, ChoiceHeight), "ROAD", Theme.Secondary, choices._NextSetting, 38, SpriteArt.ArrowRight);
+        choices.settingText = road.GetComponentInChildren<Text>(true)!;
+        var traffic = Button(row, "TrafficDensityButton", Right, Vector2.Zero, new Vector2(list.sizeDelta.X - 584f, ChoiceHeight), "TRAFFIC", Theme.Secondary, choices._NextDensity, 38, SpriteArt.ArrowRight);
+        choices.densityText = traffic.GetComponentInChildren<Text>(true)!;
     }
 }

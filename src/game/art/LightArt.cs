@@ -1,0 +1,79 @@
+using System.Numerics;
+using NearMiss.Platform;
+
+namespace NearMiss.Art;
+
+/// <summary>
+/// Lights added to the world after dark, as pieces of their own beside whatever mesh they light: lamps drawn
+/// unlit at full brightness, and soft pools of light on the road that fade out toward their rims. They take only
+/// sizes and places, so they fit any vehicle kind or lamp post.
+/// </summary>
+public static class LightArt
+{
+    public static readonly Color Warm = Palette.Hex(0xFFD58A);
+    public static readonly Color Beam = Palette.Hex(0xFFF4D6);
+    public static readonly Color Tail = Palette.Hex(0xFF2630);
+    const float PoolY = 0.03f;
+
+    /// <summary>
+    /// Head and tail lamps on a vehicle of <paramref name="size"/> (width, height, length; standing on y = 0, facing
+    /// +z), the beams' pool on the road ahead, and on a wet road each lamp's streak mirrored in it.
+    /// </summary>
+    public static void AddToVehicle(Transform vehicle, Vector3 size, bool wet)
+    {
+        float w = size.X, l = size.Z, y = MathF.Min(0.75f, size.Y * 0.32f);
+        var lamps = new MeshBuilder();
+        var pools = new MeshBuilder();
+        Pool(pools, new Vector3(0f, PoolY, l / 2f + 6.5f), w * 0.85f, 6f, Beam.WithAlpha(0.38f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            lamps.Box(new Vector3(side * w * 0.34f, y, l / 2f + 0.06f), new Vector3(w * 0.22f, 0.18f, 0.06f), Beam);
+            lamps.Box(new Vector3(side * w * 0.36f, y, -l / 2f - 0.06f), new Vector3(w * 0.2f, 0.18f, 0.06f), Tail);
+            if (!wet) continue;
+            Pool(pools, new Vector3(side * w * 0.34f, PoolY, l / 2f + 2.4f), 0.3f, 2.4f, Beam.WithAlpha(0.55f));
+            Pool(pools, new Vector3(side * w * 0.36f, PoolY, -l / 2f - 1.8f), 0.26f, 1.8f, Tail.WithAlpha(0.55f));
+        }
+        Unlit(vehicle, "Lamps", lamps.Build("vehicle lamps " + size), Color.white);
+        Unlit(vehicle, "LightPools", pools.Build("vehicle light pools " + size), Translucent);
+    }
+
+    /// <summary>
+    /// A lamp post's head alight and its pool on the road below, for the post of <see cref="PropArt"/> whose head
+    /// hangs at <paramref name="head"/> in its own space; on a wet road its long mirrored streak too.
+    /// </summary>
+    public static void AddToStreetLamp(Transform post, Vector3 head, bool wet)
+    {
+        var glow = new MeshBuilder();
+        glow.Box(head - new Vector3(0f, 0.1f, 0f), new Vector3(0.66f, 0.08f, 0.36f), Warm);
+        Unlit(post, "LampGlow", glow.Build("lamp glow"), Color.white);
+        var pools = new MeshBuilder();
+        Pool(pools, new Vector3(head.X - 0.4f, PoolY, head.Z), 4.6f, 5.4f, Warm.WithAlpha(0.5f));
+        if (wet) Pool(pools, new Vector3(head.X, PoolY + 0.004f, head.Z - 5f), 0.45f, 6f, Warm.WithAlpha(0.5f));
+        Unlit(post, "LampPool", pools.Build("lamp pool"), Translucent);
+    }
+
+    // Below full opacity, so the renderer blends the pools over the road.
+    static readonly Color Translucent = new(1f, 1f, 1f, 0.99f);
+
+    static MeshRenderer Unlit(Transform parent, string name, Mesh mesh, Color tint)
+    {
+        var r = new GameObject(name, parent).AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = new Material(name, tint) { lit = false };
+        return r;
+    }
+
+    /// <summary>An oval lying on the road, <paramref name="color"/> at its centre fading to nothing at its rim.</summary>
+    static void Pool(MeshBuilder b, Vector3 center, float radiusX, float radiusZ, Color color)
+    {
+        const int segments = 10;
+        var rim = color.WithAlpha(0f);
+        for (int k = 0; k < segments; k++)
+        {
+            float t0 = MathF.Tau * k / segments, t1 = MathF.Tau * (k + 1) / segments;
+            var a = center + new Vector3(MathF.Cos(t0) * radiusX, 0f, MathF.Sin(t0) * radiusZ);
+            var c = center + new Vector3(MathF.Cos(t1) * radiusX, 0f, MathF.Sin(t1) * radiusZ);
+            b.Triangle(center, a, c, Vector3.UnitY, color, rim, rim);
+        }
+    }
+}
