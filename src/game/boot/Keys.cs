@@ -37,6 +37,21 @@ public static class Keys
     public const string RotationXAxis = "rotationXAxis";
     public const string RotationYAxis = "rotationYAxis";
     public const string OrbitDistance = "distance";
+    // Per car, written only when the player paints or upgrades that car.
+    public const string CarPaint = "CarPaint";
+    public const string CarEngine = "CarEngine";
+    public const string CarNitrous = "CarNitrous";
+    public const string CarHandling = "CarHandling";
+    public const string CarBrakes = "CarBrakes";
+
+    /// <summary>The family holding a car's owned level of <paramref name="kind"/>.</summary>
+    public static string Upgrade(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.Engine => CarEngine,
+        UpgradeKind.Nitrous => CarNitrous,
+        UpgradeKind.Handling => CarHandling,
+        _ => CarBrakes,
+    };
 
     // Family keys ("CarOwned0", "Mode3") are built once per index and kept, so per-frame reads allocate nothing.
     // The names are the same for every run, so the cache is shared, and safe to fill from hosts on other threads:

@@ -95,6 +95,7 @@ public class MainMenuManager : Behaviour
         if (reward.activeSelf) reward.SetActive(false);
         else if (freecash.activeSelf) _CloseFreeCash();
         else if (quit.activeSelf) _No();
+        else if (_carSelection.confirm.isOpen) _carSelection.confirm._No();
         else if (modeScreen.IsAlive() && modeScreen.unlockModePanel.activeInHierarchy) modeScreen.unlockModePanel.SetActive(false);
         else if (modeselection.activeSelf) _CloseModeSelection();
         else if (levelselection.activeSelf) _CloseLevelSelection();
@@ -161,11 +162,14 @@ public class MainMenuManager : Behaviour
         EnablePanel(carselection);
     }
 
+    /// <summary>The car the main menu's last-car button shows.</summary>
+    public const int LastCar = 2;
+
     /// <summary>Straight to the showroom's car 2, whatever car it showed before.</summary>
     public void _LastCar()
     {
         Cameras(false, false, true);
-        _carSelection.SelectCar(2);
+        _carSelection.SelectCar(LastCar);
         EnablePanel(carselection);
     }
 

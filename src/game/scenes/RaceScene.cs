@@ -6,7 +6,7 @@ namespace NearMiss;
 
 /// <summary>
 /// Scene 2: the race. A four-lane one-way highway of leapfrogging pieces under a clear sky, a pool of traffic,
-/// the player's three cars (the game manager drives the one of "SelectedCar"), the chase camera with its intro
+/// the player's cars (the game manager drives the one of "SelectedCar"), the chase camera with its intro
 /// sweep, and the interface. The world stands still behind the briefing and the intro; the intro's end starts it.
 /// </summary>
 public static class RaceScene
@@ -40,7 +40,7 @@ public static class RaceScene
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         RaceCars.IntroLook(gm.cars[raced], intro.transform);
-        RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color).trafficLines);
+        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
