@@ -25,25 +25,25 @@ public static class CarData
     /// </summary>
     public static PlayerCarData[] cars => table.cars;
 
-    /// <summary>The tuning that fills a bar; brakes have no bar.</summary>
+    /// <summary>The tuning that fills a bar; the handling bar shows steering and brakes together.</summary>
     public static CarTuning bars => table.bars;
 
     static Table table => loaded.value ??= Parse(file.Read(), UpgradeData.table, PaintData.paints.Length);
 
     /// <summary>
-    /// Reads a cars file: { "bars": { "topSpeed", "acceleration", "steering", "nitrous" }, "cars": [ { "name", "price",
+    /// Reads a cars file: { "bars": { "topSpeed", "acceleration", "steering", "nitrous", "brakes" }, "cars": [ { "name", "price",
     /// "class", "paint", "topSpeed", "acceleration", "steering", "nitrous" } ] }, checked against the upgrades a car can
     /// take and the number of paints.
     /// </summary>
     public static Table Parse(string json, UpgradeData.Table upgrades, int paintCount) => file.Root(json, root =>
     {
         var barsField = file.Field(root, "the file", "bars", JsonValueKind.Object);
-        var bars = new CarTuning(Bar(barsField, "topSpeed"), Bar(barsField, "acceleration"), Bar(barsField, "steering"), Bar(barsField, "nitrous"), 1f);
+        var bars = new CarTuning(Bar(barsField, "topSpeed"), Bar(barsField, "acceleration"), Bar(barsField, "steering"), Bar(barsField, "nitrous"), Bar(barsField, "brakes"));
         var cars = file.ListIn(root, "cars", null, "cars", (e, i) => Car(e, i, paintCount));
         for (int i = 0; i < cars.Length; i++)
         {
             var full = CarState.Tuned(cars[i].tuning, upgrades, upgrades.levels, upgrades.levels, upgrades.levels, upgrades.levels);
-            if (full.topSpeed > bars.topSpeed || full.acceleration > bars.acceleration || full.steering > bars.steering || full.nitrous > bars.nitrous)
+            if (full.topSpeed > bars.topSpeed || full.acceleration > bars.acceleration || full.steering > bars.steering || full.nitrous > bars.nitrous || full.brakes > bars.brakes)
                 throw file.Bad("car " + i + " (" + cars[i].carName + ") fully upgraded passes the full \"bars\"");
         }
         return new Table(cars, bars);

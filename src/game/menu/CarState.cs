@@ -44,7 +44,8 @@ public static class CarState
     {
         data.carTopSpeed = Mathf.Clamp01(tuning.topSpeed / full.topSpeed);
         data.carAcceleration = Mathf.Clamp01(tuning.acceleration / full.acceleration);
-        data.carHandling = Mathf.Clamp01(tuning.steering / full.steering);
+        // Handling is turning and stopping alike: the brakes upgrade shows on it too.
+        data.carHandling = Mathf.Clamp01((tuning.steering / full.steering + tuning.brakes / full.brakes) / 2f);
         data.carNitro = Mathf.Clamp01(tuning.nitrous / full.nitrous);
     }
 }

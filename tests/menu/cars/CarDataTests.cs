@@ -31,7 +31,7 @@ public class CarDataTests
         Assert.All(paints.Where(p => p.finish == PaintFinish.Solid), p => Assert.Equal(p.color, p.sheen));
     }
 
-    const string Bars = "\"bars\": { \"topSpeed\": 100, \"acceleration\": 30, \"steering\": 30, \"nitrous\": 200 }";
+    const string Bars = "\"bars\": { \"topSpeed\": 100, \"acceleration\": 30, \"steering\": 30, \"nitrous\": 200, \"brakes\": 2 }";
     const string Good = "\"name\": \"Kite\", \"price\": 42, \"class\": \"coupe\", \"paint\": 1, \"topSpeed\": 60, \"acceleration\": 9, \"steering\": 10";
 
     static CarData.Table Parse(string json) => CarData.Parse(json, UpgradeData.table, 3);
@@ -44,7 +44,7 @@ public class CarDataTests
         Assert.Equal(("Kite", 42, CarClass.Coupe, 1, 1), (car.carName, car.carPrice, car.carClass, car.paint, car.carColorIndex));
         Assert.Equal(new CarTuning(60f, 9f, 10f, 50f, 1f), car.tuning);
         CarState.Figures(car, car.tuning, table.bars);
-        Assert.Equal((0.3f, 0.6f, 1f / 3f, 0.25f), (car.carAcceleration, car.carTopSpeed, car.carHandling, car.carNitro));
+        Assert.Equal((0.3f, 0.6f, (1f / 3f + 0.5f) / 2f, 0.25f), (car.carAcceleration, car.carTopSpeed, car.carHandling, car.carNitro));
     }
 
     [Theory]
