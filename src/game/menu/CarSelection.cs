@@ -77,6 +77,9 @@ public class CarSelection : Behaviour
         ShowUpgrades();
     }
 
+    /// <summary>The car shown.</summary>
+    public int shownCar => index;
+
     bool owned => Prefs.GetInt(Keys.Indexed(Keys.CarOwned, index)) == 1;
 
     void ShowPaint(int paint)
@@ -104,7 +107,7 @@ public class CarSelection : Behaviour
         }
     }
 
-    int UpgradePrice(UpgradeKind kind, int level) => UpgradeData.table.Price(kind, level, _playerCarData[index].carClass);
+    public int UpgradePrice(UpgradeKind kind, int level) => UpgradeData.table.Price(kind, level, _playerCarData[index].carClass);
 
     public void _Left()
     {
@@ -156,6 +159,8 @@ public class CarSelection : Behaviour
         Prefs.SetInt(Keys.Indexed(Keys.CarOwned, index), 1);
         purchaseButton.SetActive(false);
         SoundManager.Instance.PlaySound(carUnlockSound);
+        // An owned car can be upgraded.
+        ShowUpgrades();
     }
 
     /// <summary>Stores the shown car for the race, owned or not; the scene offers it only for an owned car.</summary>

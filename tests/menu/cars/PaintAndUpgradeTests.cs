@@ -128,6 +128,12 @@ public class PaintAndUpgradeTests
         r.Click("RightButton");
         Assert.True(showroom.upgradeLock.activeSelf);
         Assert.False(r.t.host.ui.Click("UpgradeEngineButton"));
+        // Bought, it can be upgraded at once.
+        r.Click("BuyButton");
+        r.Click("ConfirmYesButton");
+        Assert.False(showroom.upgradeLock.activeSelf);
+        r.Click("UpgradeEngineButton");
+        Assert.True(showroom.confirm.isOpen);
     }
 
     [Fact]
