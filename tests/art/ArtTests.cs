@@ -9,7 +9,14 @@ public class ArtTests
     public static TheoryData<string, Mesh> Meshes()
     {
         var data = new TheoryData<string, Mesh>();
-        foreach (var kind in Enum.GetValues<VehicleKind>()) data.Add(kind.ToString(), VehicleArt.Build(kind, Palette.traffic[0]));
+        foreach (var kind in Enum.GetValues<TrafficKind>()) data.Add(kind.ToString(), VehicleArt.Traffic(kind, Palette.traffic[0]));
+        foreach (var carClass in Enum.GetValues<CarClass>())
+        {
+            var car = VehicleArt.Car(carClass);
+            data.Add(carClass + " parts", car.parts);
+            data.Add(carClass + " paint", car.paint);
+            data.Add(carClass + " sheen", car.sheen);
+        }
         foreach (var kind in PropArt.kinds) data.Add(kind.ToString(), PropArt.Build(kind, 3));
         data.Add("road", RoadArt.Piece(4, 60f));
         return data;
@@ -35,14 +42,37 @@ public class ArtTests
     }
 
     [Fact]
-    public void TrucksAndBusesAreClearlyLargerThanCars()
+    public void TrucksLorriesAndBusesAreClearlyLargerThanCars()
     {
-        var car = VehicleArt.Build(VehicleKind.Car, Palette.player).bounds.size;
-        foreach (var big in new[] { VehicleKind.Truck, VehicleKind.Bus })
+        var car = VehicleArt.Traffic(TrafficKind.SmallCar, Palette.traffic[0]).bounds.size;
+        foreach (var big in new[] { TrafficKind.BoxTruck, TrafficKind.Lorry, TrafficKind.Bus })
         {
-            var size = VehicleArt.Build(big, Palette.player).bounds.size;
+            var size = VehicleArt.Traffic(big, Palette.traffic[0]).bounds.size;
             Assert.True(size.Z > car.Z * 2f && size.Y > car.Y * 1.8f, $"{big} is {size}, a car {car}");
         }
+    }
+
+    /// <summary>Each class and each traffic kind has a body of its own, not another's in a new colour.</summary>
+    [Fact]
+    public void NoTwoBodiesAreAlike()
+    {
+        var outlines = new List<(string name, Vector3 size, int vertices)>();
+        foreach (var c in Enum.GetValues<CarClass>())
+        {
+            var car = VehicleArt.Car(c);
+            outlines.Add((c.ToString(), car.paint.bounds.size, car.paint.vertices.Length + car.parts.vertices.Length));
+            // A player's paint is white under its material, so the material's colour is the colour seen.
+            Assert.All(car.paint.colors.Concat(car.sheen.colors), color => Assert.Equal(Color.white, color));
+            Assert.NotEmpty(car.sheen.vertices);
+        }
+        foreach (var k in new[] { TrafficKind.Van, TrafficKind.BoxTruck, TrafficKind.Lorry, TrafficKind.Bus })
+        {
+            var mesh = VehicleArt.Traffic(k, Palette.traffic[0]);
+            outlines.Add((k.ToString(), mesh.bounds.size, mesh.vertices.Length));
+        }
+        for (int i = 0; i < outlines.Count; i++)
+            for (int j = i + 1; j < outlines.Count; j++)
+                Assert.False(outlines[i].size == outlines[j].size && outlines[i].vertices == outlines[j].vertices, $"{outlines[i].name} and {outlines[j].name} are built alike");
     }
 
     [Fact]

@@ -41,17 +41,60 @@ public sealed class MeshBuilder
     }
 
     /// <summary>An axis-aligned box; <paramref name="top"/> colours the upward face, <paramref name="sides"/> the rest.</summary>
-    public void Box(Vector3 center, Vector3 size, Color sides, Color? top = null, bool bottom = false)
+    public void Box(Vector3 center, Vector3 size, Color sides, Color? top = null, bool bottom = false) =>
+        Box(center, size, sides, this, top ?? sides, bottom);
+
+    /// <summary>An axis-aligned box whose upward face goes into <paramref name="topInto"/> (a paint's second tone).</summary>
+    public void Box(Vector3 center, Vector3 size, Color sides, MeshBuilder topInto, Color top, bool bottom = false)
     {
         var e = size / 2f;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * e.X, y * e.Y, z * e.Z);
-        Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitY, top ?? sides);
+        topInto.Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitY, top);
         if (bottom) Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), -Vector3.UnitY, sides);
         Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ, sides);
         Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), -Vector3.UnitZ, sides);
         Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), Vector3.UnitX, sides);
         Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX, sides);
     }
+
+    /// <summary>
+    /// A solid drawn from its side view and stretched across x, centred on x = 0: <paramref name="outline"/> holds
+    /// (z, y) points in order round a convex shape; the half width runs from <paramref name="bottomHalfWidth"/> at
+    /// the lowest point to <paramref name="topHalfWidth"/> at the highest, which narrows a cabin toward its roof.
+    /// The faces that look mostly upward go into <paramref name="upInto"/> in <paramref name="up"/>.
+    /// </summary>
+    public void Profile(ReadOnlySpan<Vector2> outline, float bottomHalfWidth, float topHalfWidth, Color color, MeshBuilder upInto, Color up)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        var middle = Vector2.Zero;
+        foreach (var p in outline)
+        {
+            low = MathF.Min(low, p.Y);
+            high = MathF.Max(high, p.Y);
+            middle += p;
+        }
+        middle /= outline.Length;
+        float span = MathF.Max(high - low, 1e-4f);
+        float Half(float y) => bottomHalfWidth + (topHalfWidth - bottomHalfWidth) * (y - low) / span;
+        Vector3 At(Vector2 p, float side) => new(side * Half(p.Y), p.Y, p.X);
+
+        for (int k = 0; k < outline.Length; k++)
+        {
+            var a = outline[k];
+            var b = outline[(k + 1) % outline.Length];
+            var d = b - a;
+            var n = new Vector2(d.Y, -d.X);
+            if (Vector2.Dot(n, (a + b) / 2f - middle) < 0f) n = -n;
+            n = Vector2.Normalize(n);
+            var outward = new Vector3(0f, n.Y, n.X);
+            var into = n.Y > 0.6f ? upInto : this;
+            into.Quad(At(a, -1f), At(a, 1f), At(b, 1f), At(b, -1f), outward, n.Y > 0.6f ? up : color);
+            foreach (float side in Sides)
+                Triangle(At(middle, side), At(a, side), At(b, side), new Vector3(side, 0f, 0f), color);
+        }
+    }
+
+    static readonly float[] Sides = { -1f, 1f };
 
     /// <summary>A flat rectangle lying on the ground plane at height <paramref name="y"/>, facing up.</summary>
     public void Ground(float x0, float x1, float z0, float z1, float y, Color color) =>

@@ -14,7 +14,6 @@ public static class Palette
         Hex(0x14B8C4), Hex(0xFF6F3C), Hex(0x3A3F4B), Hex(0xC8D62B),
     };
 
-    public static readonly Color player = Hex(0xFFD21F);
 
     public static readonly Color asphalt = Hex(0x3B3E45);
     public static readonly Color laneLine = Hex(0xF4F4F0);
@@ -31,6 +30,10 @@ public static class Palette
     public static readonly Color tyre = Hex(0x1B1C1F);
     public static readonly Color hub = Hex(0xB9BEC6);
     public static readonly Color trim = Hex(0x2B2D31);
+    /// <summary>The shadowed hollow of a wheel arch.</summary>
+    public static readonly Color arch = Hex(0x121316);
+    public static readonly Color rail = Hex(0x8A9099);
+    public static readonly Color seat = Hex(0x3A2F2A);
     public static readonly Color headlight = Hex(0xFFF8DC);
     public static readonly Color taillight = Hex(0xE0141E);
     public static readonly Color skyHorizon = Hex(0xD9ECF7);

@@ -3,128 +3,135 @@ using NearMiss.Platform;
 
 namespace NearMiss.Art;
 
-public enum VehicleKind { Car, Van, Truck, Bus }
+/// <summary>The traffic's vehicles, each of its own shape.</summary>
+public enum TrafficKind { SmallCar, Saloon, Suv, Pickup, Van, BoxTruck, Lorry, Bus }
+
+/// <summary>A player's car in three meshes: the parts in their own colours, the paint, and the paint's second tone.</summary>
+public readonly record struct CarMeshes(Mesh parts, Mesh paint, Mesh sheen);
 
 /// <summary>
-/// Low-poly vehicles built from boxes and wheels, facing +z with the ground at y = 0: a body in the template's
-/// colour, dark windows, wheels with light hubs, white lamps in front and red ones behind.
+/// Low-poly vehicles facing +z with the ground at y = 0, built from side-view solids, boxes and wheels: a body,
+/// a cabin of dark glass under a painted roof, wheels in dark arches, white lamps in front and red ones behind,
+/// and what the class carries (spoilers, wings, roof bars, a load bed, a trailer).
 /// </summary>
 public static class VehicleArt
 {
-    /// <summary>Width, height and length in metres.</summary>
-    public static Vector3 Size(VehicleKind kind) => kind switch
+    /// <summary>A player's car of <paramref name="carClass"/>, its paint left white for the materials to colour.</summary>
+    public static CarMeshes Car(CarClass carClass)
     {
-        VehicleKind.Car => new Vector3(1.8f, 1.45f, 4.2f),
-        VehicleKind.Van => new Vector3(2f, 2.3f, 5f),
-        VehicleKind.Truck => new Vector3(2.5f, 3.6f, 9.5f),
-        _ => new Vector3(2.55f, 3.3f, 11.5f),
-    };
-
-    public static Mesh Build(VehicleKind kind, Color body)
-    {
-        var b = new MeshBuilder();
-        var s = Size(kind);
-        switch (kind)
-        {
-            case VehicleKind.Car: Car(b, s, body); break;
-            case VehicleKind.Van: Van(b, s, body); break;
-            case VehicleKind.Truck: Truck(b, s, body); break;
-            default: Bus(b, s, body); break;
-        }
-        return b.Build(kind + " " + body);
+        var b = VehicleBody.Layered();
+        CarBodies.Build(b, carClass);
+        string name = carClass.ToString();
+        return new CarMeshes(b.parts.Build(name), b.paint.Build(name + " paint"), b.sheen.Build(name + " sheen"));
     }
 
-    /// <summary>A vehicle object with its mesh drawn in vertex colours.</summary>
-    public static GameObject Create(string name, VehicleKind kind, Color body, Transform? parent = null)
+    /// <summary>A traffic vehicle in <paramref name="color"/>, all in one mesh.</summary>
+    public static Mesh Traffic(TrafficKind kind, Color color)
+    {
+        var b = VehicleBody.Baked(color);
+        switch (kind)
+        {
+            case TrafficKind.SmallCar: CarBodies.Build(b, CarClass.Hatchback); break;
+            case TrafficKind.Saloon: CarBodies.Build(b, CarClass.Saloon); break;
+            case TrafficKind.Suv: CarBodies.Build(b, CarClass.Suv); break;
+            case TrafficKind.Pickup: CarBodies.Build(b, CarClass.Pickup); break;
+            default: TrafficBodies.Build(b, kind); break;
+        }
+        return b.paint.Build(kind + " " + color);
+    }
+
+    /// <summary>A traffic vehicle object with its mesh drawn in vertex colours.</summary>
+    public static GameObject CreateTraffic(string name, TrafficKind kind, Color color, Transform? parent = null)
     {
         var go = new GameObject(name, parent);
         var r = go.AddComponent<MeshRenderer>();
-        r.mesh = Build(kind, body);
+        r.mesh = Traffic(kind, color);
         r.material = new Material(name, Color.white);
         return go;
     }
 
-    static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
-
-    static void Car(MeshBuilder b, Vector3 s, Color body)
+    /// <summary>
+    /// A player's car object: its parts, and its paint and tone under the materials <paramref name="paint"/> and
+    /// <paramref name="sheen"/>, which carry the car's colour.
+    /// </summary>
+    public static GameObject CreateCar(string name, CarClass carClass, Material paint, Material sheen, Transform? parent = null)
     {
-        float w = s.X, l = s.Z, clear = 0.22f;
-        b.Box(new Vector3(0, clear + 0.36f, 0), new Vector3(w, 0.72f, l), body);
-        // Cabin: dark glass all round under a roof in the body colour.
-        b.Box(new Vector3(0, clear + 0.72f + 0.22f, -0.15f), new Vector3(w * 0.84f, 0.44f, l * 0.48f), Palette.glass);
-        b.Box(new Vector3(0, clear + 0.72f + 0.46f, -0.15f), new Vector3(w * 0.86f, 0.06f, l * 0.46f), body);
-        b.Box(new Vector3(0, clear + 0.72f + 0.2f, -0.15f), new Vector3(w * 0.06f + w * 0.84f, 0.4f, 0.12f), body);
-        Bumpers(b, w, l, clear + 0.14f);
-        Lamps(b, w, l, clear + 0.5f, 0.16f);
-        Wheels(b, w, new[] { l * 0.31f, -l * 0.31f }, 0.34f);
+        var meshes = Car(carClass);
+        var go = new GameObject(name, parent);
+        Renderer(go, meshes.parts, new Material(name, Color.white));
+        Renderer(new GameObject("Paint", go.transform), meshes.paint, paint);
+        Renderer(new GameObject("Sheen", go.transform), meshes.sheen, sheen);
+        return go;
     }
 
-    static void Van(MeshBuilder b, Vector3 s, Color body)
+    static void Renderer(GameObject go, Mesh mesh, Material material)
     {
-        float w = s.X, l = s.Z, clear = 0.26f;
-        b.Box(new Vector3(0, clear + 0.95f, -0.2f), new Vector3(w, 1.9f, l - 0.4f), body);
-        b.Box(new Vector3(0, clear + 0.45f, l / 2 - 0.3f), new Vector3(w, 0.9f, 0.6f), body);
-        b.Box(new Vector3(0, clear + 1.35f, l / 2 - 0.45f), new Vector3(w * 0.9f, 0.7f, 0.12f), Palette.glass);
-        b.Box(new Vector3(0, clear + 1.4f, l * 0.22f), new Vector3(w + 0.02f, 0.55f, 1.1f), Palette.glass);
-        Bumpers(b, w, l, clear + 0.14f);
-        Lamps(b, w, l, clear + 0.6f, 0.18f);
-        Wheels(b, w, new[] { l * 0.33f, -l * 0.33f }, 0.38f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = material;
     }
 
-    static void Truck(MeshBuilder b, Vector3 s, Color body)
+    static readonly float[] Sides = { -1f, 1f };
+
+    /// <summary>
+    /// Wheels on <paramref name="axles"/> (z of each) under a body <paramref name="halfWidth"/> wide each side, each
+    /// in a dark arch cut into the body's side; <paramref name="flare"/> adds a lip over each arch in that colour.
+    /// </summary>
+    public static void Wheels(VehicleBody b, float halfWidth, ReadOnlySpan<float> axles, float radius, Color? flare = null, float tyreWidth = 0.28f)
     {
-        float w = s.X, l = s.Z, clear = 0.45f;
-        float cab = 2.3f;
-        // Cab in the template's colour, a pale cargo box behind it.
-        b.Box(new Vector3(0, clear + 1.15f, l / 2 - cab / 2), new Vector3(w, 2.3f, cab), body);
-        b.Box(new Vector3(0, clear + 1.6f, l / 2 + 0.01f), new Vector3(w * 0.86f, 0.8f, 0.04f), Palette.glass);
-        b.Box(new Vector3(0, clear + 1.6f, l / 2 - 0.8f), new Vector3(w + 0.02f, 0.7f, 0.9f), Palette.glass);
-        float box = l - cab - 0.3f;
-        b.Box(new Vector3(0, clear + 1.55f, -l / 2 + box / 2), new Vector3(w, 3.1f, box), Palette.Hex(0xE9EDF1), Palette.Hex(0xF6F8FA));
-        b.Box(new Vector3(0, clear + 0.2f, -l / 2 + box / 2), new Vector3(w * 0.9f, 0.25f, box), Shade(body, 0.6f));
-        b.Box(new Vector3(0, clear - 0.05f, 0), new Vector3(w * 0.7f, 0.3f, l * 0.95f), Palette.trim);
-        Lamps(b, w, l, clear + 0.35f, 0.2f);
-        Wheels(b, w, new[] { l * 0.36f, -l * 0.22f, -l * 0.36f }, 0.5f);
+        foreach (float z in axles)
+            foreach (float side in Sides)
+            {
+                // The tyre stands a little proud of the arch, the arch a little proud of the body's side.
+                var c = new Vector3(side * (halfWidth + 0.03f - tyreWidth / 2f), radius, z);
+                // The hub is a flat disc on the outer face: a vertex costs the renderer every frame, and the tyre
+                // keeps ten sides, which show in the showroom.
+                b.parts.Cylinder(c, radius, tyreWidth, 10, Palette.tyre, Palette.tyre);
+                b.parts.Disc(c + new Vector3(side * (tyreWidth / 2f + 0.005f), 0, 0), radius * 0.58f, 10, side, Palette.hub);
+                float top = radius * 2f + 0.08f;
+                b.parts.Box(new Vector3(side * (halfWidth - 0.1f), (radius + top) / 2f, z), new Vector3(0.217f, top - radius, radius * 2f + 0.22f), Palette.arch);
+                if (flare is { } lip)
+                    b.parts.Box(new Vector3(side * (halfWidth - 0.03f), top + 0.02f, z), new Vector3(0.16f, 0.09f, radius * 2f + 0.4f), lip);
+            }
     }
 
-    static void Bus(MeshBuilder b, Vector3 s, Color body)
+    /// <summary>Lamps on both ends: white in front at <paramref name="frontY"/>, red behind at <paramref name="rearY"/>.</summary>
+    public static void Lamps(VehicleBody b, float halfWidth, float front, float rear, float frontY, float rearY, float height, float width = 0.36f)
     {
-        float w = s.X, l = s.Z, clear = 0.35f;
-        b.Box(new Vector3(0, clear + 1.45f, 0), new Vector3(w, 2.9f, l), body, Palette.Hex(0xF2F2F2));
-        // A band of windows down both sides and across the front.
-        b.Box(new Vector3(0, clear + 1.9f, -0.2f), new Vector3(w + 0.03f, 0.95f, l - 1.2f), Palette.glass);
-        b.Box(new Vector3(0, clear + 1.75f, l / 2 + 0.01f), new Vector3(w * 0.9f, 1.3f, 0.04f), Palette.glass);
-        b.Box(new Vector3(0, clear + 0.75f, 0), new Vector3(w + 0.02f, 0.16f, l * 0.98f), Palette.Hex(0xF2F2F2));
-        Bumpers(b, w, l, clear + 0.12f);
-        Lamps(b, w, l, clear + 0.45f, 0.2f);
-        Wheels(b, w, new[] { l * 0.32f, -l * 0.28f }, 0.5f);
-    }
-
-    static void Bumpers(MeshBuilder b, float w, float l, float y)
-    {
-        b.Box(new Vector3(0, y, l / 2 + 0.06f), new Vector3(w * 0.96f, 0.22f, 0.14f), Palette.trim);
-        b.Box(new Vector3(0, y, -l / 2 - 0.06f), new Vector3(w * 0.96f, 0.22f, 0.14f), Palette.trim);
-    }
-
-    static void Lamps(MeshBuilder b, float w, float l, float y, float size)
-    {
-        foreach (float side in new[] { -1f, 1f })
+        foreach (float side in Sides)
         {
-            b.Box(new Vector3(side * w * 0.34f, y, l / 2 + 0.02f), new Vector3(w * 0.2f, size, 0.06f), Palette.headlight);
-            b.Box(new Vector3(side * w * 0.36f, y, -l / 2 - 0.02f), new Vector3(w * 0.18f, size, 0.06f), Palette.taillight);
+            float x = side * (halfWidth - width / 2f - 0.08f);
+            b.parts.Box(new Vector3(x, frontY, front + 0.015f), new Vector3(width, height, 0.06f), Palette.headlight);
+            b.parts.Box(new Vector3(x, rearY, rear - 0.015f), new Vector3(width, height, 0.06f), Palette.taillight);
         }
     }
 
-    static void Wheels(MeshBuilder b, float w, float[] axles, float radius)
+    /// <summary>Dark bumpers across both ends at <paramref name="y"/>.</summary>
+    public static void Bumpers(VehicleBody b, float halfWidth, float front, float rear, float y, float height = 0.2f)
     {
-        foreach (float z in axles)
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var c = new Vector3(side * (w / 2 - 0.12f), radius, z);
-                // The hub is a flat disc on the outer face: wheels were three quarters of a car's vertices, and a
-                // vertex costs the renderer every frame. The tyre keeps its ten sides, which show in the showroom.
-                b.Cylinder(c, radius, 0.28f, 10, Palette.tyre, Palette.tyre);
-                b.Disc(c + new Vector3(side * 0.145f, 0, 0), radius * 0.55f, 10, side, Palette.hub);
-            }
+        b.parts.Box(new Vector3(0, y, front + 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
+        b.parts.Box(new Vector3(0, y, rear - 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
+    }
+
+    /// <summary>A rear wing on two struts; <paramref name="endplates"/> closes its tips.</summary>
+    public static void Wing(VehicleBody b, float z, float deckY, float height, float halfSpan, float chord, bool endplates)
+    {
+        float y = deckY + height;
+        b.Panel(new Vector3(0, y, z), new Vector3(halfSpan * 2f, 0.05f, chord));
+        foreach (float side in Sides)
+        {
+            b.parts.Box(new Vector3(side * halfSpan * 0.55f, deckY + height / 2f, z + chord * 0.1f), new Vector3(0.06f, height, chord * 0.5f), Palette.trim);
+            if (endplates) b.parts.Box(new Vector3(side * (halfSpan + 0.02f), y - 0.04f, z), new Vector3(0.04f, 0.24f, chord * 1.15f), Palette.trim);
+        }
+    }
+
+    /// <summary>Two rails along the roof from <paramref name="rear"/> to <paramref name="front"/>, and crossbars between them.</summary>
+    public static void RoofBars(VehicleBody b, float roofY, float rear, float front, float halfWidth)
+    {
+        float length = front - rear, mid = (front + rear) / 2f;
+        foreach (float side in Sides)
+            b.parts.Box(new Vector3(side * halfWidth, roofY + 0.07f, mid), new Vector3(0.06f, 0.08f, length), Palette.rail);
+        foreach (float z in new[] { rear + length * 0.25f, front - length * 0.25f })
+            b.parts.Box(new Vector3(0, roofY + 0.12f, z), new Vector3(halfWidth * 2f + 0.06f, 0.04f, 0.07f), Palette.rail);
     }
 }

@@ -6,7 +6,8 @@ namespace NearMiss;
 /// A bot that plays the game through the controls a player has: it clicks buttons by name after a human pause,
 /// and drives with the on-screen pedals, held and let go as a thumb would, so every level still ramps at 5 per
 /// second. It picks the lane with the most room ahead, brakes behind traffic it cannot pass, burns nitrous on a
-/// clear road and now and then stops paying attention for a moment. Its choices come from the seed.
+/// clear road and now and then stops paying attention for a moment. Between races it now and then visits the garage,
+/// where it buys the upgrades and cars it can afford, paints and chooses a car. Its choices come from the seed.
 /// Call <see cref="BeforeFrame"/> once before each frame.
 /// </summary>
 public sealed class Autopilot
@@ -21,9 +22,13 @@ public sealed class Autopilot
     public int[] modes = { GameMode.Endless };
     /// <summary>Road settings it sets on the mode screen before it picks, in turn; empty leaves the stored one.</summary>
     public int[] settings = Array.Empty<int>();
+    /// <summary>Share of visits to the main menu on which it goes to the garage before playing.</summary>
+    public float garageShare = 0.5f;
 
     readonly GameHost host;
     readonly System.Random random;
+    // The garage draws from a sequence of its own, so a visit leaves the driving as it would have been.
+    readonly System.Random shopping;
     readonly Driver driver;
 
     GameManager? game;
@@ -31,8 +36,11 @@ public sealed class Autopilot
     float actAt;
     bool videoAsked, doubleAsked, viewChosen;
     int races;
+    // Per visit to the menu: whether the garage was thought of, and the presses spent in it.
+    bool garageDecided;
+    int garagePresses;
 
-    enum Situation { None, Menu, Loading, Briefing, Intro, Driving, Halted, Revive, Results, Paused, Options }
+    enum Situation { None, Menu, Garage, Loading, Briefing, Intro, Driving, Halted, Revive, Results, Paused, Options }
 
     public Autopilot(GameHost host, int seed)
     {
@@ -40,6 +48,7 @@ public sealed class Autopilot
         // A bot cannot find an ad's close button: every full-screen ad closes itself as soon as it may.
         host.ads.autoClose = true;
         random = new System.Random(seed);
+        shopping = new System.Random(seed + 1);
         driver = new Driver(random);
     }
 
@@ -62,7 +71,11 @@ public sealed class Autopilot
 
     Situation Look()
     {
-        if (host.sceneIndex == Scenes.Menu) return Situation.Menu;
+        if (host.sceneIndex == Scenes.Menu)
+        {
+            var menu = MainMenuManager.Instance;
+            return menu.IsAlive() && menu.carselection.activeSelf && !menu.freecash.activeSelf ? Situation.Garage : Situation.Menu;
+        }
         if (host.sceneIndex != Scenes.Race) return Situation.None;
         var gm = GameManager.Instance;
         if (gm == null || !gm.IsAlive()) return Situation.None;
@@ -82,7 +95,7 @@ public sealed class Autopilot
     {
         game = gm;
         races++;
-        videoAsked = doubleAsked = viewChosen = false;
+        videoAsked = doubleAsked = viewChosen = garageDecided = false;
         driver.Race(gm);
     }
 
@@ -100,6 +113,42 @@ public sealed class Autopilot
     /// <summary>On the mode screen, one step of the road choice toward the setting of the next race.</summary>
     bool ChooseSetting() =>
         settings.Length > 0 && RoadSetting.stored != settings[races % settings.Length] && Shown("RoadSettingButton") && host.ui.Click("RoadSettingButton");
+    /// <summary>
+    /// One press in the garage: yes to a question it asked, an upgrade for the shown car it can afford, else the
+    /// way to the next car it can buy, a paint now and then, and at last the dearest car it owns for the race.
+    /// </summary>
+    bool Shop(EventSystem ui)
+    {
+        var showroom = MainMenuManager.Instance._carSelection;
+        if (showroom.confirm.isOpen) return ui.Click("ConfirmYes");
+        // Every try counts, pressed or not, so a visit always ends.
+        garagePresses++;
+        return ShopPress(ui, showroom);
+    }
+
+    bool ShopPress(EventSystem ui, CarSelection showroom)
+    {
+        int money = Prefs.GetInt(Keys.Currency), shown = showroom.shownCar;
+        var cars = showroom._playerCarData;
+        bool Owned(int car) => Prefs.GetInt(Keys.Indexed(Keys.CarOwned, car)) == 1;
+        if (garagePresses < 60)
+        {
+            if (Owned(shown))
+            {
+                int kind = shopping.Next(UpgradeData.KindCount);
+                int next = CarState.Level(shown, (UpgradeKind)kind) + 1;
+                if (next <= UpgradeData.table.levels && money > showroom.UpgradePrice((UpgradeKind)kind, next))
+                    return ui.Click("Upgrade" + (UpgradeKind)kind + "Button");
+                if (shopping.NextDouble() < 0.15) return ui.Click("PaintButton" + shopping.Next(showroom.paints.Length));
+            }
+            for (int car = 0; car < cars.Length; car++)
+                if (!Owned(car) && money > cars[car].carPrice)
+                    return car == shown ? ui.Click("BuyButton") : ui.Click("RightButton");
+        }
+        int best = 0;
+        for (int car = 0; car < cars.Length; car++) if (Owned(car)) best = car;
+        return best == shown ? ui.Click("SelectButton") : ui.Click("RightButton");
+    }
 
     /// <summary>One press for the situation; true when something was pressed.</summary>
     bool Act(Situation situation)
@@ -108,9 +157,17 @@ public sealed class Autopilot
         switch (situation)
         {
             case Situation.Menu:
+                if (!garageDecided && MainMenuManager.Instance.mainmenu.activeSelf)
+                {
+                    garageDecided = true;
+                    garagePresses = 0;
+                    if (shopping.NextDouble() < garageShare && ui.Click("GarageButton")) return true;
+                }
                 // The first race goes through the tutorial card; later ones pick the next mode in turn, in its setting.
                 return ui.Click("TutorialStartButton") || ChooseSetting() || ui.Click(ModeButtons[modes[races % modes.Length]]) || ui.Click("PlayButton")
                     || ui.Click("CollectButton") || ui.Click("FreeCashCloseButton") || ui.Click("UnlockCloseButton") || ui.Click("NoButton");
+            case Situation.Garage:
+                return Shop(ui);
             case Situation.Briefing:
                 return ui.Click("SkipButton");
             case Situation.Intro:

@@ -43,6 +43,21 @@ public static class Keys
     public const string RotationXAxis = "rotationXAxis";
     public const string RotationYAxis = "rotationYAxis";
     public const string OrbitDistance = "distance";
+    // Per car, written only when the player paints or upgrades that car.
+    public const string CarPaint = "CarPaint";
+    public const string CarEngine = "CarEngine";
+    public const string CarNitrous = "CarNitrous";
+    public const string CarHandling = "CarHandling";
+    public const string CarBrakes = "CarBrakes";
+
+    /// <summary>The family holding a car's owned level of <paramref name="kind"/>.</summary>
+    public static string Upgrade(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.Engine => CarEngine,
+        UpgradeKind.Nitrous => CarNitrous,
+        UpgradeKind.Handling => CarHandling,
+        _ => CarBrakes,
+    };
 
     // Desktop settings, written only once the player changes them; absent, each reads as its default.
     /// <summary>Family by binding id ("BindKeysBrake"): the keyboard keys of a binding, as key names joined by commas.</summary>

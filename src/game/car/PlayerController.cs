@@ -43,6 +43,8 @@ public class PlayerController : Behaviour
     public float speed;
     public float maxSpeed;
     public float acceleration;
+    /// <summary>Speed lost per second while braking, as a share of the top speed; the brakes upgrade raises it.</summary>
+    public float brakeStrength = 1f;
     public float steerSpeed;
     public Text speedText = null!;
     public Text distanceText = null!;
@@ -162,7 +164,7 @@ public class PlayerController : Behaviour
         float dt = Time.deltaTime;
         if (useBrake)
         {
-            speed -= maxSpeed * dt;
+            speed -= maxSpeed * brakeStrength * dt;
             if (speed <= BrakeFloor) speed = BrakeFloor;
         }
         else

@@ -1,72 +1,75 @@
-using System.Globalization;
 using System.Text.Json;
 using NearMiss.Platform;
 
 namespace NearMiss;
 
 /// <summary>
-/// The player's cars in showroom order, read from content/cars.json (built into the game). The same order indexes
-/// "CarOwned" + index, "SelectedCar" and the race's list of cars. A bad file stops the game with a message that
-/// names the car and the field.
+/// The player's cars in showroom order, read from content/cars.json (built into the game): name, price, class, the
+/// paint it comes in and how it drives. The same order indexes "CarOwned" + index, "SelectedCar" and the race's list
+/// of cars. The file also holds the tuning that fills each showroom bar, which no car may pass even fully upgraded.
+/// A bad file stops the game with a message that names the car and the field.
 /// </summary>
 public static class CarData
 {
     public const string FileName = "cars.json";
     static readonly ContentFile file = new(FileName);
 
-    static readonly HostLocal<PlayerCarData[]?> loaded = new();
+    /// <summary>The cars and the full bars, as read.</summary>
+    public sealed record Table(PlayerCarData[] cars, CarTuning bars);
+
+    static readonly HostLocal<Table?> loaded = new();
 
     /// <summary>
     /// The game's cars, read once per run and shared by its scenes, like data assets. Per run, not per process:
     /// the showroom records a colour choice on an entry, and another run must not see it.
     /// </summary>
-    public static PlayerCarData[] cars => loaded.value ??= Parse(file.Read());
+    public static PlayerCarData[] cars => table.cars;
 
-    /// <summary>Reads a cars file: { "cars": [ { "name", "price", "color", "acceleration", "topSpeed", "handling", "nitro" } ] }.</summary>
-    public static PlayerCarData[] Parse(string json) => file.List(json, "cars", null, "cars", Car);
+    /// <summary>The tuning that fills a bar; the handling bar shows steering and brakes together.</summary>
+    public static CarTuning bars => table.bars;
 
-    static PlayerCarData Car(JsonElement e, int i)
+    static Table table => loaded.value ??= Parse(file.Read(), UpgradeData.table, PaintData.paints.Length);
+
+    /// <summary>
+    /// Reads a cars file: { "bars": { "topSpeed", "acceleration", "steering", "nitrous", "brakes" }, "cars": [ { "name", "price",
+    /// "class", "paint", "topSpeed", "acceleration", "steering", "nitrous" } ] }, checked against the upgrades a car can
+    /// take and the number of paints.
+    /// </summary>
+    public static Table Parse(string json, UpgradeData.Table upgrades, int paintCount) => file.Root(json, root =>
     {
-        if (e.ValueKind != JsonValueKind.Object) throw Bad("car " + i + " is not an object");
-        var name = Field(e, i, "name", JsonValueKind.String).GetString()!;
-        if (name.Trim().Length == 0) throw Bad("car " + i + " has an empty \"name\"");
+        var barsField = file.Field(root, "the file", "bars", JsonValueKind.Object);
+        var bars = new CarTuning(Bar(barsField, "topSpeed"), Bar(barsField, "acceleration"), Bar(barsField, "steering"), Bar(barsField, "nitrous"), Bar(barsField, "brakes"));
+        var cars = file.ListIn(root, "cars", null, "cars", (e, i) => Car(e, i, paintCount));
+        for (int i = 0; i < cars.Length; i++)
+        {
+            var full = CarState.Tuned(cars[i].tuning, upgrades, upgrades.levels, upgrades.levels, upgrades.levels, upgrades.levels);
+            if (full.topSpeed > bars.topSpeed || full.acceleration > bars.acceleration || full.steering > bars.steering || full.nitrous > bars.nitrous || full.brakes > bars.brakes)
+                throw file.Bad("car " + i + " (" + cars[i].carName + ") fully upgraded passes the full \"bars\"");
+        }
+        return new Table(cars, bars);
+    }, "it needs an object with \"bars\" and a \"cars\" list");
+
+    static float Bar(JsonElement bars, string field) => file.Number(bars, "\"bars\"", field, 1f, 1000f);
+
+    static PlayerCarData Car(JsonElement e, int i, int paintCount)
+    {
+        var name = file.Name(e, "car " + i, "name");
         string who = "car " + i + " (" + name + ")";
-        if (!Field(e, i, "price", JsonValueKind.Number).TryGetInt32(out int price) || price < 0)
-            throw Bad(who + ": \"price\" must be a whole number of 0 or more");
+        var price = file.Field(e, who, "price", JsonValueKind.Number);
+        if (!price.TryGetInt32(out int carPrice) || carPrice < 0) throw file.Bad(who + ": \"price\" must be a whole number of 0 or more");
+        float paint = file.Number(e, who, "paint", 0, paintCount - 1);
+        if (paint != MathF.Floor(paint)) throw file.Bad(who + ": \"paint\" must be a whole number");
+        // Brakes start at the rule every car brakes by: its top speed lost per second.
+        var tuning = new CarTuning(file.Number(e, who, "topSpeed", 20f, 500f), file.Number(e, who, "acceleration", 1f, 200f),
+            file.Number(e, who, "steering", 1f, 100f), file.Number(e, who, "nitrous", 0f, 1000f), 1f);
         return new PlayerCarData
         {
             carName = name,
-            carPrice = price,
-            color = Colour(Field(e, i, "color", JsonValueKind.String).GetString()!, who),
-            carAcceleration = Figure(e, i, who, "acceleration"),
-            carTopSpeed = Figure(e, i, who, "topSpeed"),
-            carHandling = Figure(e, i, who, "handling"),
-            carNitro = Figure(e, i, who, "nitro"),
+            carPrice = carPrice,
+            carClass = file.Choice<CarClass>(e, who, "class"),
+            paint = (int)paint,
+            carColorIndex = (int)paint,
+            tuning = tuning,
         };
     }
-
-    static JsonElement Field(JsonElement e, int i, string field, JsonValueKind kind)
-    {
-        if (!e.TryGetProperty(field, out var value)) throw Bad("car " + i + " has no \"" + field + "\"");
-        if (value.ValueKind != kind) throw Bad("car " + i + ": \"" + field + "\" must be a " + (kind == JsonValueKind.String ? "text" : "number"));
-        return value;
-    }
-
-    // A bar's fill, 0 to 1.
-    static float Figure(JsonElement e, int i, string who, string field)
-    {
-        double v = Field(e, i, field, JsonValueKind.Number).GetDouble();
-        if (!(v >= 0.0 && v <= 1.0)) throw Bad(who + ": \"" + field + "\" must be from 0 to 1, not " + v.ToString(CultureInfo.InvariantCulture));
-        return (float)v;
-    }
-
-    // "#RRGGBB".
-    static Color Colour(string text, string who)
-    {
-        if (text.Length != 7 || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint rgb))
-            throw Bad(who + ": \"color\" must look like \"#RRGGBB\", not \"" + text + "\"");
-        return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
-    }
-
-    static InvalidDataException Bad(string problem) => file.Bad(problem);
 }

@@ -6,7 +6,9 @@ namespace NearMiss;
 
 /// <summary>
 /// The showroom: browse the cars with their name, price and four bars, buy one with the player's money and choose
-/// the car for the next race ("SelectedCar"). Exactly one of the car models is shown.
+/// the car for the next race ("SelectedCar"). Exactly one of the car models is shown. It also paints the shown car
+/// (the paint fades to the new colour) and sells its upgrades; the bars follow the tuning with the owned levels.
+/// Every purchase asks first, naming what is bought and its price.
 /// </summary>
 public class CarSelection : Behaviour
 {
@@ -21,6 +23,29 @@ public class CarSelection : Behaviour
     public GameObject[] cars = new GameObject[3];
     public PlayerCarData[] _playerCarData = new PlayerCarData[3];
     int index;
+
+    /// <summary>Each model's paint and its second tone, by car index.</summary>
+    public Material[] paintMaterials = Array.Empty<Material>();
+    public Material[] sheenMaterials = Array.Empty<Material>();
+    public PaintData[] paints = Array.Empty<PaintData>();
+    /// <summary>The ring round the shown car's colour button, and where it sits for each paint index.</summary>
+    public RectTransform paintMarker = null!;
+    public Vector2[] paintSpots = Array.Empty<Vector2>();
+    public Text paintNameText = null!;
+    /// <summary>Per upgrade kind: the owned-level pips (five each), the price and the buy button.</summary>
+    public Image[][] upgradePips = Array.Empty<Image[]>();
+    public Text[] upgradePriceTexts = Array.Empty<Text>();
+    public Button[] upgradeButtons = Array.Empty<Button>();
+    /// <summary>Shown over the upgrades of a car that is not owned.</summary>
+    public GameObject upgradeLock = null!;
+    /// <summary>The menu's yes-or-no card: every purchase asks there first.</summary>
+    public ConfirmPanel confirm = null!;
+    public AudioClip upgradeSound = null!;
+    public Color pipOn, pipOff;
+
+    /// <summary>Seconds the paint takes to fade to a new colour.</summary>
+    public const float PaintFade = 0.6f;
+    Coroutine?[] paintFades = Array.Empty<Coroutine?>(), sheenFades = Array.Empty<Coroutine?>();
 
     protected override void Start() => StartUp();
 
@@ -40,6 +65,7 @@ public class CarSelection : Behaviour
         if (_index != index) index = _index;
         foreach (var car in cars) car.SetActive(false);
         var data = _playerCarData[_index];
+        CarState.Figures(data, CarState.Tuning(_index), CarData.bars);
         priceText.text = Labels.Number(data.carPrice);
         playerCarNameText.text = data.carName;
         acceleration.fillAmount = data.carAcceleration;
@@ -48,7 +74,41 @@ public class CarSelection : Behaviour
         nitro.fillAmount = data.carNitro;
         purchaseButton.SetActive(Prefs.GetInt(Keys.Indexed(Keys.CarOwned, _index)) != 1);
         cars[_index].SetActive(true);
+        ShowPaint(CarState.Paint(_index));
+        ShowUpgrades();
     }
+
+    /// <summary>The car shown.</summary>
+    public int shownCar => index;
+
+    bool owned => Prefs.GetInt(Keys.Indexed(Keys.CarOwned, index)) == 1;
+
+    void ShowPaint(int paint)
+    {
+        paintMarker.anchoredPosition = paintSpots[paint];
+        paintNameText.text = PaintLabel(paints[paint]);
+    }
+
+    static string PaintLabel(PaintData paint) =>
+        paint.name.ToUpperInvariant() + (paint.finish == PaintFinish.Solid ? "" : " (" + paint.finish.ToString().ToUpperInvariant() + ")");
+
+    void ShowUpgrades()
+    {
+        bool canUpgrade = owned;
+        upgradeLock.SetActive(!canUpgrade);
+        var table = UpgradeData.table;
+        for (int k = 0; k < upgradeButtons.Length; k++)
+        {
+            int level = CarState.Level(index, (UpgradeKind)k);
+            for (int p = 0; p < upgradePips[k].Length; p++) upgradePips[k][p].color = p < level ? pipOn : pipOff;
+            bool more = level < table.levels;
+            upgradeButtons[k].gameObject.SetActive(canUpgrade);
+            upgradeButtons[k].interactable = more;
+            upgradePriceTexts[k].text = more ? Labels.Number(UpgradePrice((UpgradeKind)k, level + 1)) : "MAX";
+        }
+    }
+
+    public int UpgradePrice(UpgradeKind kind, int level) => UpgradeData.table.Price(kind, level, _playerCarData[index].carClass);
 
     public void _Left()
     {
@@ -64,6 +124,35 @@ public class CarSelection : Behaviour
         SelectCar(index);
     }
 
+    /// <summary>The buy button: asks before buying the shown car; short of money, the free-cash offer opens at once.</summary>
+    public void _AskPurchase()
+    {
+        var data = _playerCarData[index];
+        if (!Purchase.CanPay(data.carPrice)) return;
+        confirm.Ask(PurchaseQuestion(), _Purchase);
+    }
+
+    /// <summary>An upgrade's button: asks before buying the shown car's next level of <paramref name="kind"/>.</summary>
+    public void _Upgrade(int kind)
+    {
+        var k = (UpgradeKind)kind;
+        int next = CarState.Level(index, k) + 1;
+        if (!owned || next > UpgradeData.table.levels) return;
+        int price = UpgradePrice(k, next);
+        if (!Purchase.CanPay(price)) return;
+        int car = index;
+        confirm.Ask($"{UpgradeData.table.upgrades[kind].name} LEVEL {next} FOR {Labels.Number(price)}?", () => BuyUpgrade(car, k, next, price));
+    }
+
+    // The car, level and price asked about, so a yes buys just what the question named.
+    void BuyUpgrade(int car, UpgradeKind kind, int level, int price)
+    {
+        if (CarState.Level(car, kind) != level - 1 || !Purchase.TryPay(price)) return;
+        CarState.SetLevel(car, kind, level);
+        SoundManager.Instance.PlaySound(upgradeSound);
+        SelectCar(index);
+    }
+
     /// <summary>Buys the shown car; a balance that does not exceed the price opens the free-cash offer instead.</summary>
     /// <summary>What the purchase confirmation asks: the shown car and its price.</summary>
     public string PurchaseQuestion() => $"BUY {_playerCarData[index].carName.ToUpperInvariant()} FOR {Labels.Number(_playerCarData[index].carPrice)}?";
@@ -74,15 +163,33 @@ public class CarSelection : Behaviour
         Prefs.SetInt(Keys.Indexed(Keys.CarOwned, index), 1);
         purchaseButton.SetActive(false);
         SoundManager.Instance.PlaySound(carUnlockSound);
+        // An owned car can be upgraded.
+        ShowUpgrades();
     }
 
     /// <summary>Stores the shown car for the race, owned or not; the scene offers it only for an owned car.</summary>
     public void _Select() => Prefs.SetInt(Keys.SelectedCar, index);
 
+    /// <summary>A colour button: records the colour, keeps it for the car, and fades the shown car's paint to it.</summary>
     public void _ChangeColor(int colorIndex)
     {
         _playerCarData[index].carColorIndex = colorIndex;
+        if ((uint)colorIndex < (uint)paints.Length)
+        {
+            CarState.SetPaint(index, colorIndex);
+            var paint = paints[colorIndex];
+            if (paintFades.Length != cars.Length) (paintFades, sheenFades) = (new Coroutine?[cars.Length], new Coroutine?[cars.Length]);
+            paintFades[index] = Fade(paintFades[index], paintMaterials[index], paint.color);
+            sheenFades[index] = Fade(sheenFades[index], sheenMaterials[index], paint.sheen);
+        }
         SelectCar(index);
+    }
+
+    // A new colour takes over from a fade still running, from wherever that fade had reached.
+    Coroutine Fade(Coroutine? running, Material material, Color to)
+    {
+        StopCoroutine(running);
+        return StartCoroutine(LerpFunction(material, material.color, to, PaintFade));
     }
 
     /// <summary>Fades the material's colour from one colour to another over scaled seconds.</summary>

@@ -164,11 +164,14 @@ public class MainMenuManager : Behaviour
         EnablePanel(carselection);
     }
 
+    /// <summary>The car the main menu's last-car button shows.</summary>
+    public const int LastCar = 2;
+
     /// <summary>Straight to the showroom's car 2, whatever car it showed before.</summary>
     public void _LastCar()
     {
         Cameras(false, false, true);
-        _carSelection.SelectCar(2);
+        _carSelection.SelectCar(LastCar);
         EnablePanel(carselection);
     }
 

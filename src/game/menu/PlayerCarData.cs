@@ -1,10 +1,8 @@
-using NearMiss.Platform;
-
 namespace NearMiss;
 
 /// <summary>
-/// One car's showroom figures: name, price and the fill of its four bars. Display only; how the car drives
-/// belongs to the race scene's car. <see cref="color"/> is the body colour its model is painted in.
+/// One car of the showroom: name, price, class, how it drives when bought (<see cref="tuning"/>), the paint it
+/// comes in, and the fill of its four bars, which the showroom works out from the tuning with the owned upgrades.
 /// </summary>
 public class PlayerCarData
 {
@@ -16,5 +14,8 @@ public class PlayerCarData
     public float carTopSpeed;
     public float carHandling;
     public float carNitro;
-    public Color color = Color.white;
+    public CarClass carClass;
+    public CarTuning tuning;
+    /// <summary>Index in the paint table of the colour the car comes in.</summary>
+    public int paint;
 }

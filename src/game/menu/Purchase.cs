@@ -5,16 +5,19 @@ namespace NearMiss;
 /// <summary>The menu's one buying rule: the balance must be above the price, not equal to it.</summary>
 public static class Purchase
 {
+    /// <summary>True when the balance is above the price; short of money, opens the free-cash offer instead.</summary>
+    public static bool CanPay(int price)
+    {
+        if (Prefs.GetInt(Keys.Currency) > price) return true;
+        MainMenuManager.Instance._FreeCash();
+        return false;
+    }
+
     /// <summary>Takes the price off the balance and says true; short of money, opens the free-cash offer instead.</summary>
     public static bool TryPay(int price)
     {
-        int balance = Prefs.GetInt(Keys.Currency);
-        if (balance <= price)
-        {
-            MainMenuManager.Instance._FreeCash();
-            return false;
-        }
-        Prefs.SetInt(Keys.Currency, balance - price);
+        if (!CanPay(price)) return false;
+        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) - price);
         return true;
     }
 }

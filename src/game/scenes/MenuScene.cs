@@ -48,12 +48,15 @@ public static class MenuScene
         return go;
     }
 
-    /// <summary>The showroom's fixed view: the turntable from the front, the car in the middle of the screen.</summary>
+    /// <summary>
+    /// The showroom's fixed view: the turntable from the front, far enough back that the longest car turns in the
+    /// gap the showroom's panels leave in the middle of the screen.
+    /// </summary>
     static GameObject StillCamera()
     {
-        var go = MenuCamera("Still Camera", 40f);
-        go.transform.position = new Vector3(3.4f, 1.9f, -5.9f);
-        go.transform.LookAt(new Vector3(0f, 0.75f, 0f));
+        var go = MenuCamera("Still Camera", 34f);
+        go.transform.position = new Vector3(5.6f, 3.0f, -9.7f);
+        go.transform.LookAt(new Vector3(0f, 0.35f, 0f));
         go.SetActive(false);
         return go;
     }
@@ -108,14 +111,15 @@ public static class MenuScene
 
     static void Traffic()
     {
-        var parked = new (VehicleKind kind, int lane, float z, int color)[]
+        var parked = new (TrafficKind kind, int lane, float z, int color)[]
         {
-            (VehicleKind.Truck, 1, 46f, 1), (VehicleKind.Car, 2, 28f, 0), (VehicleKind.Bus, 0, 80f, 3),
-            (VehicleKind.Van, 3, 62f, 6), (VehicleKind.Car, 1, 110f, 2), (VehicleKind.Car, 3, 140f, 4),
+            (TrafficKind.BoxTruck, 1, 46f, 1), (TrafficKind.Saloon, 2, 28f, 0), (TrafficKind.Bus, 0, 80f, 3),
+            (TrafficKind.Van, 3, 62f, 6), (TrafficKind.Suv, 1, 110f, 2), (TrafficKind.SmallCar, 3, 140f, 4),
+            (TrafficKind.Lorry, 2, 175f, 7), (TrafficKind.Pickup, 0, 130f, 9),
         };
         foreach (var (kind, lane, z, color) in parked)
         {
-            var go = VehicleArt.Create("Traffic", kind, Palette.traffic[color]);
+            var go = VehicleArt.CreateTraffic("Traffic", kind, Palette.traffic[color]);
             go.transform.position = new Vector3(RoadX + RoadArt.LaneCenter(Lanes, lane), 0f, z);
         }
     }

@@ -5,20 +5,13 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The player's cars of the race, in the showroom's order and colours: each drives differently, has a cockpit
+/// The player's cars of the race, in the showroom's order, bodies and paints, each driving as its tuning and owned
+/// upgrades say (content/cars.json, content/upgrades.json): each has a cockpit
 /// with a steering wheel for the first-person view, a body hidden in that view, nitrous flames, a damage blink,
 /// sparks, a gear-shift puff and a soft shadow.
 /// </summary>
 public static class RaceCars
 {
-    /// <summary>How each car drives, by showroom index: a light starter, a quick all-rounder and a heavy hitter.</summary>
-    public static readonly (float maxSpeed, float acceleration, float steerSpeed, float nitrous)[] tuning =
-    {
-        (55f, 8f, 9f, 40f),
-        (65f, 10f, 11f, 70f),
-        (75f, 12f, 13f, 100f),
-    };
-
     /// <summary>Seconds after a counted ram in which further rams are ignored.</summary>
     const float BlinkTime = 2f;
 
@@ -31,12 +24,13 @@ public static class RaceCars
         var cars = new List<GameObject>();
         var spark = SparkTemplate();
         var showroom = CarData.cars;
-        for (int i = 0; i < tuning.Length; i++)
+        for (int i = 0; i < showroom.Length; i++)
         {
             var data = showroom[i];
-            var car = Car(data.carName, i, data.color);
+            var car = Car(data, PaintData.paints[CarState.Paint(i)]);
             var pc = car.GetComponent<PlayerController>()!;
-            (pc.maxSpeed, pc.acceleration, pc.steerSpeed, pc.nos) = tuning[i];
+            var tuning = CarState.Tuning(i);
+            (pc.maxSpeed, pc.acceleration, pc.steerSpeed, pc.nos, pc.brakeStrength) = (tuning.topSpeed, tuning.acceleration, tuning.steering, tuning.nitrous, tuning.brakes);
             pc.leftButton = hud.left;
             pc.rightButton = hud.right;
             pc.brakeButton = hud.brake;
@@ -61,8 +55,9 @@ public static class RaceCars
         return cars;
     }
 
-    static GameObject Car(string name, int index, Color color)
+    static GameObject Car(PlayerCarData data, PaintData paint)
     {
+        string name = data.carName;
         var go = new GameObject(name) { tag = "Player", layer = RaceLayers.Player };
         var rb = go.AddComponent<Rigidbody>();
         // The car drives on the road whatever it meets: a deep overlap's shallowest way out can be straight down.
@@ -78,12 +73,11 @@ public static class RaceCars
 
         var body = new GameObject("Body", go.transform);
         blink.playerBody = body;
-        var exterior = new GameObject("Exterior", body.transform);
-        Renderer(exterior, VehicleArt.Build(VehicleKind.Car, color), name);
-        Trim(exterior, index);
+        var paintMaterial = new Material(name + " paint", paint.color);
+        var exterior = VehicleArt.CreateCar("Exterior", data.carClass, paintMaterial, new Material(name + " sheen", paint.sheen), body.transform);
         pc.objectesToHide = new[] { exterior };
         blink.exterior = exterior;
-        blink.seatMaterial = Cockpit(body, color);
+        blink.seatMaterial = Cockpit(body, paintMaterial);
         pc.wheelSteer = SteeringWheel(body);
         Shadow(body);
 
@@ -114,34 +108,17 @@ public static class RaceCars
         r.material = material ?? new Material(name, Color.white);
     }
 
-    /// <summary>What sets each car apart beyond its colour: stripes on the faster ones, a wing on the fastest.</summary>
-    static void Trim(GameObject exterior, int index)
-    {
-        if (index == 0) return;
-        var b = new MeshBuilder();
-        var stripe = index == 1 ? Color.white : Palette.Hex(0x111318);
-        float top = 0.22f + 0.72f;
-        b.Box(new Vector3(0f, top + 0.005f, 1.45f), new Vector3(0.34f, 0.02f, 1.3f), stripe);
-        b.Box(new Vector3(0f, top + 0.5f, -0.15f), new Vector3(0.34f, 0.02f, 1.9f), stripe);
-        b.Box(new Vector3(0f, top + 0.005f, -1.7f), new Vector3(0.34f, 0.02f, 0.8f), stripe);
-        if (index == 2)
-        {
-            b.Box(new Vector3(0f, top + 0.34f, -1.95f), new Vector3(1.7f, 0.06f, 0.36f), Palette.trim);
-            foreach (float x in new[] { -0.55f, 0.55f })
-                b.Box(new Vector3(x, top + 0.17f, -1.9f), new Vector3(0.08f, 0.3f, 0.16f), Palette.trim);
-        }
-        Renderer(new GameObject("Trim", exterior.transform), b.Build("Trim " + index), "Trim");
-    }
-
     // Seen from the driver's seat: the dashboard and the bonnet in the body's colour.
-    static Material Cockpit(GameObject body, Color color)
+    static Material Cockpit(GameObject body, Material paint)
     {
         var b = new MeshBuilder();
         b.Box(new Vector3(0f, 0.72f, 0.95f), new Vector3(1.6f, 0.16f, 0.36f), Palette.trim, Palette.Hex(0x2A2D34));
         b.Box(new Vector3(0f, 0.81f, 1.1f), new Vector3(1.5f, 0.03f, 0.08f), Palette.Hex(0x4A4F58));
-        b.Box(new Vector3(0f, 0.79f, 1.7f), new Vector3(1.72f, 0.05f, 1.1f), color);
         var cockpit = new GameObject("Cockpit", body.transform);
         Renderer(cockpit, b.Build("Cockpit"), "Cockpit");
+        var bonnet = new MeshBuilder();
+        bonnet.Box(new Vector3(0f, 0.79f, 1.7f), new Vector3(1.72f, 0.05f, 1.1f), Color.white);
+        Renderer(new GameObject("Bonnet", body.transform), bonnet.Build("Bonnet"), "Bonnet", paint);
         return cockpit.GetComponent<MeshRenderer>()!.material!;
     }
 

@@ -6,7 +6,7 @@ namespace NearMiss;
 
 /// <summary>
 /// Scene 2: the race. A five-lane highway of leapfrogging pieces in the road setting of the race, a pool of traffic,
-/// the player's three cars (the game manager drives the one of "SelectedCar"), the chase camera with its intro
+/// the player's cars (the game manager drives the one of "SelectedCar"), the chase camera with its intro
 /// sweep, and the interface. The world stands still behind the briefing and the intro; the intro's end starts it.
 /// </summary>
 public static class RaceScene
@@ -51,7 +51,7 @@ public static class RaceScene
         var sweep = intro.GetComponent<CameraSweep>()!;
         sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
         sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
-        RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color, GameMode.current, TrafficDensity.ForRace(), setting).trafficLines);
+        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, GameMode.current, TrafficDensity.ForRace(), setting).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();

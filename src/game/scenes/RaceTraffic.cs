@@ -5,7 +5,8 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The traffic of the race: templates of cars, vans, trucks and buses of their own sizes, colours and speeds, each
+/// The traffic of the race: templates of small cars, saloons, SUVs, pickups, vans, box trucks, lorries and buses of
+/// their own shapes, sizes, colours and speeds, each
 /// body tagged "TrafficCar" with a close-call volume along either side, and the pool the spawner makes from them.
 /// </summary>
 public static class RaceTraffic
@@ -17,22 +18,23 @@ public static class RaceTraffic
     /// Kind, speed and where its spare copies wait: a spare joins the road once the camera passes that point by 15,
     /// so the pool fills the road a few cars at a time rather than all at once.
     /// </summary>
-    static readonly (string name, VehicleKind kind, float speed, float waitAt)[] templates =
+    static readonly (string name, TrafficKind kind, float speed, float waitAt)[] templates =
     {
-        ("Hatchback", VehicleKind.Car, 27f, 30f),
-        ("Sedan", VehicleKind.Car, 28.5f, 70f),
-        ("Coupe", VehicleKind.Car, 30f, 110f),
-        ("Van", VehicleKind.Van, 26f, 150f),
-        ("Truck", VehicleKind.Truck, 24f, 190f),
-        ("Bus", VehicleKind.Bus, 25f, 230f),
-        ("PanelVan", VehicleKind.Van, 26.5f, 270f),
+        ("SmallCar", TrafficKind.SmallCar, 27f, 30f),
+        ("Saloon", TrafficKind.Saloon, 28.5f, 70f),
+        ("Suv", TrafficKind.Suv, 29f, 110f),
+        ("Van", TrafficKind.Van, 26f, 150f),
+        ("BoxTruck", TrafficKind.BoxTruck, 24f, 190f),
+        ("Bus", TrafficKind.Bus, 25f, 230f),
+        ("Pickup", TrafficKind.Pickup, 27.5f, 270f),
+        ("Lorry", TrafficKind.Lorry, 23.5f, 310f),
     };
 
     /// <summary>
     /// The pool, by template index; the first five start on the road, one per lane. Mostly cars: a long body looks
     /// far ahead (four body lengths) and stops behind whatever it finds there, so trucks and buses are few.
     /// </summary>
-    static readonly int[] pool = { 1, 3, 0, 2, 6, 4, 1, 0, 5, 2, 6, 1 };
+    static readonly int[] pool = { 1, 3, 0, 2, 6, 4, 1, 0, 5, 2, 7, 6 };
 
     /// <summary>The two-way run's oncoming cars, on top of the pool: they pass quickly, so a few fill their lanes.</summary>
     static readonly int[] oncomingPool = { 0, 2, 1, 3, 0, 5 };
@@ -93,9 +95,12 @@ public static class RaceTraffic
         return colors;
     }
 
-    static GameObject Template((string name, VehicleKind kind, float speed, float waitAt) t, Color color, float waitFurther, bool oncoming, RoadSetting setting)
+    static GameObject Template((string name, TrafficKind kind, float speed, float waitAt) t, Color color, float waitFurther, bool oncoming, RoadSetting setting)
     {
-        var size = VehicleArt.Size(t.kind);
+        var mesh = VehicleArt.Traffic(t.kind, color);
+        // The body's box is the vehicle's own: from the ground up, as long and wide as its mesh.
+        var size = mesh.bounds.size;
+        float middleZ = mesh.bounds.center.Z;
         var root = GameObject.CreateTemplate(oncoming ? "Oncoming" + t.name : t.name);
         root.tag = "TrafficCar";
         root.layer = RaceLayers.Traffic;
@@ -105,7 +110,7 @@ public static class RaceTraffic
         root.AddComponent<Rigidbody>().isKinematic = true;
         var body = root.AddComponent<BoxCollider>();
         body.size = size;
-        body.center = new Vector3(0f, size.Y / 2f, 0f);
+        body.center = new Vector3(0f, size.Y / 2f, middleZ);
         var car = root.AddComponent<TrafficCar>();
         car.speed = t.speed;
         car.oncoming = oncoming;
@@ -113,7 +118,7 @@ public static class RaceTraffic
         car.trafficCarsLayer = 1 << RaceLayers.Traffic;
 
         var look = new GameObject("Body", root.transform).AddComponent<MeshRenderer>();
-        look.mesh = VehicleArt.Build(t.kind, color);
+        look.mesh = mesh;
         look.material = new Material(t.name, Color.white);
         if (setting.lights) LightArt.AddToVehicle(root.transform, size, setting.wet);
 
@@ -123,7 +128,7 @@ public static class RaceTraffic
             var volume = go.AddComponent<BoxCollider>();
             volume.isTrigger = true;
             volume.size = new Vector3(CloseCallBand, size.Y, size.Z + 1f);
-            volume.center = new Vector3(side * (size.X + CloseCallBand) / 2f, size.Y / 2f, 0f);
+            volume.center = new Vector3(side * (size.X + CloseCallBand) / 2f, size.Y / 2f, middleZ);
         }
         return root;
     }

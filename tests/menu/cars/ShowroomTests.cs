@@ -56,15 +56,16 @@ public class ShowroomTests
         r.Click("RightButton");
         int sounds = OneShots;
         r.Click("BuyButton");
-        // Nothing is paid before the player says yes.
+        // With the money the purchase asks first, and nothing is paid before yes; short of it, the offer opens at once.
+        Assert.Equal(bought, showroom.confirm.isOpen);
         Assert.Equal(price + aboveThePrice, r.store.GetInt(Keys.Currency));
-        r.Click("ConfirmYes");
+        if (bought) r.Click("ConfirmYes");
 
         Assert.Equal(bought ? 1 : price, r.store.GetInt(Keys.Currency));
         Assert.Equal(bought, r.store.GetInt(Keys.Indexed(Keys.CarOwned, 1)) == 1);
         Assert.Equal(!bought, showroom.purchaseButton.activeSelf);
-        // The clicks of the button and of YES, and the unlock sound after a purchase.
-        Assert.Equal(sounds + (bought ? 3 : 2), OneShots);
+        // The buttons' clicks, and the unlock sound after a purchase.
+        Assert.Equal(sounds + (bought ? 3 : 1), OneShots);
         // Short of money the free-cash offer lies over the showroom.
         Assert.Equal(!bought, MenuRig.menu.freecash.activeSelf);
         Assert.True(MenuRig.menu.carselection.activeSelf);
@@ -91,13 +92,13 @@ public class ShowroomTests
     [Fact]
     public void SelectStoresTheShownCarAndReturnsToTheMainMenu()
     {
-        using var r = Open(s => s.SetInt(Keys.Indexed(Keys.CarOwned, 2), 1));
+        using var r = Open(s => s.SetInt(Keys.Indexed(Keys.CarOwned, Last), 1));
         r.Click("LeftButton");
         r.Click("SelectButton");
-        Assert.Equal(2, r.store.GetInt(Keys.SelectedCar));
+        Assert.Equal(Last, r.store.GetInt(Keys.SelectedCar));
         Assert.Equal("MainMenu", MenuRig.Panel);
         Assert.Equal((true, false, false), MenuRig.Cameras);
-        Assert.Equal(2, ShownModel());
+        Assert.Equal(Last, ShownModel());
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public class ShowroomTests
     [Theory]
     [InlineData(2, 2)]
     [InlineData(1, 1)]
-    [InlineData(7, 0)]
+    [InlineData(99, 0)]
     [InlineData(-1, 0)]
     public void TheTurntableShowsTheStoredCarFromTheMenusFirstFrame(int stored, int shown)
     {
@@ -167,12 +168,12 @@ public class ShowroomTests
             showroom._ChangeColor(4);
             Assert.Equal(4, cars[1].carColorIndex);
             AssertShows(1);
-            using (new TestHost()) Assert.Equal(0, CarData.cars[1].carColorIndex);
+            using (new TestHost()) Assert.Equal(CarData.cars[1].paint, CarData.cars[1].carColorIndex);
             r.t.host.Bind();
         }
         finally
         {
-            cars[1].carColorIndex = 0;
+            cars[1].carColorIndex = cars[1].paint;
         }
     }
 

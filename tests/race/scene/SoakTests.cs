@@ -82,4 +82,28 @@ public class SoakTests
         Assert.True(soak.faults.Count == 0, soak.Report());
         Assert.All(soak.racesByMode, n => Assert.True(n > 0, soak.Report()));
     }
+
+    [Fact]
+    public void The_bot_buys_upgrades_and_cars_in_the_garage_and_races_what_it_chose()
+    {
+        using var run = new RaceRun(seed: 5, stored: s =>
+        {
+            // Not a first launch, which would wipe the money: car 0 owned, as a first launch left it.
+            s.SetInt(Keys.LoadFirstTime, 1);
+            s.SetInt(Keys.Indexed(Keys.CarOwned, 0), 1);
+            s.SetInt(Keys.Currency, 150_000);
+            s.SetInt(Keys.RemoveAds, 1);
+        }, scene: Scenes.Boot);
+        run.pilot.garageShare = 1f;
+        Play(run, 1);
+        int owned = 0, levels = 0;
+        for (int car = 0; car < CarData.cars.Length; car++)
+        {
+            if (run.store.GetInt(Keys.Indexed(Keys.CarOwned, car)) == 1) owned = car;
+            foreach (var kind in Enum.GetValues<UpgradeKind>()) levels += CarState.Level(car, kind);
+        }
+        Assert.True(owned > 0 && levels > 0, $"dearest car owned {owned}, levels bought {levels}");
+        Assert.Equal(owned, run.store.GetInt(Keys.SelectedCar));
+        Assert.True(RaceRun.game.cars[owned].activeSelf);
+    }
 }

@@ -7,13 +7,14 @@ namespace NearMiss;
 
 /// <summary>
 /// The menu's car showroom and its two car inspection panels, drawn with the menu's helpers. The showroom leaves
-/// the middle of the screen to the car on the turntable: browse arrows at the sides, the car's card at the lower
-/// left, buy or select at the lower right. The panels are built hidden; the main menu shows them.
+/// the middle of the screen to the car on the turntable: the paint above the car's card on the left, the upgrades
+/// above buy or select on the right, the browse arrows at the bottom between them. The panels are built hidden;
+/// the main menu shows them.
 /// </summary>
 public static class ShowroomPanel
 {
-    static readonly Vector2 ArrowSize = new(140f, 140f);
-    const float ArrowInset = 60f;
+    static readonly Vector2 ArrowSize = new(130f, 130f);
+    const float ArrowOffset = 140f;
 
     /// <summary>
     /// Builds the three panels under <paramref name="parent"/> (the menu's canvas) and the showroom's component,
@@ -27,7 +28,8 @@ public static class ShowroomPanel
         var selection = garage.AddComponent<CarSelection>();
         selection._playerCarData = CarData.cars;
         selection.carUnlockSound = SoundBank.Coin;
-        selection.cars = CarModels(selection._playerCarData);
+        selection.upgradeSound = SoundBank.Coin;
+        CarModels(selection);
 
         var showroom = Ui.Stretch(parent, "CarSelection");
         ScreenTop.Title(showroom, "GARAGE");
@@ -36,13 +38,16 @@ public static class ShowroomPanel
         money.text = Labels.Number(Prefs.GetInt(Keys.Currency));
         garage.AddComponent<ConstantUpdate>().currencyText = new[] { money };
 
-        var left = Button(showroom, "LeftButton", Left, new Vector2(ArrowInset, 0f), ArrowSize, "", Theme.Card, selection._Left, icon: SpriteArt.ArrowLeft);
+        var left = Button(showroom, "LeftButton", Bottom, new Vector2(-ArrowOffset, -60f), ArrowSize, "", Theme.Card, selection._Left, icon: SpriteArt.ArrowLeft);
         KeyHint(left, "A");
-        var right = Button(showroom, "RightButton", Right, new Vector2(-ArrowInset, 0f), ArrowSize, "", Theme.Card, selection._Right, icon: SpriteArt.ArrowRight);
+        var right = Button(showroom, "RightButton", Bottom, new Vector2(ArrowOffset, -60f), ArrowSize, "", Theme.Card, selection._Right, icon: SpriteArt.ArrowRight);
         KeyHint(right, "D");
 
         CarCard(showroom, selection);
+        PaintPanel.Build(showroom, selection);
+        UpgradePanel.Build(showroom, selection);
         Actions(showroom, selection, m);
+        selection.confirm = m.confirm;
 
         var inspectionMM = InspectionPanel.Build(parent, "CarInspectionMM", m._CloseCarInspectionToMM);
         var inspectionG = InspectionPanel.Build(parent, "CarInspectionG", m._CloseCarInspectionToG);
@@ -50,17 +55,23 @@ public static class ShowroomPanel
         return (showroom.gameObject, inspectionMM, inspectionG, selection);
     }
 
-    /// <summary>One model per car in its own colour, at the world's origin until the scene mounts them.</summary>
-    static GameObject[] CarModels(PlayerCarData[] data)
+    /// <summary>One model per car in its stored paint, at the world's origin until the scene mounts them.</summary>
+    static void CarModels(CarSelection selection)
     {
+        var data = selection._playerCarData;
+        selection.paints = PaintData.paints;
         var holder = new GameObject("ShowroomCars");
-        var models = new GameObject[data.Length];
+        selection.cars = new GameObject[data.Length];
+        selection.paintMaterials = new Material[data.Length];
+        selection.sheenMaterials = new Material[data.Length];
         for (int i = 0; i < data.Length; i++)
         {
-            models[i] = VehicleArt.Create(data[i].carName, VehicleKind.Car, data[i].color, holder.transform);
-            models[i].SetActive(i == 0);
+            var paint = selection.paints[CarState.Paint(i)];
+            selection.paintMaterials[i] = new Material(data[i].carName + " paint", paint.color);
+            selection.sheenMaterials[i] = new Material(data[i].carName + " sheen", paint.sheen);
+            selection.cars[i] = VehicleArt.CreateCar(data[i].carName, data[i].carClass, selection.paintMaterials[i], selection.sheenMaterials[i], holder.transform);
+            selection.cars[i].SetActive(i == 0);
         }
-        return models;
     }
 
     /// <summary>The shown car's name and its four bars.</summary>
@@ -99,7 +110,7 @@ public static class ShowroomPanel
         var select = Button(panel, "SelectButton", BottomRight, slot, size, "SELECT", Theme.Go, selection._Select, 56, SpriteArt.Play);
         select.onClick.AddListener(m._Select);
 
-        var buy = Button(panel, "BuyButton", BottomRight, slot, size, "", Theme.Accent, () => m.confirm.Ask(selection.PurchaseQuestion(), selection._Purchase));
+        var buy = Button(panel, "BuyButton", BottomRight, slot, size, "", Theme.Accent, selection._AskPurchase);
         OnLight(Ui.Rect(buy, "Caption", Left, new Vector2(40f, 0f), new Vector2(150f, size.Y)), "BUY", 56, TextAnchor.MiddleLeft);
         Glyph(Ui.Rect(buy, "Coin", Left, new Vector2(196f, 0f), new Vector2(60f, 60f)), Theme.Ink, Icon(SpriteArt.Coin));
         selection.priceText = OnLight(Ui.Rect(buy, "Price", Left, new Vector2(270f, 0f), new Vector2(230f, size.Y)), "", 56, TextAnchor.MiddleLeft);

@@ -1,0 +1,153 @@
+using NearMiss.Platform;
+using NearMiss.Tests.Menu.Main;
+using NearMiss.Tests.Race.Scene;
+using static NearMiss.Tests.Menu.Cars.Garage;
+
+namespace NearMiss.Tests.Menu.Cars;
+
+public class PaintAndUpgradeTests
+{
+    static PaintData[] paints => PaintData.paints;
+    static Material Paint(int car) => showroom.paintMaterials[car];
+    static Material Sheen(int car) => showroom.sheenMaterials[car];
+
+    [Fact]
+    public void AColourButtonFadesTheShownCarsPaintAndKeepsItForThatCar()
+    {
+        using var r = Open();
+        var from = Paint(0).color;
+        r.Click("PaintButton3");
+        Assert.Equal(3, CarData.cars[0].carColorIndex);
+        Assert.Equal(3, r.store.GetInt(Keys.Indexed(Keys.CarPaint, 0)));
+        // Part of the way after a frame, there once the fade's time has passed, second tone and all.
+        Assert.NotEqual(from, Paint(0).color);
+        Assert.NotEqual(paints[3].color, Paint(0).color);
+        r.Run(CarSelection.PaintFade + 0.1f);
+        Assert.Equal((paints[3].color, paints[3].sheen), (Paint(0).color, Sheen(0).color));
+        Assert.False(r.store.HasKey(Keys.Indexed(Keys.CarPaint, 1)));
+        Assert.Equal("RACING GREEN (METALLIC)", showroom.paintNameText.text);
+    }
+
+    [Fact]
+    public void ASecondColourTakesOverAFadeStillRunning()
+    {
+        using var r = Open();
+        r.Click("PaintButton2");
+        r.Click("PaintButton9");
+        r.Run(CarSelection.PaintFade + 0.1f);
+        Assert.Equal((paints[9].color, paints[9].sheen), (Paint(0).color, Sheen(0).color));
+    }
+
+    [Theory]
+    // stored paint → paint shown (car 1 comes in paint 1)
+    [InlineData(5, 5)]
+    [InlineData(0, 0)]
+    [InlineData(-1, 1)]
+    [InlineData(99, 1)]
+    public void TheStoredPaintIsTheCarsNextLaunchAndADamagedOneItsOwn(int stored, int shown)
+    {
+        using var r = Open(s => s.SetInt(Keys.Indexed(Keys.CarPaint, 1), stored));
+        Assert.Equal(paints[shown].color, Paint(1).color);
+        using var race = new RaceRun(stored: s => { s.SetInt(Keys.Indexed(Keys.CarPaint, 1), stored); s.SetInt(Keys.SelectedCar, 1); });
+        race.t.Frame();
+        var raced = RaceRun.game.cars[1].transform.Find("Body")!.Find("Exterior")!.Find("Paint")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(paints[shown].color, raced.material!.color);
+    }
+
+    [Theory]
+    // stored level → level read
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(6, 0)]
+    [InlineData(-2, 0)]
+    public void ADamagedOrOutOfRangeLevelReadsAsNone(int stored, int level)
+    {
+        using var t = new TestHost();
+        t.store.SetInt(Keys.Indexed(Keys.CarBrakes, 4), stored);
+        Assert.Equal(level, CarState.Level(4, UpgradeKind.Brakes));
+        Assert.Equal(0, CarState.Level(4, UpgradeKind.Engine));
+    }
+
+    static int EnginePrice(int car, int level) => UpgradeData.table.Price(UpgradeKind.Engine, level, CarData.cars[car].carClass);
+
+    [Theory]
+    // money above the price, answer → bought
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void AnUpgradeAsksNamingItAndItsPriceAndNeedsMoreMoneyThanThat(int above, bool yes, bool bought)
+    {
+        int price;
+        using (new TestHost()) price = EnginePrice(0, 1);
+        using var r = Open(s => s.SetInt(Keys.Currency, price + above));
+        float bar = showroom.topSpeed.fillAmount;
+        r.Click("UpgradeEngineButton");
+        bool asked = above > 0;
+        Assert.Equal(asked, showroom.confirm.isOpen);
+        Assert.Equal(!asked, MenuRig.menu.freecash.activeSelf);
+        if (asked)
+        {
+            Assert.Equal($"ENGINE LEVEL 1 FOR {Labels.Number(price)}?", showroom.confirm.question.text);
+            r.Click(yes ? "ConfirmYes" : "ConfirmNo");
+        }
+        Assert.False(showroom.confirm.isOpen);
+        Assert.Equal(bought ? above : price + above, r.store.GetInt(Keys.Currency));
+        Assert.Equal(bought ? 1 : 0, CarState.Level(0, UpgradeKind.Engine));
+        Assert.Equal(bought, r.store.HasKey(Keys.Indexed(Keys.CarEngine, 0)));
+        Assert.Equal(bought, showroom.topSpeed.fillAmount > bar);
+        Assert.Equal(Labels.Number(EnginePrice(0, bought ? 2 : 1)), showroom.upgradePriceTexts[0].text);
+        Assert.Equal(bought ? 1 : 0, showroom.upgradePips[0].Count(p => p.color == showroom.pipOn));
+    }
+
+    [Fact]
+    public void ACarIsBoughtOnlyOnYesAndEscapeClosesTheQuestionFirst()
+    {
+        using var r = Open(s => s.SetInt(Keys.Currency, 1_000_000));
+        r.Click("RightButton");
+        r.Click("BuyButton");
+        Assert.Equal($"BUY VORTEX FOR {Labels.Number(25000)}?", showroom.confirm.question.text);
+        r.Escape();
+        Assert.False(showroom.confirm.isOpen);
+        Assert.True(MenuRig.menu.carselection.activeSelf);
+        Assert.Equal(1_000_000, r.store.GetInt(Keys.Currency));
+        Assert.False(r.store.HasKey(Keys.Indexed(Keys.CarOwned, 1)));
+    }
+
+    [Fact]
+    public void ACarNotOwnedOffersNoUpgradesAndAFullUpgradeNoMore()
+    {
+        using var r = Open(s =>
+        {
+            s.SetInt(Keys.Currency, 1_000_000);
+            s.SetInt(Keys.Indexed(Keys.CarNitrous, 0), 5);
+        });
+        Assert.Equal("MAX", showroom.upgradePriceTexts[(int)UpgradeKind.Nitrous].text);
+        r.t.host.ui.Click("UpgradeNitrousButton");
+        Assert.False(showroom.confirm.isOpen);
+        Assert.False(showroom.upgradeLock.activeSelf);
+        r.Click("RightButton");
+        Assert.True(showroom.upgradeLock.activeSelf);
+        Assert.False(r.t.host.ui.Click("UpgradeEngineButton"));
+        // Bought, it can be upgraded at once.
+        r.Click("BuyButton");
+        r.Click("ConfirmYes");
+        Assert.False(showroom.upgradeLock.activeSelf);
+        r.Click("UpgradeEngineButton");
+        Assert.True(showroom.confirm.isOpen);
+    }
+
+    [Fact]
+    public void TheRaceDrivesTheCarWithItsUpgrades()
+    {
+        using var race = new RaceRun(stored: s =>
+        {
+            s.SetInt(Keys.Indexed(Keys.CarEngine, 0), 2);
+            s.SetInt(Keys.Indexed(Keys.CarBrakes, 0), 9);
+        });
+        race.t.Frame();
+        var car = RaceRun.game.cars[0].GetComponent<PlayerController>()!;
+        var stock = CarData.cars[0].tuning;
+        var step = UpgradeData.table.upgrades[(int)UpgradeKind.Engine].perLevel;
+        Assert.Equal((stock.topSpeed + 2 * step.topSpeed, stock.acceleration + 2 * step.acceleration, stock.brakes), (car.originalMaxSpeed, car.acceleration, car.brakeStrength));
+    }
+}
