@@ -28,6 +28,8 @@ public sealed class GameWindow : IDisposable
     readonly InputDevices inputs = new();
     readonly AudioDevice audio;
     readonly Stopwatch clock = new();
+    readonly FixedStepper stepper = new();
+    readonly Action beforeStep;
     RenderTexture2D target;
     bool hasTarget;
     bool wasFocused;
@@ -35,6 +37,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
+
+    /// <summary>Runs before every simulation step, after the devices are read (the autopilot's hands).</summary>
+    public Action? onStep;
 
     /// <summary>Tells whether a window can be opened here; creating one without a display crashes the process.</summary>
     public static bool DisplayAvailable() =>
@@ -61,16 +66,21 @@ public sealed class GameWindow : IDisposable
         canvases = new CanvasRenderer(text, shapes);
         ads = new AdLayer(text, shapes);
         host.gui = labels;
+        beforeStep = BeforeStep;
         audio = new AudioDevice(errors);
         device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
-    /// <summary>One whole frame. With <paramref name="screenshot"/>, the finished picture is written there before it is shown.</summary>
+    /// <summary>
+    /// One whole frame: the real time since the last one runs as many fixed simulation steps as it pays for, then
+    /// the picture is drawn. A <paramref name="fixedFrameTime"/> simulates one frame of exactly that length instead
+    /// (the benchmark). With <paramref name="screenshot"/>, the finished picture is written there before it is shown.
+    /// </summary>
     public void Frame(float? fixedFrameTime = null, string? screenshot = null)
     {
-        float dt = fixedFrameTime ?? (clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 0f);
+        double real = clock.IsRunning ? clock.Elapsed.TotalSeconds : 0;
         clock.Restart();
         PaceFrames();
 
@@ -79,9 +89,13 @@ public sealed class GameWindow : IDisposable
         device.SetNativeSize(w, h);
         ReportFocus();
 
-        inputs.Poll(host);
         ads.Route(host, w, h);
-        host.Simulate(dt);
+        if (fixedFrameTime is { } dt)
+        {
+            BeforeStep();
+            host.Simulate(dt);
+        }
+        else stepper.Run(real, host, beforeStep);
         audio.Pump(host.audio);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
@@ -111,6 +125,13 @@ public sealed class GameWindow : IDisposable
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();
+    }
+
+    // Read per step, so a press that began this frame begins once, not once a step.
+    void BeforeStep()
+    {
+        inputs.Poll(host);
+        onStep?.Invoke();
     }
 
     void PaceFrames()

@@ -16,13 +16,13 @@ public static class WindowRunner
         }
         using var window = new GameWindow(host, device, options.windowWidth, options.windowHeight, errors);
         var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
+        if (pilot != null) window.onStep = pilot.BeforeFrame;
         host.Start(options.scene);
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
             bool closing = window.closeRequested || interrupted();
             bool last = closing || host.quitRequested || host.time.unscaledTime >= limit - 1e-4f;
-            pilot?.BeforeFrame();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return 0;
         }

@@ -93,6 +93,12 @@ public class GameManager : Behaviour
         AdsManager.Instance.ShowBanner();
     }
 
+    /// <summary>The race is over for this scene: its tape stops.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance.value, this)) RaceTape.End();
+    }
+
     /// <summary>The window lost the foreground while driving: pause as the pause button would.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -317,6 +323,7 @@ public class GameManager : Behaviour
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
         if (d > Prefs.GetFloat(Keys.Distance) && GameMode.current == GameMode.Endless) Prefs.SetFloat(Keys.Distance, d);
+        RaceTape.Finished(new RaceFigures(d, score, c, total));
     }
 
     /// <summary>After <paramref name="delay"/> scaled seconds: pays the race, shows the results and stills the world.</summary>

@@ -22,6 +22,8 @@ public static class RaceScene
 
     public static void Build()
     {
+        // First of all: the race's seed and clock, before anything draws a random number.
+        RaceTape.Begin();
         SceneCommon.Managers();
         RaceLayers.Apply();
         Time.timeScale = 0f;

@@ -22,6 +22,8 @@ public sealed class GameHost : IDisposable
     public int qualityLevel = 2;
     public int guiDepth;
     public IGuiDrawer? gui;
+    /// <summary>The race's recorder or player, when one is running.</summary>
+    public IInputTap? inputTap;
 
     internal readonly World world;
     internal readonly HostLocals locals = new();
@@ -70,8 +72,10 @@ public sealed class GameHost : IDisposable
         // Pointer events go out first, so click listeners run before this frame's Update sees the same input.
         ui.pointerBlocked = ads.blocksPointer;
         ui.Process();
+        inputTap?.Latched();
         int steps = time.BeginFrame(realFrameTime);
         ads.Pump(time.unscaledTime);
+        inputTap?.Clocked();
         double fixedBase = time.fixedTime;
         for (int i = 0; i < steps; i++)
         {
@@ -104,6 +108,7 @@ public sealed class GameHost : IDisposable
         if (paused == applicationPaused) return;
         applicationPaused = paused;
         Bind();
+        inputTap?.ApplicationPaused(paused);
         world.RunApplicationPause(paused);
     }
 
@@ -122,6 +127,14 @@ public sealed class GameHost : IDisposable
     {
         int frames = (int)MathF.Ceiling(seconds / frameTime - 1e-4f);
         for (int i = 0; i < frames; i++) Step(frameTime);
+    }
+
+    /// <summary>Destroys every object, those that survive loads too, and builds scene <paramref name="sceneIndex"/> afresh.</summary>
+    public void Rebuild(int sceneIndex)
+    {
+        Bind();
+        world.DestroyAll();
+        Start(sceneIndex);
     }
 
     bool disposed;

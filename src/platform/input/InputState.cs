@@ -56,6 +56,9 @@ public sealed class InputState
         typedLive.Clear();
     }
 
+    /// <summary>Replaces this frame's horizontal axis, as a replay gives back what was recorded.</summary>
+    public void ReplaceHorizontal(float value) => horizontal = value;
+
     public bool Key(KeyCode k) => keysFrame[(int)k];
     public bool KeyDown(KeyCode k) => keysFrame[(int)k] && !keysPrevious[(int)k];
     public bool KeyUp(KeyCode k) => !keysFrame[(int)k] && keysPrevious[(int)k];
