@@ -14,4 +14,5 @@ public sealed record LaunchOptions
     public int windowHeight = 720;
     public string? screenshot;
     public bool autopilot;
+    public string? replay;
 }

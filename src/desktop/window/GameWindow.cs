@@ -41,6 +41,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs before every simulation step, after the devices are read (the autopilot's hands).</summary>
     public Action? onStep;
 
+    /// <summary>When set, the window shows a replay: the viewer steps the race and places the camera; the devices do not reach the game.</summary>
+    public ReplayViewer? viewer;
+
     /// <summary>Tells whether a window can be opened here; creating one without a display crashes the process.</summary>
     public static bool DisplayAvailable() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
@@ -87,10 +90,11 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         device.SetNativeSize(w, h);
-        ReportFocus();
+        if (viewer == null) ReportFocus();
 
         ads.Route(host, w, h);
-        if (fixedFrameTime is { } dt)
+        if (viewer != null) viewer.Advance(real);
+        else if (fixedFrameTime is { } dt)
         {
             BeforeStep();
             host.Simulate(dt);
@@ -102,6 +106,7 @@ public sealed class GameWindow : IDisposable
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
         bool worldHidden = canvases.Prepare(host.ui, w, h);
+        viewer?.PlaceCamera();
         if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
@@ -118,10 +123,16 @@ public sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             queue.Flush();
         }
-        canvases.Draw();
-        ads.Draw(host.ads, w, h);
-        host.DrawGui();
-        labels.Flush(w / (float)rw);
+        viewer?.RestoreCamera();
+        if (viewer == null || !viewer.photo)
+        {
+            canvases.Draw();
+            ads.Draw(host.ads, w, h);
+            host.DrawGui();
+            labels.Flush(w / (float)rw);
+            viewer?.DrawOverlay(text, w, h);
+        }
+        screenshot ??= viewer?.TakePhoto();
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();

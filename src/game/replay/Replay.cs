@@ -125,3 +125,9 @@ public sealed class Replay
 
 /// <summary>A file that is not a replay this game can read; the message says why.</summary>
 public sealed class BadReplayException(string why) : Exception(why);
+
+/// <summary>How a replay's race is named in lists: its mode, or the daily run of its day.</summary>
+public static class ReplayNames
+{
+    public static string Mode(Replay r) => r.daily != null ? "DAILY " + r.daily : (uint)r.mode < (uint)ModeData.modes.Length ? ModeData.modes[r.mode].modeName : "MODE " + r.mode;
+}

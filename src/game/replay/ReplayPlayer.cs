@@ -27,6 +27,8 @@ public sealed class ReplayPlayer : IInputTap
     }
 
     public bool replaying => true;
+    /// <summary>The raced car, once the race has one.</summary>
+    public PlayerController? car => pedals.Car;
     public int currentStep => step;
     public bool finished => result != null;
 
