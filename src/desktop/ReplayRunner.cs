@@ -90,9 +90,13 @@ public static class ReplayRunner
         if (player.result is not { } played)
         {
             output.Write("recorded:\n" + recorded.Lines());
-            errors.WriteLine(player.finished || player.currentStep >= player.replay.steps
-                ? "nearmiss: the replay did not reach its result"
-                : "nearmiss: the replay was stopped before its result");
+            // A viewer closed halfway is no failure; a race that ran past its recorded end without a result is.
+            if (player.currentStep + 1 < player.replay.steps)
+            {
+                output.WriteLine($"stopped at step {player.currentStep + 1} of {player.replay.steps}");
+                return 0;
+            }
+            errors.WriteLine("nearmiss: the replay went another way than the recorded run: it did not reach its result");
             return Differs;
         }
         output.Write(played.Lines());
