@@ -13,10 +13,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "--child" && args[1] == KillTest.Writer) return KillTest.RunWriter(args[2]);
         if (args.Length == 2 && args[0] == "--child") return args[1] == RaceBench.Probe ? RaceBench.RunChild() : RenderProbe.RunChild(args[1]);
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render]");
+        if (args.Length == 1 && args[0] == "--soak") return Soak();
+        if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
+        if (args.Length == 2 && args[0] == "--kill" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int trials) && trials > 0) return KillTest.Run(trials);
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --soak | --kill [TRIALS]]");
         return 2;
     }
 
@@ -55,6 +59,20 @@ public static class Program
         Print("menu.frame_ms", menu);
         Print("bare_window.frame_ms", bare);
         return 0;
+    }
+
+    /// <summary>
+    /// 320 races under the autopilot, 40 on each of 8 seeds, every mode in turn: exits 1 when a race did not end,
+    /// the car left the road, objects or memory grew, or an exception was printed.
+    /// </summary>
+    static int Soak()
+    {
+        var soak = new Desktop.Soak();
+        var clock = Stopwatch.StartNew();
+        soak.Run(Enumerable.Range(1, 8), racesPerSeed: 40);
+        Console.Write(soak.Report());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak.wall_s: {clock.Elapsed.TotalSeconds:0}"));
+        return soak.faults.Count == 0 ? 0 : 1;
     }
 
     /// <summary>The numbers on the last line a probe prints (its median first).</summary>

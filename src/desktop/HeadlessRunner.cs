@@ -10,7 +10,7 @@ public static class HeadlessRunner
         var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
         host.Start(options.scene);
         float limit = options.quitAfter ?? float.PositiveInfinity;
-        while (host.time.unscaledTime < limit - 1e-4f && !host.quitRequested && !interrupted())
+        while (host.realTime < limit - 1e-4f && !host.quitRequested && !interrupted())
         {
             pilot?.BeforeFrame();
             host.Step(FixedStepper.Step);

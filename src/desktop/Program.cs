@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using NearMiss.Platform;
 
 namespace NearMiss.Desktop;
@@ -29,18 +28,34 @@ public static class Program
             return 1;
         }
 
+        int status;
         using (store)
         {
             var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors) };
             // Headless, nobody is there to close an ad, so each closes as soon as it can.
             var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };
             using var host = new GameHost(Scenes.All, device, store, options.seed, ads);
-            // Ctrl+C or a kill request ends the loop; the store is flushed on the way out.
-            bool stop = false;
-            using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
-            using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-            if (options.headless) return HeadlessRunner.Run(host, options, () => stop);
-            return WindowRunner.Run(host, device, options, errors, () => stop);
+            using var signals = new StopSignals();
+            try
+            {
+                status = options.headless
+                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested)
+                    : WindowRunner.Run(host, device, options, errors, () => signals.stopRequested);
+            }
+            catch (Exception e)
+            {
+                return CrashLog.Report(e, store, options.dataDir, errors, DateTime.UtcNow);
+            }
+            if (signals.heard is { } signal)
+            {
+                var (message, code) = StopSignals.Describe(signal);
+                errors.WriteLine(message);
+                status = code;
+            }
         }
+        // The store said why at the first failure; the last word is what that cost.
+        if (!store.IsDirty) return status;
+        errors.WriteLine($"nearmiss: could not save to {options.dataDir}; progress since the last good save was not kept.");
+        return 1;
     }
 }

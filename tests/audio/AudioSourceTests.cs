@@ -2,6 +2,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Audio;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     const int Rate = 1000;
@@ -39,6 +40,23 @@ public sealed class AudioSourceTests : IDisposable
             Assert.Equal(expected, stereo[2 * f], Tolerance);
             Assert.Equal(stereo[2 * f], stereo[2 * f + 1]);
         }
+    }
+
+    [Theory]
+    // music volume, effects volume -> what a music source and an effects source playing 0.2 each add up to
+    [InlineData(1f, 1f, 0.4f)]
+    [InlineData(0f, 1f, 0.2f)]
+    [InlineData(0.5f, 0f, 0.1f)]
+    public void MusicAndEffectsPlayUnderTheirOwnVolumes(float music, float effects, float heard)
+    {
+        var tune = Source(Constant(0.2f, 100), loop: true);
+        tune.group = AudioGroup.Music;
+        var horn = Source(Constant(0.2f, 100), loop: true);
+        tune.Play();
+        horn.Play();
+        t.host.audio.musicVolume = music;
+        t.host.audio.effectsVolume = effects;
+        AssertLeft(heard, Render(10));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Core;
 
+[Collection(AllocationMeasurement.Name)]
 public class RoutineTests
 {
     public sealed class Runner : Behaviour

@@ -65,6 +65,7 @@ public class HeadlessRunTests : IDisposable
     [InlineData("--quit-after", "-1")]
     [InlineData("--window-size", "10x10")]
     [InlineData("prefs", "frobnicate")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
     public void BadCommandLinePrintsUsageAndExits2(params string[] args)
     {
         Assert.Equal(2, Run(args));

@@ -4,13 +4,14 @@ namespace NearMiss.Tests.Game;
 
 public class BootTests
 {
-    static readonly string[] FirstLaunchKeys =
+    internal static readonly string[] FirstLaunchKeys =
     {
         "LoadFirstTime", "AutoRace", "MasterVolume", "ToggleSFX", "ToggleMusic", "CarOwned0", "Currency",
         "Width", "Height", "CurrentLevel", "Mode0", "Mode1", "Mode3",
     };
 
-    static List<string> StoredKeys(PrefsStore store)
+    /// <summary>The stored keys in ordinal order.</summary>
+    internal static List<string> StoredKeys(PrefsStore store)
     {
         var keys = new List<string>();
         foreach (var e in store.Entries) keys.Add(e.Key);
@@ -57,6 +58,31 @@ public class BootTests
     }
 
     [Fact]
+    public void TheLevelScreensOnAFirstLaunchLeaveTheThirteenKeysAlone()
+    {
+        // The older level screen and an objective label live beside the boot screen, used as a player would.
+        LevelSelection path = null!;
+        GameObject objective = null!;
+        using var t = new TestHost(() =>
+        {
+            BootScene.Build();
+            path = Menu.Levels.LevelPath.Build();
+            objective = Menu.Levels.ObjectiveTextTests.Place();
+        });
+        FirstFrame(t);
+        objective.SetActive(true);
+        path.OnLevelSelect(3);
+        path._StartButton();
+        path.gameObject.SetActive(false);
+        path.gameObject.SetActive(true);
+        t.Frames(10);
+        var expected = new List<string>(FirstLaunchKeys);
+        expected.Sort(StringComparer.Ordinal);
+        Assert.Equal(expected, StoredKeys(t.store));
+        Assert.Equal(3, t.store.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
     public void LaterLaunchAddsTheSessionFlagTouchesNothingElseAndWaitsForTheAd()
     {
         var dir = Path.Combine(Path.GetTempPath(), "nearmiss-relaunch-" + Guid.NewGuid().ToString("N"));
@@ -83,6 +109,36 @@ public class BootTests
             Assert.Equal("LOADING AD", caption.text);
             Assert.Equal(0, second.host.sceneIndex);
             Assert.Equal(4.0f, 65 / 60f + SecondsToMenu(second), 1);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>What the sound manager plays with, once the boot screen has started.</summary>
+    static (bool effectsMuted, bool musicMuted, float volume) Sound()
+    {
+        var sound = SoundManager.Instance;
+        return (sound._effectsSource.mute, sound._musicSource.mute, AudioListener.volume);
+    }
+
+    [Fact]
+    public void TheFirstLaunchSoundsLikeEveryLaterOne()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "nearmiss-sound-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = Boot(DeviceProfile.Named("desktop")!, dir))
+            {
+                first.keepFolder = true;
+                FirstFrame(first);
+                Assert.Equal((1, 1, 0.5f), (first.store.GetInt("ToggleSFX"), first.store.GetInt("ToggleMusic"), first.store.GetFloat("MasterVolume")));
+                Assert.Equal((false, false, 0.5f), Sound());
+            }
+            using var second = Boot(DeviceProfile.Named("desktop")!, dir);
+            FirstFrame(second);
+            Assert.Equal((false, false, 0.5f), Sound());
         }
         finally
         {

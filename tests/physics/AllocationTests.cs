@@ -3,6 +3,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Physics;
 
+[Collection(AllocationMeasurement.Name)]
 public class AllocationTests
 {
     sealed class Counter : Behaviour

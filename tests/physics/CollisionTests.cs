@@ -101,4 +101,33 @@ public class CollisionTests
         Assert.Equal(0.08f - 0.135f, light.transform.position.X, 4);
         Assert.Equal(0.9f + 0.045f, heavy.transform.position.X, 4);
     }
+
+    public static TheoryData<Vector3, bool, Vector3> DeepOverlaps => new()
+    {
+        // Where the other car stands, whether the body is held to its height → where the body is after one step.
+        // Lined up and deep, the vertical is the shallowest way out: a free body goes under the other.
+        { new Vector3(0f, 0f, 1f), false, new Vector3(0f, -1.3f, 0f) },
+        { new Vector3(0f, 0f, 1f), true, Vector3.Zero },
+        // Overlapping less from the side: the same level push either way.
+        { new Vector3(1.5f, 0f, 1f), false, new Vector3(-0.3f, 0f, 0f) },
+        { new Vector3(1.5f, 0f, 1f), true, new Vector3(-0.3f, 0f, 0f) },
+    };
+
+    [Theory, MemberData(nameof(DeepOverlaps))]
+    public void A_body_held_to_its_height_is_never_pushed_off_it(Vector3 other, bool held, Vector3 after)
+    {
+        using var t = new TestHost().Start();
+        var car = Boxes.Box("car", Vector3.Zero, new Vector3(1.8f, 1.3f, 4.2f));
+        car.center = new Vector3(0f, 0.65f, 0f);
+        var body = car.Body(kinematic: false);
+        body.freezePositionY = held;
+        var traffic = Boxes.Box("traffic", other, new Vector3(1.8f, 1.4f, 4f));
+        traffic.center = new Vector3(0f, 0.7f, 0f);
+        traffic.Body();
+
+        t.Frame(0.02f);
+        Assert.Equal(after.X, car.transform.position.X, 4);
+        Assert.Equal(after.Y, car.transform.position.Y, 4);
+        Assert.Equal(after.Z, car.transform.position.Z, 4);
+    }
 }

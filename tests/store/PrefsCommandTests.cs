@@ -82,9 +82,13 @@ public sealed class PrefsCommandTests : IDisposable
     public void DataDirectoryIsMadeAbsoluteAndCreated()
     {
         string wanted = Path.Combine(_dir.Path, "nested", "data");
-        string resolved = DataDirectory.Resolve(Path.GetRelativePath(Environment.CurrentDirectory, wanted));
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, wanted);
+        string resolved = DataDirectory.Resolve(relative);
 
         Assert.Equal(wanted, resolved);
+        // Made by the store as it opens, so a folder that cannot be made is reported with its other failures.
+        var command = PrefsCommand.Create(_output, _errors);
+        Assert.Equal(0, command.Parse(["list", "--data-dir", relative]).Invoke(new InvocationConfiguration { Output = _output, Error = _errors }));
         Assert.True(Directory.Exists(wanted));
     }
 }

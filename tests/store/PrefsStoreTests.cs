@@ -4,6 +4,7 @@ using static NearMiss.Tests.Store.StoreAssert;
 
 namespace NearMiss.Tests.Store;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class PrefsStoreTests : IDisposable
 {
     private readonly TempDir _dir = new();
@@ -299,5 +300,52 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(2, Lines(_errors).Length);
 
         Directory.Delete(_dir.Temp);
+    }
+
+    [Fact]
+    public void A_save_replaces_the_file_in_one_rename_and_the_old_one_stays_as_the_backup()
+    {
+        using var store = PrefsStore.Open(_dir.Path, _errors);
+        store.SetInt("Coins", 1);
+        store.Flush();
+        byte[] first = File.ReadAllBytes(_dir.Main);
+
+        // inotify reports in order: once the marker's creation is in, so is everything the save did.
+        var events = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var watcher = new FileSystemWatcher(_dir.Path) { EnableRaisingEvents = true };
+        watcher.Renamed += (_, e) => events.Enqueue($"renamed {e.OldName} {e.Name}");
+        watcher.Deleted += (_, e) => events.Enqueue($"deleted {e.Name}");
+        watcher.Created += (_, e) => events.Enqueue($"created {e.Name}");
+        store.SetInt("Coins", 2);
+        store.Flush();
+        File.WriteAllText(Path.Combine(_dir.Path, "marker"), "");
+        SpinWait.SpinUntil(() => events.Contains("created marker"), 10_000);
+
+        Assert.Contains("created marker", events);
+        Assert.DoesNotContain(events, e => e.StartsWith("renamed prefs.json ", StringComparison.Ordinal) || e == "deleted prefs.json");
+        Assert.Equal(first, File.ReadAllBytes(_dir.Backup));
+        Assert.Equal(2, store.GetInt("Coins"));
+        Assert.DoesNotContain(Directory.GetFiles(_dir.Path), f => f.Contains(".tmp-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_backup_is_set_aside_and_saving_goes_on()
+    {
+        using (var store = PrefsStore.Open(_dir.Path, _errors))
+        {
+            store.SetInt("Coins", 1);
+        }
+
+        Directory.CreateDirectory(_dir.Backup);
+        using (var store = PrefsStore.Open(_dir.Path, _errors))
+        {
+            store.SetInt("Coins", 2);
+            store.Flush();
+            Assert.False(store.IsDirty);
+        }
+
+        Assert.True(File.Exists(_dir.Backup));
+        Assert.Single(Directory.GetDirectories(_dir.Path, PrefsStore.BackupFileName + ".corrupt-*"));
+        Assert.Empty(Lines(_errors));
     }
 }

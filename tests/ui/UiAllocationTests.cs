@@ -3,6 +3,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Ui;
 
+[Collection(AllocationMeasurement.Name)]
 public class UiAllocationTests
 {
     int clicks;

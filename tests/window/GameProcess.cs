@@ -7,15 +7,31 @@ public static class GameProcess
 {
     public sealed record Result(int exitCode, string output, string errors);
 
-    public static Result Run(string? display, params string[] args)
+    public static Result Run(string? display, params string[] args) => Start(display, null, args);
+
+    /// <summary>
+    /// Runs <paramref name="script"/> in sh with the host as $0 and the game and <paramref name="args"/> as "$@",
+    /// for what a process list cannot pass: bytes that are no text, or a file named by the game's own process id
+    /// (sh's $$, kept by exec).
+    /// </summary>
+    public static Result Sh(string script, params string[] args) => Start(null, script, args);
+
+    static Result Start(string? display, string? script, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "NearMiss.Desktop.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(script == null ? host : "sh")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (script != null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(script);
+            start.ArgumentList.Add(host);
+        }
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;

@@ -62,6 +62,18 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Contains("--headless", run.errors);
     }
 
+    [WindowFact]
+    public void A_screenshot_folder_that_cannot_be_made_is_refused_at_start()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        var run = GameProcess.Run(Display(), "--data-dir", dir, "--quit-after", "1", "--screenshot", Path.Combine(dir, "file", "shot.png"), "--ads", "empty");
+
+        Assert.True(run.exitCode == 1, $"exit {run.exitCode}; stderr: {run.errors}");
+        Assert.Contains("cannot write the screenshot", run.errors);
+        Assert.DoesNotContain("   at ", run.errors);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

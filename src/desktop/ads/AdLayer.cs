@@ -119,7 +119,8 @@ public sealed class AdLayer
         if (right > left) Raylib.DrawRectangleRec(new Rectangle(left, r.y, right - left, r.height), new Raylib_cs.Color(255, 255, 255, 40));
         Raylib.DrawRectangleLinesEx(ToRectangle(r), 2f, ink);
         shapes.End();
-        float size = MathF.Min(r.height * 0.36f, 24f);
+        // The strip's lettering grows with the strip, which grows with the window.
+        float size = MathF.Min(r.height * 0.36f, r.width * 0.08f);
         var tag = Badge(new Vector2(r.x + 8f, r.y + 8f), size * 0.8f);
         string headline = headlines[(int)banner.kind];
         // The strip reads left to right after its mark; the rectangle centres its line.

@@ -52,7 +52,8 @@ public sealed unsafe class AudioDevice : IDisposable
     }
 
     /// <summary>Mixes what the device will need next, keeping about <see cref="Ahead"/> frames queued.</summary>
-    public void Pump(AudioMixer mixer)
+    /// <param name="held">The game is held under a full-screen ad: its sound stands still and the device plays silence.</param>
+    public void Pump(AudioMixer mixer, bool held)
     {
         if (!ready) return;
         CheckClock();
@@ -61,7 +62,8 @@ public sealed unsafe class AudioDevice : IDisposable
         int frames = (int)Math.Min(Ahead - queued, RingFrames - queued);
         if (frames <= 0) return;
         var buffer = mix.AsSpan(0, frames * 2);
-        mixer.Render(buffer, SampleRate);
+        if (held) buffer.Clear();
+        else mixer.Render(buffer, SampleRate);
         int at = (int)(written % RingFrames);
         int first = Math.Min(frames, RingFrames - at);
         buffer[..(first * 2)].CopyTo(ring.AsSpan(at * 2));

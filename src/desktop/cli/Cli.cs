@@ -14,6 +14,7 @@ public static class Cli
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound device, on a fixed time step, as fast as possible." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the stored settings (default: NearMiss in the user's config folder).", HelpName = "DIR" };
+        dataDir.Validators.Add(DataDirectory.Validate);
         var device = new Option<string>("--device")
         {
             Description = "Device profile: " + string.Join(", ", DeviceProfile.names) + ".",
@@ -30,7 +31,7 @@ public static class Cli
         ads.AcceptOnlyFromAmong(AdProfile.names);
         var quitAfter = new Option<float?>("--quit-after")
         {
-            Description = "Quit after this many seconds of game time.",
+            Description = "Quit after this many seconds of running; time under a full-screen ad counts.",
             HelpName = "SECONDS",
             CustomParser = r =>
             {
@@ -67,6 +68,12 @@ public static class Cli
         {
             headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot, autopilot, replay,
         };
+        // A headless run draws nothing, so there would be no picture to write.
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(headless) && r.GetValue(screenshot) != null)
+                r.AddError("--screenshot needs a window: a --headless run draws nothing. Leave out --headless (under Xvfb when there is no display).");
+        });
         root.SetAction(result =>
         {
             var size = ParseSize(result.GetValue(windowSize) ?? "1280x720")!.Value;
@@ -81,6 +88,7 @@ public static class Cli
                 scene = result.GetValue(scene),
                 windowWidth = size.w,
                 windowHeight = size.h,
+                windowSizeGiven = result.GetValue(windowSize) != null,
                 screenshot = result.GetValue(screenshot),
                 autopilot = result.GetValue(autopilot),
                 replay = result.GetValue(replay),
@@ -94,6 +102,11 @@ public static class Cli
     /// <summary>Parses and runs; a bad command line prints why and the usage, and exits 2.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter output, TextWriter errors)
     {
+        if (RawArguments.FirstUndecodable(args) is int bad)
+        {
+            errors.WriteLine($"nearmiss: argument {bad + 1} is not valid UTF-8 text; nothing was run.");
+            return BadUsage;
+        }
         var root = Create(run, output, errors);
         var parsed = root.Parse(args);
         var config = new InvocationConfiguration { Output = output, Error = errors };

@@ -1,3 +1,5 @@
+using System.CommandLine.Parsing;
+
 namespace NearMiss.Desktop;
 
 /// <summary>Where NearMiss keeps its saved data.</summary>
@@ -5,15 +7,17 @@ public static class DataDirectory
 {
     /// <summary>
     /// The --data-dir value made absolute, else the per-user application data folder + NearMiss
-    /// (~/.config/NearMiss on Linux). Created if absent.
+    /// (~/.config/NearMiss on Linux). The store makes it when it opens, so a folder that cannot be made is
+    /// reported where the store's other failures are.
     /// </summary>
-    public static string Resolve(string? flagValue)
+    public static string Resolve(string? flagValue) =>
+        flagValue == null ? Path.Combine(UserConfigRoot(), "NearMiss") : Path.GetFullPath(flagValue);
+
+    /// <summary>An empty or blank --data-dir is a mistake, never a quiet way to the player's own folder.</summary>
+    public static void Validate(OptionResult result)
     {
-        string directory = string.IsNullOrWhiteSpace(flagValue)
-            ? Path.Combine(UserConfigRoot(), "NearMiss")
-            : Path.GetFullPath(flagValue);
-        Directory.CreateDirectory(directory);
-        return directory;
+        if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            result.AddError("--data-dir takes a folder, not an empty name.");
     }
 
     private static string UserConfigRoot()

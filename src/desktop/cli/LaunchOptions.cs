@@ -12,6 +12,8 @@ public sealed record LaunchOptions
     public int scene;
     public int windowWidth = 1280;
     public int windowHeight = 720;
+    /// <summary>The size was given on the command line: this run keeps it over the stored display settings.</summary>
+    public bool windowSizeGiven;
     public string? screenshot;
     public bool autopilot;
     public string? replay;

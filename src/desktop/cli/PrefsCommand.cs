@@ -128,6 +128,7 @@ public static class PrefsCommand
             Description = "Folder holding prefs.json and the replays (default: the per-user config folder + NearMiss)",
             HelpName = "DIR",
         };
+        option.Validators.Add(DataDirectory.Validate);
         command.Options.Add(option);
         return option;
     }
@@ -165,6 +166,7 @@ public static class PrefsCommand
 
         using (store)
         {
+            store.SaveFailedNote = "nothing was written";
             int result = body(store);
             store.Flush();
             return store.IsDirty ? StoreUnavailable : result;

@@ -8,6 +8,13 @@ public static class KeyMap
 {
     public static readonly KeyboardKey[] raylibKey = Build();
 
+    /// <summary>The key code of a raylib key, or None for one the game does not know.</summary>
+    public static KeyCode CodeOf(KeyboardKey key)
+    {
+        int i = Array.IndexOf(raylibKey, key, 1);
+        return i > 0 ? (KeyCode)i : KeyCode.None;
+    }
+
     static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[(int)KeyCode.Count];

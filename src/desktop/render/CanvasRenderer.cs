@@ -14,10 +14,8 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
-    const float LineSpacing = 1.12f;
-    const int MaxWrapped = 512;
-
     readonly TextPainter text;
+    readonly TextLines lines;
     readonly ShapePainter shapes;
     readonly SpriteTextures sprites = new();
     readonly List<UiDrawable> drawables = new();
@@ -25,8 +23,6 @@ public sealed class CanvasRenderer : IDisposable
     Rect[] bounds = new Rect[64];
     bool[] textured = new bool[64];
     int[] passes = new int[64];
-    readonly Dictionary<(string, int, int), string[]> wrapped = new();
-    readonly List<string> lineBuffer = new();
     Rect screen;
     Rect activeClip;
     bool clipping;
@@ -36,6 +32,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         this.text = text;
         this.shapes = shapes;
+        lines = new TextLines(text);
     }
 
     /// <summary>
@@ -137,6 +134,31 @@ public sealed class CanvasRenderer : IDisposable
         Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
         activeClip = clip;
         clipping = true;
+    }
+
+    static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255), RingEdge = new(14, 20, 36, 230);
+
+    /// <summary>
+    /// The keyboard and pad focus: a white ring with a dark edge just outside the focused control, so it reads on
+    /// light buttons and dark cards alike. Sized by the window height, as the interface is.
+    /// </summary>
+    public void DrawFocus(EventSystem ui)
+    {
+        if (!ui.focusVisible || ui.focusedControl is not { } control) return;
+        if (clipping) Raylib.EndScissorMode();
+        clipping = false;
+        float unit = MathF.Max(1f, screen.height / 720f);
+        var r = control.rectTransform.GetScreenRect();
+        Ring(r, 3f * unit, 5f * unit, RingEdge);
+        Ring(r, 1f * unit, 3f * unit, RingColor);
+    }
+
+    static void Ring(Rect r, float gap, float thickness, Raylib_cs.Color color)
+    {
+        var outer = new Rectangle(r.x - gap - thickness, r.y - gap - thickness, r.width + 2f * (gap + thickness), r.height + 2f * (gap + thickness));
+        float radius = MathF.Min(outer.Width, outer.Height) * 0.5f;
+        float corner = MathF.Min(radius, 18f + gap + thickness);
+        Raylib.DrawRectangleRoundedLinesEx(outer, corner / radius, 8, thickness, color);
     }
 
     static Raylib_cs.Color Rl(Color c) => SceneRenderer.ToRaylib(c);
@@ -259,9 +281,9 @@ public sealed class CanvasRenderer : IDisposable
         float size = MathF.Max(6f, t.fontSize * d.scale);
         bool bold = t.fontStyle == FontStyle.Bold;
         var color = Rl(d.color);
-        var lines = Lines(content, rect.width, size, bold);
-        float lineHeight = size * LineSpacing;
-        float blockHeight = size + lineHeight * (lines.Length - 1);
+        var lines = this.lines.Break(content, rect.width, size, bold);
+        float lineHeight = size * TextLines.Spacing;
+        float blockHeight = TextLines.BlockHeight(lines.Length, size);
         int row = (int)t.alignment / 3, column = (int)t.alignment % 3;
         float y = row switch { 0 => rect.y, 1 => rect.y + (rect.height - blockHeight) / 2f, _ => rect.yMax - blockHeight };
         float caretX = rect.x, left = float.MaxValue, right = float.MinValue;
@@ -284,46 +306,6 @@ public sealed class CanvasRenderer : IDisposable
         // Glyphs may reach a little past their advances and the line height.
         float m = size * 0.15f + 1f;
         return new Rect(left - m, y - m, right - left + 2f * m, blockHeight + 2f * m);
-    }
-
-    static readonly string[] noLines = { "" };
-    readonly string[] oneLine = new string[1];
-
-    /// <summary>The text broken into lines that fit <paramref name="width"/>; kept per text, width and size.</summary>
-    string[] Lines(string content, float width, float size, bool bold)
-    {
-        if (content.Length == 0) return noLines;
-        // A line that already fits is drawn as it stands, uncached: readouts change text every few frames, and
-        // wrapping each new text would allocate. (Wrapping drops a leading space, so such a text takes the long way.)
-        if (content[0] != ' ' && !content.Contains('\n') && text.Measure(content, size, bold).X <= width + 0.5f)
-        {
-            oneLine[0] = content;
-            return oneLine;
-        }
-        var key = (content, (int)width, bold ? -(int)(size * 4f) : (int)(size * 4f));
-        if (wrapped.TryGetValue(key, out var lines)) return lines;
-        if (wrapped.Count >= MaxWrapped) wrapped.Clear();
-        lineBuffer.Clear();
-        foreach (var paragraph in content.Split('\n'))
-        {
-            var words = paragraph.Split(' ');
-            string line = "";
-            foreach (var word in words)
-            {
-                string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && text.Measure(candidate, size, bold).X > width + 0.5f)
-                {
-                    lineBuffer.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            lineBuffer.Add(line);
-        }
-        lines = lineBuffer.ToArray();
-        // Lines broken with a stand-in font's widths are not kept: its own font may fit more on a line.
-        if (text.Exact(size, bold)) wrapped[key] = lines;
-        return lines;
     }
 
     public void Dispose() => sprites.Dispose();

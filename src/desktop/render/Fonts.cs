@@ -32,8 +32,12 @@ public sealed unsafe class Fonts : IDisposable
     readonly Dictionary<int, Task<Rasterized>> rasterizing = new();
     long uses;
 
-    public Fonts(TextWriter errors)
+    /// <summary>False for fonts that only measure (no window, no GL): every size is waited for and none is uploaded.</summary>
+    readonly bool gpu;
+
+    public Fonts(TextWriter errors, bool gpu = true)
     {
+        this.gpu = gpu;
         string? regularPath = Locate("DejaVu Sans");
         string? boldPath = Locate("DejaVu Sans:bold") ?? regularPath;
         regular = Read(regularPath, errors);
@@ -108,7 +112,7 @@ public sealed unsafe class Fonts : IDisposable
             rasterizing.Add(key, job);
         }
         // The first size of a style has nothing to stand in for it: that one is waited for.
-        if (!job.IsCompleted && NearestOfStyle(loaded.Keys, key) is int standIn) return loaded[standIn].font;
+        if (gpu && !job.IsCompleted && NearestOfStyle(loaded.Keys, key) is int standIn) return loaded[standIn].font;
         rasterizing.Remove(key);
         return Add(key, job.Result);
     }
@@ -148,9 +152,9 @@ public sealed unsafe class Fonts : IDisposable
         var font = Raylib.GetFontDefault();
         if (r.glyphs != null)
         {
-            var texture = Raylib.LoadTextureFromImage(r.atlas);
+            var texture = gpu ? Raylib.LoadTextureFromImage(r.atlas) : default;
             Raylib.UnloadImage(r.atlas);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (gpu) Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             font = new Font { BaseSize = r.size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = r.recs, Glyphs = r.glyphs };
         }
         loaded[key] = (font, ++uses);
@@ -182,13 +186,23 @@ public sealed unsafe class Fonts : IDisposable
                 at = entry.used;
                 oldest = key;
             }
-        Raylib.UnloadFont(loaded[oldest].font);
+        Unload(loaded[oldest].font);
         loaded.Remove(oldest);
+    }
+
+    void Unload(Font font)
+    {
+        if (gpu) Raylib.UnloadFont(font);
+        else if (font.Glyphs != null)
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var f in loaded.Values) Raylib.UnloadFont(f.font);
+        foreach (var f in loaded.Values) Unload(f.font);
         loaded.Clear();
         foreach (var job in rasterizing.Values)
         {

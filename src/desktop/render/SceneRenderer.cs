@@ -202,23 +202,53 @@ public sealed class SceneRenderer : IDisposable
         return pulledIn;
     }
 
+    /// <summary>Metres before the near plane over which a particle fades out.</summary>
+    public const float ParticleNearFade = 1f;
+
+    // The rim of a particle's soft disc: a hexagon, unit radius, in the view's right and up.
+    static readonly Vector2[] rim = Hexagon();
+
+    static Vector2[] Hexagon()
+    {
+        var points = new Vector2[6];
+        for (int i = 0; i < 6; i++) points[i] = new Vector2(MathF.Cos(i * MathF.PI / 3f), MathF.Sin(i * MathF.PI / 3f));
+        return points;
+    }
+
+    /// <summary>
+    /// How much of a particle <paramref name="depth"/> ahead of the eye is drawn. One a hand's width from the eye
+    /// would cover a corner of the screen (a pickup burst the cockpit camera drives through did), so particles
+    /// fade out as they come to the near plane.
+    /// </summary>
+    public static float NearFade(float depth, float near) => Math.Clamp((depth - near) / ParticleNearFade, 0f, 1f);
+
+    // Each particle is a soft disc, opaque in the middle and clear at its rim, rather than a flat square.
     void AddParticles(ParticleSystem system)
     {
         var m = system.transform.localToWorldMatrix;
         var origin = system.transform.position;
         if (!Visible(origin, system.startSpeed * system.startLifetime + system.startSize, false)) return;
+        float near = Camera.main!.nearClipPlane;
         foreach (ref readonly var p in system.liveParticles)
         {
             var center = Vector3.Transform(p.position, m);
+            float fade = NearFade(Vector3.Dot(center - eye, viewForward), near);
+            if (fade <= 0f) continue;
             float s = system.SizeAt(p) * 0.5f;
             var c = system.ColorAt(p);
-            var col = Color32.From(c.r, c.g, c.b, c.a);
+            var middle = Color32.From(c.r, c.g, c.b, c.a * fade);
+            var edge = Color32.From(c.r, c.g, c.b, 0f);
             var r = viewRight * s;
             var u = viewUp * s;
-            Vector3 bl = Out(center - r - u), tl = Out(center - r + u), tr = Out(center + r + u), br = Out(center + r - u);
-            // Clockwise on screen in the game's space is counter-clockwise once mirrored.
-            transparent.Triangle(bl, col, tr, col, tl, col);
-            transparent.Triangle(bl, col, br, col, tr, col);
+            var at = Out(center);
+            var previous = Out(center + r * rim[5].X + u * rim[5].Y);
+            for (int i = 0; i < rim.Length; i++)
+            {
+                var next = Out(center + r * rim[i].X + u * rim[i].Y);
+                // Clockwise on screen in the game's space is counter-clockwise once mirrored.
+                transparent.Triangle(at, middle, previous, edge, next, edge);
+                previous = next;
+            }
         }
     }
 

@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     readonly CanvasRenderer canvases;
     readonly AdLayer ads;
     readonly InputDevices inputs = new();
+    readonly DisplayApplier display;
     readonly AudioDevice audio;
     readonly Stopwatch clock = new();
     readonly FixedStepper stepper = new();
@@ -44,10 +45,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>When set, the window shows a replay: the viewer steps the race and places the camera; the devices do not reach the game.</summary>
     public ReplayViewer? viewer;
 
-    /// <summary>Tells whether a window can be opened here; creating one without a display crashes the process.</summary>
+    /// <summary>
+    /// Tells whether a window can be opened here; creating one without a display crashes the process, and so does
+    /// a DISPLAY that names an X server nobody can reach, so that one is tried first.
+    /// </summary>
     public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XDisplay.CanOpen();
 
     public GameWindow(GameHost host, SimulatedDevice device, int width, int height, TextWriter errors)
     {
@@ -63,6 +67,7 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game (pause and back), never to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         GamepadMappings.Load();
+        display = new DisplayApplier(new RaylibWindowControl());
         fonts = new Fonts(errors);
         text = new TextPainter(fonts);
         labels = new GuiLabels(text);
@@ -87,7 +92,8 @@ public sealed class GameWindow : IDisposable
         clock.Restart();
         PaceFrames();
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleBorderless();
+        display.Apply(host.display);
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         device.SetNativeSize(w, h);
         if (viewer == null) ReportFocus();
@@ -100,12 +106,16 @@ public sealed class GameWindow : IDisposable
             host.Simulate(dt);
         }
         else stepper.Run(real, host, beforeStep);
-        audio.Pump(host.audio);
+        ShowPointer(host.input.lastDevice == InputDevice.Mouse);
+        inputs.Rumble(host.input);
+        audio.Pump(host.audio, host.held);
 
         int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
-        bool worldHidden = canvases.Prepare(host.ui, w, h);
+        // Under a full-screen ad only the ad is drawn: the game behind it is held and hidden.
+        bool held = host.held;
+        bool worldHidden = held || canvases.Prepare(host.ui, w, h);
         viewer?.PlaceCamera();
         if (!direct && !worldHidden)
         {
@@ -124,10 +134,15 @@ public sealed class GameWindow : IDisposable
             queue.Flush();
         }
         viewer?.RestoreCamera();
-        if (viewer == null || !viewer.photo)
+        bool hud = !held && (viewer == null || !viewer.photo);
+        if (hud)
         {
             canvases.Draw();
-            ads.Draw(host.ads, w, h);
+            canvases.DrawFocus(host.ui);
+        }
+        ads.Draw(host.ads, w, h);
+        if (hud)
+        {
             host.DrawGui();
             labels.Flush(w / (float)rw);
             viewer?.DrawOverlay(text, w, h);
@@ -147,7 +162,7 @@ public sealed class GameWindow : IDisposable
 
     void PaceFrames()
     {
-        int rate = uncapped ? 0 : host.targetFrameRate > 0 ? host.targetFrameRate : 60;
+        int rate = uncapped ? 0 : host.display.FrameRate(host.targetFrameRate, 60);
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
         Raylib.SetTargetFPS(rate);
@@ -159,6 +174,22 @@ public sealed class GameWindow : IDisposable
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) wasFocused = true;
         if (wasFocused) host.SetPaused(!focused);
+    }
+
+    /// <summary>F11 goes between the window and borderless fullscreen, as the display settings would.</summary>
+    void ToggleBorderless()
+    {
+        var d = host.display;
+        d.mode = d.mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        d.Request();
+    }
+
+    /// <summary>The pointer shows while the mouse was used last; a key or a pad button hides it for the focus.</summary>
+    void ShowPointer(bool show)
+    {
+        if (show == !Raylib.IsCursorHidden()) return;
+        if (show) Raylib.ShowCursor();
+        else Raylib.HideCursor();
     }
 
     void EnsureTarget(int w, int h)

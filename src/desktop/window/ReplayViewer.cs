@@ -65,7 +65,7 @@ public sealed class ReplayViewer
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
-            bool last = window.closeRequested || interrupted() || host.time.unscaledTime >= limit - 1e-4f;
+            bool last = window.closeRequested || interrupted() || host.realTime >= limit - 1e-4f;
             viewer.Keys();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return;

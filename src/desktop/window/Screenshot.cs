@@ -5,11 +5,28 @@ namespace NearMiss.Desktop;
 /// <summary>Writes the picture being drawn to a PNG at an absolute path (raylib's own screenshot writes beside the working folder).</summary>
 public static class Screenshot
 {
-    public static bool Save(string file, TextWriter errors)
+    /// <summary>Makes the folder of <paramref name="file"/>; false, and why on <paramref name="errors"/>, when it cannot be.</summary>
+    public static bool FolderReady(string file, TextWriter errors)
     {
         string path = Path.GetFullPath(file);
-        string? dir = Path.GetDirectoryName(path);
-        if (dir != null) Directory.CreateDirectory(dir);
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (dir != null) Directory.CreateDirectory(dir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"nearmiss: cannot write the screenshot to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool Save(string file, TextWriter errors)
+    {
+        // Checked at start too; the folder may have gone since.
+        if (!FolderReady(file, errors)) return false;
+        string path = Path.GetFullPath(file);
         // Flush what is batched so the read sees the whole frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

@@ -54,7 +54,8 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         var canvas = Ui.Canvas("LoadingADCanvas", sortingOrder: 1000);
         canvas.transform.parent = go.transform;
         canvas.enabled = false;
-        Ui.Image(Ui.Stretch(canvas, "Shade"), new Color(0f, 0f, 0f, 0.7f));
+        // Opaque: a see-through shade left the screen's own "LOADING" title showing under this one.
+        Ui.Image(Ui.Stretch(canvas, "Shade"), Theme.Backdrop);
         Ui.Text(Ui.Stretch(canvas, "Label"), "LOADING AD", 64, Color.white, style: FontStyle.Bold);
         var manager = go.AddComponent<AdsManager>();
         manager.loadingADCanvas = canvas;
@@ -180,11 +181,11 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
     {
         ad.OnAdFullScreenContentClosed += () =>
         {
-            loadingADCanvas.enabled = false;
+            ShowLeadIn(false);
             LoadInterstitialAd();
         };
         // A failed show never closes; the overlay must not stay up over the game.
-        ad.OnAdFullScreenContentFailed += _ => loadingADCanvas.enabled = false;
+        ad.OnAdFullScreenContentFailed += _ => ShowLeadIn(false);
     }
 
     public void ShowInterstitialAd()
@@ -192,7 +193,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         if (AdsRemoved) return;
         if (interstitialAd != null && interstitialAd.CanShowAd())
         {
-            loadingADCanvas.enabled = true;
+            ShowLeadIn(true);
             StartCoroutine(ShowInterstitialAdNow());
         }
         else if (isNonRewardedLoaded)
@@ -201,11 +202,20 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         }
     }
 
+    /// <summary>The "LOADING AD" overlay; while it is up the input already belongs to the ad.</summary>
+    void ShowLeadIn(bool shown)
+    {
+        loadingADCanvas.enabled = shown;
+        Ads.leadIn = shown;
+    }
+
     /// <summary>Real seconds: the pause sets the time scale to 0 right after asking for the interstitial.</summary>
     IEnumerator ShowInterstitialAdNow()
     {
         yield return interstitialLeadIn;
-        interstitialAd?.Show();
+        // Another lead-in's ad may have closed and dropped this one in the meantime; the overlay must not stay up.
+        if (interstitialAd != null) interstitialAd.Show();
+        else ShowLeadIn(false);
     }
 
     // ---- spot network and its plain video ----
@@ -366,7 +376,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         if (GameManager.Instance.IsAlive()) GameManager.Instance.loading.SetActive(true);
         // The results panel left the time scale at 0, and the race would start frozen.
         Time.timeScale = 1f;
-        SceneManager.LoadScene(2);
+        SceneManager.LoadScene(Scenes.Race);
     }
 
     void ClearPendingRewards()

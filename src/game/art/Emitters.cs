@@ -10,7 +10,7 @@ public static class Emitters
     /// <paramref name="burst"/> length it plays once for that long; without one it runs until stopped.
     /// </summary>
     public static ParticleSystem Add(GameObject go, float rate, int max, float lifetime, float speed, float size,
-        float endScale, float cone, Color start, Color end, float burst = 0f)
+        float endScale, float cone, Color start, Color end, float burst = 0f, float gravity = 0f, float spread = 0.6f)
     {
         var p = go.AddComponent<ParticleSystem>();
         p.emissionRate = rate;
@@ -22,6 +22,8 @@ public static class Emitters
         p.coneAngle = cone;
         p.startColor = start;
         p.endColor = end;
+        p.gravity = gravity;
+        p.spread = spread;
         if (burst > 0f)
         {
             p.loop = false;

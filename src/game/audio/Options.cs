@@ -2,13 +2,13 @@ using NearMiss.Platform;
 
 namespace NearMiss;
 
-/// <summary>The options screen's tabs: 0 sound, 1 profile, 2 privacy, 3 more games. It always opens on the sound tab.</summary>
+/// <summary>The options screen's tabs: 0 sound, 1 profile, 2 privacy, 3 more games, 4 controls, 5 display, 6 comfort. It always opens on the sound tab.</summary>
 public class Options : Behaviour
 {
     public List<GameObject> content = new();
     public List<GameObject> selectedImages = new();
 
-    const int SoundTab = 0, ProfileTab = 1, PrivacyTab = 2, MoreGamesTab = 3;
+    const int SoundTab = 0, ProfileTab = 1, PrivacyTab = 2, MoreGamesTab = 3, ControlsTab = 4, DisplayTab = 5, ComfortTab = 6;
 
     protected override void OnEnable() => _SoundButton();
 
@@ -16,6 +16,9 @@ public class Options : Behaviour
     public void _ProfileButton() => ShowTab(ProfileTab);
     public void _PrivacyButton() => ShowTab(PrivacyTab);
     public void _MoreGamesButton() => ShowTab(MoreGamesTab);
+    public void _ControlsButton() => ShowTab(ControlsTab);
+    public void _DisplayButton() => ShowTab(DisplayTab);
+    public void _ComfortButton() => ShowTab(ComfortTab);
 
     public void HideAllContent()
     {

@@ -15,6 +15,7 @@ public static class BootWrites
         {
             // A first launch, or a store holding anything else there: start over from nothing.
             Prefs.DeleteAll();
+            ControlTable.Reload();
             Prefs.SetInt(Keys.LoadFirstTime, 1);
             Prefs.SetInt(Keys.AutoRace, 1);
             Prefs.SetFloat(Keys.MasterVolume, 0.5f);

@@ -38,6 +38,36 @@ public static class Keys
     public const string RotationYAxis = "rotationYAxis";
     public const string OrbitDistance = "distance";
 
+    // Desktop settings, written only once the player changes them; absent, each reads as its default.
+    /// <summary>Family by binding id ("BindKeysBrake"): the keyboard keys of a binding, as key names joined by commas.</summary>
+    public const string BindKeys = "BindKeys";
+    /// <summary>Family by binding id ("BindPadBrake"): the gamepad buttons of a binding, likewise.</summary>
+    public const string BindPad = "BindPad";
+    /// <summary>1 shows speeds in mph and distances in miles; anything else, km/h and km.</summary>
+    public const string Units = "Units";
+    /// <summary>0 windowed, 1 borderless fullscreen, 2 fullscreen.</summary>
+    public const string WindowMode = "WindowMode";
+    /// <summary>The windowed size in pixels, with "WindowHeight"; absent, the window keeps the size it opens at.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    /// <summary>1: vertical sync on.</summary>
+    public const string VSync = "VSync";
+    /// <summary>Frames per second at most: 0 as the game sets it, -1 unlimited, else 30, 60, 120 or 144.</summary>
+    public const string FrameCap = "FrameCap";
+    /// <summary>Interface size in percent, 75 to 150; absent reads 100.</summary>
+    public const string InterfaceScale = "InterfaceScale";
+    /// <summary>1: the damage blink and other full-body flashes become a steady tint.</summary>
+    public const string ReducedFlashing = "ReducedFlashing";
+    /// <summary>0 the game's own colours, 1 for deuteranopia, 2 for protanopia.</summary>
+    public const string ColourPalette = "ColourPalette";
+    /// <summary>Music and effects volumes, 0 to 1, under the master volume; absent reads 1.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>The race camera the player last chose: 0 the driver's seat, 1 behind the car.</summary>
+    public const string RaceCamera = "RaceCamera";
+    /// <summary>0 switches the pad's rumble off; absent reads 1.</summary>
+    public const string Rumble = "Rumble";
+
     // Family keys ("CarOwned0", "Mode3") are built once per index and kept, so per-frame reads allocate nothing.
     // The names are the same for every run, so the cache is shared, and safe to fill from hosts on other threads:
     // two threads building one name at once store equal strings.

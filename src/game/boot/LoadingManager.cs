@@ -18,6 +18,6 @@ public class LoadingManager : Behaviour
         yield return new WaitForSeconds(0.15f);
         AdsManager.Instance.ShowInterstitialAd();
         yield return new WaitForSeconds(5f);
-        SceneManager.LoadScene(2);
+        SceneManager.LoadScene(Scenes.Race);
     }
 }

@@ -23,12 +23,14 @@ public class Preloader : Behaviour
     float lerpAmount;
     int shownPercent = -1;
 
+    /// <summary>The boot writes come first of all: the sound manager and the rest read their settings in Start.</summary>
+    protected override void Awake() => BootWrites.Run();
+
     protected override void Start()
     {
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         fromPreloader = true;
         version.text = "V " + Application.version;
-        BootWrites.Run();
         delay = Application.platform == PlatformKind.Android ? 10f : 1f;
         StartCoroutine(LoadScene(delay));
     }
@@ -52,7 +54,7 @@ public class Preloader : Behaviour
         {
             yield return new WaitForSeconds(0.1f);
         }
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(Scenes.Menu);
     }
 
     void ShowPercent(int percent)

@@ -19,6 +19,10 @@ public class CameraSweep : Behaviour
     public float duration = 4f;
     /// <summary>Time scale of the world while the sweep plays; 0 holds the race still behind it.</summary>
     public float timeScale;
+    /// <summary>The car's body as the intro shows it; hidden once the camera comes into it (the seat view has none).</summary>
+    public GameObject? shell;
+    /// <summary>Where the camera would cut into the shell, relative to the car: its bounds grown by the near plane's reach.</summary>
+    public Bounds shellBounds;
 
     Transform car = null!;
     CameraAnimation intro = null!;
@@ -62,8 +66,11 @@ public class CameraSweep : Behaviour
         int i = Math.Min((int)along, path.Length - 2);
         var target = car.position;
         var camera = raceCamera.transform;
-        camera.position = target + CatmullRom(i, along - i);
+        var at = CatmullRom(i, along - i);
+        camera.position = target + at;
         camera.LookAt(target + lookOffset);
+        // The path ends in the driver's seat: the camera never looks at the body from inside it.
+        if (shell != null) shell.SetActive(!shellBounds.Contains(at));
     }
 
     static float SmoothStep(float t)

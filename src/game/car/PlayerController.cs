@@ -89,7 +89,8 @@ public class PlayerController : Behaviour
 
     protected override void Start()
     {
-        cameraIndex = -1;
+        // The view the player chose last, the driver's seat until then.
+        cameraIndex = Prefs.GetInt(Keys.RaceCamera) == 1 ? 0 : -1;
         ChangeCamera();
         originalMaxSpeed = maxSpeed;
         _NOS = GetComponent<NOS>()!;
@@ -261,13 +262,13 @@ public class PlayerController : Behaviour
         if (whole != shownSpeed)
         {
             shownSpeed = whole;
-            speedText.text = Readouts.Speed(whole);
+            speedText.text = Readouts.Speed(whole, Units.miles);
         }
         int hundredths = Readouts.ToHundredths(distance);
         if (hundredths != shownDistance)
         {
             shownDistance = hundredths;
-            distanceText.text = Readouts.Distance(hundredths);
+            distanceText.text = Readouts.Distance(hundredths, Units.miles);
         }
         int points = Readouts.ToWhole(GameManager.Instance.score);
         if (points != shownScore)
@@ -314,6 +315,7 @@ public class PlayerController : Behaviour
     {
         if (!other.CompareTag("CloseCall") || speed < maxSpeed - CloseCallMargin || GameManager.Instance.isGameOver) return;
         SoundManager.Instance.PlaySound(closeCallSound);
+        PadRumble.CloseCall();
         GameManager.Instance.EnableCloseCall();
     }
 
@@ -325,6 +327,7 @@ public class PlayerController : Behaviour
             _damageFlash.enabled = true;
             speed = 0f;
             SoundManager.Instance.PlaySound(carHitSound);
+            PadRumble.Ram();
             if (GameMode.current != GameMode.FreeRoam) GameManager.Instance.UpdateHitCount();
         }
         if (EffectsDevice) CollisionParticles(collision.GetContact(0).point);

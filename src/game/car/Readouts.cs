@@ -15,16 +15,20 @@ public static class Readouts
 
     static readonly string[] speedTexts = Build(Speeds, SpeedText);
     static readonly string[] distanceTexts = Build(Hundredths, DistanceText);
+    static readonly string[] mphTexts = Build(Speeds, MphText);
+    static readonly string[] mileTexts = Build(Hundredths, MileText);
     static readonly string[] scoreTexts = Build(Scores, Labels.Number);
 
-    /// <summary>The readout of a whole speed: twice it, in km/h (50 reads "100 KM/H").</summary>
-    public static string Speed(int wholeSpeed) => (uint)wholeSpeed < Speeds ? speedTexts[wholeSpeed] : SpeedText(wholeSpeed);
+    /// <summary>The readout of a whole speed: twice it, in km/h (50 reads "100 KM/H"); in mph, that many km/h converted.</summary>
+    public static string Speed(int wholeSpeed, bool miles = false) =>
+        (uint)wholeSpeed < Speeds ? (miles ? mphTexts : speedTexts)[wholeSpeed] : miles ? MphText(wholeSpeed) : SpeedText(wholeSpeed);
 
     /// <summary>Kilometres to the hundredth, rounded as the two-decimal format rounds.</summary>
     public static int ToHundredths(float kilometres) => Round(kilometres * 100.0);
 
-    /// <summary>The readout of a distance in hundredths of a kilometre: 123 reads "1.23 KM".</summary>
-    public static string Distance(int hundredths) => (uint)hundredths < Hundredths ? distanceTexts[hundredths] : DistanceText(hundredths);
+    /// <summary>The readout of a distance in hundredths of a kilometre: 123 reads "1.23 KM"; in miles, "0.76 MI".</summary>
+    public static string Distance(int hundredths, bool miles = false) =>
+        (uint)hundredths < Hundredths ? (miles ? mileTexts : distanceTexts)[hundredths] : miles ? MileText(hundredths) : DistanceText(hundredths);
 
     /// <summary>A score with no decimals, rounded as the no-decimals format rounds.</summary>
     public static int ToWhole(float score) => Round(score);
@@ -36,8 +40,14 @@ public static class Readouts
 
     static string SpeedText(int wholeSpeed) => (wholeSpeed * 2).ToString(CultureInfo.InvariantCulture) + " KM/H";
 
-    static string DistanceText(int hundredths) =>
-        (hundredths / 100).ToString(CultureInfo.InvariantCulture) + "." + (hundredths % 100).ToString("00", CultureInfo.InvariantCulture) + " KM";
+    static string DistanceText(int hundredths) => Hundredth(hundredths) + " KM";
+
+    static string MphText(int wholeSpeed) => ((int)Math.Round(wholeSpeed * 2 * Units.MilesPerKm)).ToString(CultureInfo.InvariantCulture) + " MPH";
+
+    static string MileText(int hundredths) => Hundredth(Round(hundredths * Units.MilesPerKm)) + " MI";
+
+    static string Hundredth(int hundredths) =>
+        (hundredths / 100).ToString(CultureInfo.InvariantCulture) + "." + (hundredths % 100).ToString("00", CultureInfo.InvariantCulture);
 
     static string[] Build(int count, Func<int, string> text)
     {

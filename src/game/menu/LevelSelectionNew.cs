@@ -16,6 +16,10 @@ public class LevelSelectionNew : Behaviour
     public Text levelCountText = null!;
     public Color unlocked;
     public Color locked;
+    /// <summary>The number of a locked tile, dimmed like its face.</summary>
+    public Color lockedLabel = Color.white;
+    /// <summary>The marker of the current tile and of a locked one.</summary>
+    public Sprite? playIcon, lockIcon;
     public Color current;
     public List<LevelData> descriptions = new();
     int levelReached;
@@ -55,6 +59,7 @@ public class LevelSelectionNew : Behaviour
             {
                 face.color = current;
                 marker.enabled = true;
+                if (playIcon != null) marker.sprite = playIcon;
                 Prefs.SetInt(Keys.CurrentLevel, i);
                 ShowDescription(i < Challenges.DesignedLevels ? i : Prefs.GetInt(Keys.TempCurrentLevel));
                 label.color = Color.black;
@@ -62,15 +67,16 @@ public class LevelSelectionNew : Behaviour
             else
             {
                 face.color = locked;
-                marker.enabled = false;
-                label.color = Color.white;
+                marker.enabled = true;
+                if (lockIcon != null) marker.sprite = lockIcon;
+                label.color = lockedLabel;
             }
             label.text = Labels.Number(i + 1);
             button.onClick.AddListener(() => OnLevelSelect(i));
         }
     }
 
-    public void ShowDescription(int index) => descriptionText.text = descriptions[index].description;
+    public void ShowDescription(int index) => NearMiss.ShowDescription.Show(descriptionText, descriptions, index);
 
     public void RemoveAllListener()
     {
@@ -92,12 +98,13 @@ public class LevelSelectionNew : Behaviour
         InitLevel();
     }
 
-    /// <summary>A completed or the current level starts at once; a locked one only turns the start button off.</summary>
+    /// <summary>A completed or the current level starts at once; a locked one turns the start button off and says what opens it.</summary>
     public void OnLevelSelect(int index)
     {
         if (index > levelReached)
         {
             startButton.interactable = false;
+            descriptionText.text = "LOCKED: complete level " + Labels.Number(levelReached + 1) + " to open the next.";
             return;
         }
         Prefs.SetInt(Keys.CurrentLevel, index);

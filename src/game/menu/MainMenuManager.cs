@@ -35,6 +35,8 @@ public class MainMenuManager : Behaviour
     /// <summary>Kept for the scene; nothing writes it.</summary>
     public Text levelProgressionText = null!;
     public GameObject tutorialPanel = null!;
+    /// <summary>The purchase question, over whichever screen asked it.</summary>
+    public ConfirmPanel confirm = null!;
 
     static readonly HostLocal<MainMenuManager?> instance = new();
     public static MainMenuManager Instance => instance.value!;
@@ -80,10 +82,10 @@ public class MainMenuManager : Behaviour
     /// <summary>The menu's quality level by system memory: above 3500 MB level 2, above 2000 MB level 1, else 0.</summary>
     static int QualityFor(int memoryMB) => memoryMB > 3500 ? 2 : memoryMB > 2000 ? 1 : 0;
 
-    // Escape presses the shown screen's back or close button; on the main menu it opens the quit prompt.
+    // Esc or pad B presses the shown screen's back or close button; on the main menu it opens the quit prompt.
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (Input.GetCommandDown(UiCommand.Cancel)) Back();
     }
 
     void Back()
@@ -91,8 +93,9 @@ public class MainMenuManager : Behaviour
         // The race is on its way.
         if (loading.activeSelf) return;
         var modeScreen = ModeSelection.Instance;
-        // The reward panel and the free-cash offer lie over other screens, so they close first.
-        if (reward.activeSelf) reward.SetActive(false);
+        // A question, the reward panel and the free-cash offer lie over other screens, so they close first.
+        if (confirm.isOpen) confirm._No();
+        else if (reward.activeSelf) reward.SetActive(false);
         else if (freecash.activeSelf) _CloseFreeCash();
         else if (quit.activeSelf) _No();
         else if (modeScreen.IsAlive() && modeScreen.unlockModePanel.activeInHierarchy) modeScreen.unlockModePanel.SetActive(false);

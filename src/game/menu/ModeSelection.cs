@@ -66,6 +66,9 @@ public class ModeSelection : Behaviour
     }
 
     /// <summary>Buys the mode on the unlock panel; the balance must be above the price, not equal to it.</summary>
+    /// <summary>What the unlock confirmation asks: the mode and its price.</summary>
+    public string BuyQuestion() => $"UNLOCK {modes[modeIndex].modeName.ToUpperInvariant()} FOR {Labels.Number(modes[modeIndex].price)}?";
+
     public void _BuyButton()
     {
         if (Purchase.TryPay(modes[modeIndex].price)) Unlock();

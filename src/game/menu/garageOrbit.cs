@@ -27,6 +27,8 @@ public class garageOrbit : Behaviour
     float velocityX;
     float velocityY;
     public float tDistance = 7f;
+    /// <summary>The camera never comes lower than this above the pivot, which sits on the floor.</summary>
+    public float lowestHeight = 0.3f;
     public PinchZoom touchZoom = null!;
     public bool enorbit = true;
 
@@ -52,11 +54,11 @@ public class garageOrbit : Behaviour
         }
         rotationYAxis += velocityX;
         rotationXAxis -= velocityY;
-        rotationXAxis = ClampAngle(rotationXAxis, yMinLimit, yMaxLimit);
-        var orientation = Mathf.Euler(rotationXAxis, rotationYAxis, 0f);
         tDistance = Mathf.Clamp(tDistance - 0.05f * touchZoom.touchWhell, distanceMin, distanceMax);
         float dt = Time.deltaTime;
         distance = Mathf.Lerp(distance, tDistance, 5f * dt);
+        rotationXAxis = MathF.Max(ClampAngle(rotationXAxis, yMinLimit, yMaxLimit), LowestTilt(distance));
+        var orientation = Mathf.Euler(rotationXAxis, rotationYAxis, 0f);
         transform.localRotation = orientation;
         transform.localPosition = Vector3.Transform(new Vector3(0f, 1f, -distance), orientation);
         velocityX = Mathf.Lerp(velocityX, 0f, smoothTime * dt);
@@ -75,6 +77,18 @@ public class garageOrbit : Behaviour
     {
         rotationYAxis = 0f;
         rotationXAxis = 0f;
+    }
+
+    /// <summary>
+    /// The tilt, in degrees, at which the camera at <paramref name="atDistance"/> comes down to the lowest height.
+    /// Tilted by t its height is cos t + d sin t (it sits 1 above the pivot before the tilt), which is
+    /// R sin(t + p) with R = sqrt(1 + d²) and tan p = 1 / d.
+    /// </summary>
+    float LowestTilt(float atDistance)
+    {
+        float r = MathF.Sqrt(1f + atDistance * atDistance);
+        float t = MathF.Asin(Math.Clamp(lowestHeight / r, -1f, 1f)) - MathF.Atan2(1f, atDistance);
+        return t * 180f / MathF.PI;
     }
 
     public static float ClampAngle(float angle, float min, float max)

@@ -166,7 +166,8 @@ public class GameManager : Behaviour
     /// <summary>A counted ram: the health bar drops, and the last allowed hit ends the race.</summary>
     public void UpdateHitCount()
     {
-        if (Instance.isGameOver) return;
+        // Behind the loading panel the race is over for the player, though its world still runs.
+        if (Instance.isGameOver || loading.activeSelf) return;
         hitCount++;
         if (!healthBar.gameObject.activeSelf) healthBar.gameObject.SetActive(true);
         healthBarFillImage.fillAmount -= 1f / maxHitCount;
@@ -313,7 +314,7 @@ public class GameManager : Behaviour
         float nearMissMoney = c * 15;
         float overspeedMoney = MathF.Floor(o * 4f);
         totalScore.text = MathF.Floor(score).ToString("F0", CultureInfo.InvariantCulture);
-        totalDistance.text = d.ToString("F2", CultureInfo.InvariantCulture);
+        totalDistance.text = Units.Distance(d).ToString("F2", CultureInfo.InvariantCulture);
         totalNearMiss.text = c.ToString("F0", CultureInfo.InvariantCulture);
         totalOverspeed.text = o.ToString("F1", CultureInfo.InvariantCulture);
         totalDistanceMoney.text = distanceMoney.ToString("F0", CultureInfo.InvariantCulture);

@@ -4,7 +4,7 @@ namespace NearMiss;
 
 /// <summary>
 /// Tapes a race as it is driven: at every step the pedals and the stick, the clicks and foreground changes that
-/// came before it, and the revives that came inside it; every tenth step where the car is, for a ghost.
+/// and revives that came before it; every tenth step where the car is, for a ghost.
 /// </summary>
 public sealed class RaceRecorder : IInputTap
 {
@@ -38,14 +38,12 @@ public sealed class RaceRecorder : IInputTap
         if (step % GhostTrack.Every == 0 && pedals.Car is { } car) track.Add(car.transform.position);
     }
 
-    public void Clocked() { }
-
     public void Clicked(string buttonName) => pending.Add(new TapEvent(0, TapEvent.Click, buttonName));
 
     public void ApplicationPaused(bool paused) => pending.Add(new TapEvent(0, paused ? TapEvent.Pause : TapEvent.Resume));
 
-    /// <summary>A revive video paid out inside this step.</summary>
-    public void Revived() => replay.events.Add(new TapEvent(step, TapEvent.Revive));
+    /// <summary>A revive video paid out; the step it comes before gets it.</summary>
+    public void Revived() => pending.Add(new TapEvent(0, TapEvent.Revive));
 
     /// <summary>The race has its result: the tapes are closed into the replay.</summary>
     public Replay Finish(RaceFigures figures)

@@ -3,8 +3,8 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// Gives a race back what its replay recorded, at the same points of the same steps: clicks and foreground changes
-/// before the clock, pedals and stick with them, revives after it. A click that finds no button means the race
+/// Gives a race back what its replay recorded, at the same point of the same steps, before each step's clock: clicks,
+/// foreground changes and revives in their order, then the pedals and the stick. A click that finds no button means the race
 /// went another way than the recorded one; it is noted, never hidden.
 /// </summary>
 public sealed class ReplayPlayer : IInputTap
@@ -35,29 +35,27 @@ public sealed class ReplayPlayer : IInputTap
     public void Latched()
     {
         step++;
-        while (next < replay.events.Count && replay.events[next].step == step && !replay.events[next].late)
+        while (next < replay.events.Count && replay.events[next].step == step)
         {
             var e = replay.events[next++];
-            if (e.kind == TapEvent.Click)
+            switch (e.kind)
             {
-                if (!host.ui.Click(e.name)) Astray();
+                case TapEvent.Click:
+                    if (!host.ui.Click(e.name)) Astray();
+                    break;
+                case TapEvent.Revive:
+                    var gm = GameManager.Instance;
+                    if (gm != null && gm.IsAlive()) gm.OnRevive();
+                    else Astray();
+                    break;
+                default:
+                    host.SetPaused(e.kind == TapEvent.Pause);
+                    break;
             }
-            else host.SetPaused(e.kind == TapEvent.Pause);
         }
         tape.Advance(step);
         pedals.Write(tape.pedals);
         host.input.ReplaceHorizontal(tape.stick);
-    }
-
-    public void Clocked()
-    {
-        while (next < replay.events.Count && replay.events[next].step == step && replay.events[next].late)
-        {
-            next++;
-            var gm = GameManager.Instance;
-            if (gm != null && gm.IsAlive()) gm.OnRevive();
-            else Astray();
-        }
     }
 
     void Astray()

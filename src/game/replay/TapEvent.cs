@@ -6,7 +6,4 @@ public record struct TapEvent(int step, string kind, string name = "")
     public const string Click = "click", Pause = "pause", Resume = "resume", Revive = "revive";
 
     public static bool Known(string kind) => kind is Click or Pause or Resume or Revive;
-
-    /// <summary>Revives come from an ad network's callback, after the frame's clock has started; the rest before it.</summary>
-    [System.Text.Json.Serialization.JsonIgnore] public readonly bool late => kind == Revive;
 }

@@ -28,6 +28,15 @@ public static class MenuScene
         // The turntable shows the showroom's car; the title belongs to the main menu's screen only.
         menu._carSelection.MountCars(turntable, new Vector3(0f, 0.15f, 0f));
         MainMenuPanel.TitleCard(menu.mainmenu);
+        Focus(menu.mainmenu.transform.parent!.gameObject);
+    }
+
+    /// <summary>Where the keyboard and pad focus starts on each menu screen; the quit prompt starts on staying.</summary>
+    static void Focus(GameObject root)
+    {
+        FocusMarks.Main(root, "PlayButton", "TutorialStartButton", "StartButton", "WatchVideoButton", "FreeCashWatchButton",
+            "NoButton", "CollectButton", "SelectButton", "BuyButton", "SoundTab");
+        FocusMarks.Tabs(root, "SoundTab", "ProfileTab", "ControlsTab", "DisplayTab", "ComfortTab", "PrivacyTab", "MoreGamesTab");
     }
 
     /// <summary>The main menu's view, from beside the road.</summary>

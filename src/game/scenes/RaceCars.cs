@@ -64,6 +64,8 @@ public static class RaceCars
     {
         var go = new GameObject(name) { tag = "Player", layer = RaceLayers.Player };
         var rb = go.AddComponent<Rigidbody>();
+        // The car drives on the road whatever it meets: a deep overlap's shallowest way out can be straight down.
+        rb.freezePositionY = true;
         var box = go.AddComponent<BoxCollider>();
         box.size = BodySize;
         box.center = new Vector3(0f, BodySize.Y / 2f, 0f);
@@ -79,7 +81,8 @@ public static class RaceCars
         Renderer(exterior, VehicleArt.Build(VehicleKind.Car, color), name);
         Trim(exterior, index);
         pc.objectesToHide = new[] { exterior };
-        Cockpit(body, color);
+        blink.exterior = exterior;
+        blink.seatMaterial = Cockpit(body, color);
         pc.wheelSteer = SteeringWheel(body);
         Shadow(body);
 
@@ -130,13 +133,15 @@ public static class RaceCars
     }
 
     // Seen from the driver's seat: the dashboard and the bonnet in the body's colour.
-    static void Cockpit(GameObject body, Color color)
+    static Material Cockpit(GameObject body, Color color)
     {
         var b = new MeshBuilder();
         b.Box(new Vector3(0f, 0.72f, 0.95f), new Vector3(1.6f, 0.16f, 0.36f), Palette.trim, Palette.Hex(0x2A2D34));
         b.Box(new Vector3(0f, 0.81f, 1.1f), new Vector3(1.5f, 0.03f, 0.08f), Palette.Hex(0x4A4F58));
         b.Box(new Vector3(0f, 0.79f, 1.7f), new Vector3(1.72f, 0.05f, 1.1f), color);
-        Renderer(new GameObject("Cockpit", body.transform), b.Build("Cockpit"), "Cockpit");
+        var cockpit = new GameObject("Cockpit", body.transform);
+        Renderer(cockpit, b.Build("Cockpit"), "Cockpit");
+        return cockpit.GetComponent<MeshRenderer>()!.material!;
     }
 
     /// <summary>The holder the car turns about its forward axis; the rim and spokes face the driver.</summary>
@@ -181,7 +186,7 @@ public static class RaceCars
         // Particles fly along the emitter's +z: backwards out of the exhaust.
         go.transform.localRotation = Mathf.Euler(0f, 180f, 0f);
         Emitters.Add(go, rate: 90f, max: 40, lifetime: 0.2f, speed: 8f, size: 0.42f, endScale: 0.25f, cone: 7f,
-            start: new Color(0.55f, 0.85f, 1f, 0.95f), end: new Color(1f, 0.35f, 0.1f, 0f));
+            start: new Color(0.55f, 0.85f, 1f, 0.95f), end: new Color(1f, 0.35f, 0.1f, 0f), spread: 0.35f);
         go.SetActive(false);
         return go;
     }
@@ -203,8 +208,8 @@ public static class RaceCars
         var root = GameObject.CreateTemplate("ContactSparkle");
         var go = new GameObject("Sparks", root.transform);
         go.transform.localRotation = Mathf.Euler(-15f, 180f, 0f);
-        Emitters.Add(go, rate: 260f, max: 60, lifetime: 0.35f, speed: 7f, size: 0.14f, endScale: 0.3f, cone: 60f,
-            start: new Color(1f, 0.93f, 0.5f, 1f), end: new Color(1f, 0.45f, 0.1f, 0f), burst: 0.2f);
+        Emitters.Add(go, rate: 300f, max: 60, lifetime: 0.45f, speed: 8f, size: 0.12f, endScale: 0.3f, cone: 60f,
+            start: new Color(1f, 0.93f, 0.5f, 1f), end: new Color(1f, 0.45f, 0.1f, 0f), burst: 0.2f, gravity: 9f, spread: 0.75f);
         return root;
     }
 
@@ -212,10 +217,23 @@ public static class RaceCars
     /// The race starts in the driver's seat, where the car's body is hidden; the intro flies around the car
     /// before that, so it carries a copy of the body that goes with it when the intro ends.
     /// </summary>
-    public static void IntroLook(GameObject car, Transform intro)
+    public static GameObject IntroLook(GameObject car, Transform intro)
     {
         var body = car.transform.Find("Body")!.Find("Exterior")!.gameObject;
-        Behaviour.Instantiate(body, intro).transform.position = car.transform.position;
+        var shell = Behaviour.Instantiate(body, intro);
+        shell.transform.position = car.transform.position;
+        return shell;
+    }
+
+    /// <summary>The box the body's meshes fill, about the car, grown by <paramref name="margin"/> on every side.</summary>
+    public static Bounds BodyBounds(GameObject exterior, float margin)
+    {
+        var renderers = new List<MeshRenderer>();
+        exterior.GetComponentsInChildren(renderers, includeInactive: true);
+        var box = renderers[0].mesh!.bounds;
+        for (int i = 1; i < renderers.Count; i++) box.Encapsulate(renderers[i].mesh!.bounds);
+        box.extents += new Vector3(margin);
+        return box;
     }
 
     /// <summary>The fireball and its smoke, on the raced car: the game manager switches it on at the final crash.</summary>
@@ -226,9 +244,10 @@ public static class RaceCars
         // Upwards.
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
         var fire = Emitters.Add(go, rate: 500f, max: 250, lifetime: 0.8f, speed: 10f, size: 0.8f, endScale: 2.2f, cone: 75f,
-            start: new Color(1f, 0.78f, 0.25f, 1f), end: new Color(0.85f, 0.16f, 0.04f, 0f), burst: 0.5f);
+            start: new Color(1f, 0.78f, 0.25f, 1f), end: new Color(0.85f, 0.16f, 0.04f, 0f), burst: 0.5f, gravity: -2f, spread: 0.7f);
         Emitters.Add(new GameObject("Smoke", go.transform), rate: 70f, max: 120, lifetime: 1.8f, speed: 4f, size: 1.6f,
-            endScale: 3.5f, cone: 30f, start: new Color(0.16f, 0.16f, 0.18f, 0.8f), end: new Color(0.3f, 0.3f, 0.32f, 0f), burst: 1.2f);
+            endScale: 3.5f, cone: 30f, start: new Color(0.16f, 0.16f, 0.18f, 0.8f), end: new Color(0.3f, 0.3f, 0.32f, 0f), burst: 1.2f,
+            gravity: -1.5f);
         go.SetActive(false);
         return fire;
     }

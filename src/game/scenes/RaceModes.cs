@@ -5,8 +5,8 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks with the level's objective
-/// text, and the pickup pool with its four templates.
+/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks, and the pickup pool with
+/// its four templates.
 /// </summary>
 public static class RaceModes
 {
@@ -22,28 +22,17 @@ public static class RaceModes
         bomb.bombBeepSound = SoundBank.Beep;
         var bar = Ui.Rect(hud, "BombSlider", Kit.Top, new Vector2(0f, 280f), new Vector2(660f, 84f));
         Kit.Glyph(bar, BarBack);
-        var fill = Kit.Fill(bar, "Foreground", Theme.Danger, 8f);
+        var fill = Kit.Fill(bar, "Foreground", ColourPalettes.current.bomb, 8f);
         fill.fillAmount = 1f;
-        Kit.Heading(Ui.Stretch(bar, "Caption"), "SPEED UP! 100 KM/H", 40);
+        Kit.Heading(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! 100 KM/H"), 40);
         bar.gameObject.SetActive(false);
         bomb._slider = bar.gameObject;
         bomb.foreground = fill;
         return bomb;
     }
 
-    /// <summary>
-    /// The challenge checks, and in mode 1 the objective text of the level in play on the game manager's
-    /// description, which the checks show. Needs the description built.
-    /// </summary>
-    public static Challenges Challenges(GameManager gm)
-    {
-        // A stored index past the designed levels has no objective and no text; its race ends only by crashing.
-        int level = NearMiss.Challenges.LevelIndex();
-        var levels = LevelData.levels;
-        if (GameMode.current == GameMode.Challenges && (uint)level < (uint)levels.Length)
-            gm.description.GetComponentInChildren<Text>(true)!.text = levels[level].description;
-        return new GameObject("Challenges").AddComponent<Challenges>();
-    }
+    /// <summary>The challenge checks; the objective they show is the driving panel's.</summary>
+    public static Challenges Challenges() => new GameObject("Challenges").AddComponent<Challenges>();
 
     /// <summary>The pool's entries, one pool pickup each: stars enough for the star levels, and a few of the rest.</summary>
     static readonly Pickup.PickupType[] pool =
@@ -64,14 +53,6 @@ public static class RaceModes
         return spawner;
     }
 
-    static readonly Color[] looks =
-    {
-        Palette.Hex(0x3CBEFF), // nitrous
-        Palette.Hex(0xE040C8), // colour
-        Palette.Hex(0xFFC628), // coin
-        Palette.Hex(0xFFF06A), // star
-    };
-
     static GameObject Template(Pickup.PickupType kind, GameObject effect)
     {
         var root = GameObject.CreateTemplate(kind + "Pickup");
@@ -89,7 +70,7 @@ public static class RaceModes
         var spin = look.AddComponent<Rotate>();
         spin.speed = 120f;
         spin._axis = Rotate.AXIS.Y;
-        var colour = looks[(int)kind];
+        var colour = ColourPalettes.current.Pickup(kind);
         var b = new MeshBuilder();
         switch (kind)
         {
@@ -120,14 +101,14 @@ public static class RaceModes
     }
 
     /// <summary>A short burst of glitter where a pickup was taken; it removes itself.</summary>
-    static GameObject Sparkle()
+    public static GameObject Sparkle()
     {
         var root = GameObject.CreateTemplate("PickupEffect");
         root.AddComponent<DestroyAfterTime>().delay = 1f;
         var go = new GameObject("Glitter", root.transform);
         go.transform.localRotation = Mathf.Euler(-90f, 0f, 0f);
-        Emitters.Add(go, rate: 240f, max: 40, lifetime: 0.5f, speed: 5f, size: 0.2f, endScale: 0.2f, cone: 80f,
-            start: new Color(1f, 0.95f, 0.6f, 1f), end: new Color(1f, 0.6f, 0.9f, 0f), burst: 0.15f);
+        Emitters.Add(go, rate: 320f, max: 50, lifetime: 0.6f, speed: 5f, size: 0.14f, endScale: 0.2f, cone: 80f,
+            start: new Color(1f, 0.95f, 0.6f, 1f), end: new Color(1f, 0.6f, 0.9f, 0f), burst: 0.15f, gravity: 6f, spread: 0.7f);
         return root;
     }
 }

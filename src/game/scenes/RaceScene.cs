@@ -35,13 +35,18 @@ public static class RaceScene
         var spawnManager = RaceRoad.Build();
 
         var hud = RaceUi.Build(gm);
+        FocusAndBack(gm);
+        Hints(gm.gameplay);
+        gm.gameObject.AddComponent<PadLossPause>().gm = gm;
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
-        RaceModes.Challenges(gm);
+        RaceModes.Challenges();
         var intro = Intro(camera, hud.skipIntroButton);
         gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
-        RaceCars.IntroLook(gm.cars[raced], intro.transform);
+        var sweep = intro.GetComponent<CameraSweep>()!;
+        sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
+        sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
         RaceModes.Pickups(RaceTraffic.Build(CarData.cars[raced].color).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
@@ -51,6 +56,42 @@ public static class RaceScene
         gm.gameplayMusic = SoundBank.RaceMusic;
         gm.completionSound = SoundBank.Complete;
         gm.explosionSound = SoundBank.Explosion;
+    }
+
+    /// <summary>
+    /// Where the keyboard and pad focus starts on each race screen, and what Esc or pad B presses there. The pause
+    /// and camera buttons keep to their own keys, so the focus never sits in the driving view.
+    /// </summary>
+    static void FocusAndBack(GameManager gm)
+    {
+        var root = gm.gameplay.transform.parent!.gameObject;
+        FocusMarks.Main(root, "ResumeButton", "WatchVideoButton", "PlayAgainButton", "NextButton", "SkipButton");
+        FocusMarks.OffFocus(root, "PauseButton", "CameraButton");
+        var back = root.AddComponent<BackButtons>();
+        back.Add(root.transform.Find("QuitConfirm")!.gameObject, FocusMarks.Button(root, "QuitConfirmNo"));
+        back.Add(gm.revive, FocusMarks.Button(root, "GiveUpButton"));
+        back.Add(gm.options, FocusMarks.Button(root, "CloseOptionsButton"));
+        back.Add(gm.pause, FocusMarks.Button(root, "ResumeButton"));
+        back.Add(gm.gameover, FocusMarks.Button(root, "ResultsMenuButton"));
+        back.Add(gm.objective!, FocusMarks.Button(root, "SkipButton"));
+    }
+
+    /// <summary>The key badges of the driving controls, each tied to the binding that holds its control.</summary>
+    static void Hints(GameObject gameplay)
+    {
+        var hints = gameplay.AddComponent<KeyHints>();
+        var rects = new List<RectTransform>();
+        gameplay.GetComponentsInChildren(rects, includeInactive: true);
+        var bindings = GameHost.Current.controls.bindings;
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var control = rects.Find(r => r.name == bindings[i].control);
+            var badge = control == null ? null : rects.Find(r => r.name == "Key" && r.transform.parent == control.transform);
+            if (badge == null) continue;
+            hints.badges.Add(badge);
+            hints.labels.Add(badge.GetComponentInChildren<Text>(true)!);
+            hints.bindings.Add(i);
+        }
     }
 
     /// <summary>The car the game manager will switch on: "SelectedCar", or the first car for an index the list lacks.</summary>
@@ -80,6 +121,16 @@ public static class RaceScene
         go.transform.position = RaceCars.FirstPersonOffset;
         gm.mainCamera = cam;
         return go.AddComponent<CameraController>();
+    }
+
+    /// <summary>
+    /// How far from the camera its near plane's corners reach, in the widest window the game allows (21:9): a body
+    /// closer than this is cut open on the screen.
+    /// </summary>
+    static float NearPlaneReach(Platform.Camera camera)
+    {
+        float half = camera.nearClipPlane * MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        return MathF.Sqrt(camera.nearClipPlane * camera.nearClipPlane + half * half * (1f + 21f * 21f / 81f));
     }
 
     static GameObject Intro(CameraController camera, Button skip)

@@ -5,9 +5,12 @@ namespace NearMiss;
 /// <summary>Pieces every scene carries, so that any scene can be started on its own.</summary>
 public static class SceneCommon
 {
-    /// <summary>The managers that survive scene loads. A scene's copies destroy themselves when the first ones live.</summary>
+    /// <summary>The bindings and display settings, and the managers that survive scene loads. A scene's copies destroy themselves when the first ones live.</summary>
     public static void Managers()
     {
+        ControlTable.Install();
+        DisplayOptions.Load();
+        ComfortOptions.Load();
         SoundManagerObject();
         AdsManager.Create();
     }
@@ -17,6 +20,7 @@ public static class SceneCommon
         var go = new GameObject("SoundManager");
         var sm = go.AddComponent<SoundManager>();
         sm._musicSource = Source(go, "Music", null, loop: true, volume: 0.55f);
+        sm._musicSource.group = AudioGroup.Music;
         sm._effectsSource = Source(go, "Effects", null, loop: false, volume: 0.9f);
         sm.nosSource = Source(go, "NOS", SoundBank.Nitrous, loop: true, volume: 0.6f);
         sm.brakeSource = Source(go, "Brake", SoundBank.Brake, loop: true, volume: 0.5f);

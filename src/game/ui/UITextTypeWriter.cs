@@ -46,7 +46,7 @@ public class UITextTypeWriter : Behaviour
             StartIntro();
             return;
         }
-        story = briefing;
+        story = Units.Describe(briefing);
         txt.text = "";
         StartCoroutine(nameof(PlayText));
     }

@@ -8,12 +8,15 @@ public static class Ui
 {
     public static readonly Vector2 Reference = new(1920f, 1080f);
 
-    /// <summary>A full-window canvas of the reference resolution that scales with the window's height.</summary>
+    /// <summary>
+    /// A full-window canvas in which the whole reference resolution always fits: in a window narrower than 16:9 it
+    /// scales with the width, in a wider one with the height, and its edges move out to the window's.
+    /// </summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();
         canvas.referenceResolution = Reference;
-        canvas.matchWidthOrHeight = 1f;
+        canvas.expand = true;
         canvas.sortingOrder = sortingOrder;
         return canvas;
     }

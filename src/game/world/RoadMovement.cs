@@ -19,5 +19,10 @@ public class RoadMovement : Behaviour
         transform.Translate(-Vector3.UnitZ * (rate * Time.deltaTime));
     }
 
-    public void ChangeCameraButton() => playerController.ChangeCamera();
+    /// <summary>The player's choice of view, remembered for the next race.</summary>
+    public void ChangeCameraButton()
+    {
+        playerController.ChangeCamera();
+        Prefs.SetInt(Keys.RaceCamera, playerController.cameraIndex);
+    }
 }

@@ -17,6 +17,6 @@ public class Test1 : Behaviour
             yield return null;
         }
         yield return new WaitForSeconds(0.1f);
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(Scenes.Menu);
     }
 }

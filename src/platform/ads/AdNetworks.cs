@@ -47,8 +47,17 @@ public sealed class AdNetworks
     /// <summary>Set by the host while a press that began on an ad is held: the game must not get it either.</summary>
     public bool pointerOnAd;
 
+    /// <summary>
+    /// Set by the game while its own lead-in to a full-screen ad is up: from then on the input belongs to the ad,
+    /// though the game still runs until the ad shows.
+    /// </summary>
+    public bool leadIn;
+
+    /// <summary>A full-screen ad or its lead-in is over the game: no key, button or pointer reaches the game.</summary>
+    public bool ownsInput => fullScreen != null || leadIn;
+
     /// <summary>Whether the game's interface gets the pointer this frame.</summary>
-    public bool blocksPointer => fullScreen != null || pointerOnAd;
+    public bool blocksPointer => ownsInput || pointerOnAd;
 
     /// <summary>Load requests made to either network in this run.</summary>
     public int loadsRequested { get; private set; }

@@ -33,12 +33,22 @@ public sealed class SimulatedBannerView : IBannerView, IAdEventSink
 
     public bool isShowing => visible && loaded && !destroyed;
 
-    /// <summary>The top banner spans the screen's width; the others keep their size at their anchor.</summary>
-    public Rect ScreenRect(float screenWidth, float screenHeight) => position switch
+    /// <summary>A window of this size shows a banner's sizes as pixels; others scale them, as a phone's density does.</summary>
+    public const float UnitWidth = 1280f, UnitHeight = 720f;
+
+    /// <summary>
+    /// The top banner spans the screen's width; the others keep their size at their anchor. Sizes are in
+    /// density-independent units, one a pixel of a 1280x720 window, so a banner takes the same share of any window
+    /// that the interface, which scales with the window, leaves it.
+    /// </summary>
+    public Rect ScreenRect(float screenWidth, float screenHeight)
     {
-        AdPosition.Top => new Rect(0f, 0f, screenWidth, size.height),
-        _ => new Rect(0f, screenHeight - size.height, size.width, size.height),
-    };
+        float density = MathF.Min(screenWidth / UnitWidth, screenHeight / UnitHeight);
+        // An adaptive banner follows the window it is in now, not the one it was made for.
+        if (position == AdPosition.Top)
+            return new Rect(0f, 0f, screenWidth, SimulatedMainNetwork.AdaptiveHeight(screenWidth / density, screenHeight / density) * density);
+        return new Rect(0f, screenHeight - size.height * density, size.width * density, size.height * density);
+    }
 
     public void LoadAd()
     {

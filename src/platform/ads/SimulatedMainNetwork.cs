@@ -33,7 +33,13 @@ public sealed class SimulatedMainNetwork : IMainAdNetwork, IAdEventSink
     }
 
     // Anchored adaptive height: a strip that grows with the width, within the usual banner heights.
-    public AdSize GetAdaptiveBannerSize(int width) => new(width, Math.Clamp(width / 20, 50, 90));
+    public AdSize GetAdaptiveBannerSize(int width) => new(width, (int)AdaptiveHeight(width, float.PositiveInfinity));
+
+    /// <summary>
+    /// An adaptive banner's height in a screen of this size, all in density-independent units: a twentieth of the
+    /// width, at most a tenth of the height (a wide, low window), and between 50 and 90.
+    /// </summary>
+    public static float AdaptiveHeight(float width, float height) => Math.Clamp(MathF.Floor(MathF.Min(width / 20f, height / 10f)), 50f, 90f);
 
     public IBannerView CreateBannerView(string unitId, AdSize size, AdPosition position)
     {

@@ -16,6 +16,9 @@ public sealed class AudioMixer
 
     public float listenerVolume = 1f;
 
+    /// <summary>The music's and the effects' own volumes, under the listener's.</summary>
+    public float musicVolume = 1f, effectsVolume = 1f;
+
     struct Voice
     {
         public AudioSource? source;
@@ -100,7 +103,8 @@ public sealed class AudioMixer
         Limit(interleavedStereo);
     }
 
-    static float Gain(AudioSource s, float listener) => s.mute ? 0f : Level(s.volume) * listener;
+    float Gain(AudioSource s, float listener) =>
+        s.mute ? 0f : Level(s.volume) * listener * Level(s.group == AudioGroup.Music ? musicVolume : effectsVolume);
 
     static double Step(AudioSource s, AudioClip clip, int sampleRate) => Rate(s.pitch) * (double)clip.sampleRate / sampleRate;
 

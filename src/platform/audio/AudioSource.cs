@@ -1,5 +1,7 @@
 namespace NearMiss.Platform;
 
+public enum AudioGroup { Effects, Music }
+
 /// <summary>
 /// Plays a clip once or looping, plus overlapping one-shots, through the host's mixer. The playhead moves only
 /// when the mixer renders. Disabling or deactivating the source stops it.
@@ -12,6 +14,9 @@ public sealed class AudioSource : Behaviour
     public bool mute;
     /// <summary>0..1, clamped when mixed.</summary>
     public float volume = 1f;
+
+    /// <summary>Which of the mixer's two volumes, music or effects, this source plays under.</summary>
+    public AudioGroup group;
     /// <summary>Playback rate, clamped to <see cref="AudioMixer.minPitch"/>..<see cref="AudioMixer.maxPitch"/> when mixed.</summary>
     public float pitch = 1f;
     /// <summary>Plays from the start each time the source becomes enabled.</summary>

@@ -12,6 +12,8 @@ public sealed class GameHost : IDisposable
 
     public readonly FrameClock time = new();
     public readonly InputState input = new();
+    public readonly Controls controls = new();
+    public readonly DisplaySettings display = new();
     public readonly IDeviceServices device;
     public readonly PrefsStore store;
     public readonly AudioMixer audio = new();
@@ -64,18 +66,39 @@ public sealed class GameHost : IDisposable
         world.Build(sceneIndex, scenes[sceneIndex]);
     }
 
+    /// <summary>Real seconds this host has run, held or not: the ads' clock, and what a time limit on a run counts.</summary>
+    public float realTime { get; private set; }
+
+    /// <summary>
+    /// True while a full-screen ad covers the screen. The game is held as a phone holds it behind a video: no frame of
+    /// its world runs and its clock stands still, so it goes on from exactly where it stood when the ad closes.
+    /// </summary>
+    public bool held => ads.fullScreen != null;
+
     /// <summary>One frame without drawing: input, fixed steps, starts, updates, routines, late updates, end of frame.</summary>
     public void Simulate(float realFrameTime)
     {
         Bind();
+        if (realFrameTime > 0f) realTime += realFrameTime;
         input.BeginFrame();
+        // Over an ad or its lead-in the input is the ad's: the back key closes it once it can be closed, and
+        // nothing reaches the game, not even the press that closed it.
+        if (ads.ownsInput)
+        {
+            if (input.BackPressed) ads.Close();
+            input.Withhold();
+        }
+        controls.Latch(input, MathF.Min(realFrameTime, FrameClock.MaxFrameTime));
         // Pointer events go out first, so click listeners run before this frame's Update sees the same input.
         ui.pointerBlocked = ads.blocksPointer;
         ui.Process();
+        ads.Pump(realTime);
+        // An ad that just closed reported it in the pump: from here on the pointer is the game's again.
+        ui.pointerBlocked = ads.blocksPointer;
+        if (held) return;
+        // A held frame is no step of the race: what came before it, the tape takes with the next one.
         inputTap?.Latched();
         int steps = time.BeginFrame(realFrameTime);
-        ads.Pump(time.unscaledTime);
-        inputTap?.Clocked();
         double fixedBase = time.fixedTime;
         for (int i = 0; i < steps; i++)
         {

@@ -268,7 +268,8 @@ internal sealed class World
     public void EndOfFrame(IReadOnlyList<Action> scenes)
     {
         Sweep();
-        if (pendingScene < 0) return;
+        // A load asked for as a full-screen ad comes up waits until it closes: the ad covers the old scene.
+        if (pendingScene < 0 || host.held) return;
         int index = pendingScene;
         pendingScene = -1;
         if (index >= scenes.Count) throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene {index}.");

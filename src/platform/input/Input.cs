@@ -18,6 +18,18 @@ public static class Input
     public static int touchCount => State.touchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static bool anyKey => State.anyKey;
+    public static bool anyKeyDown => State.anyKeyDown;
+
+    /// <summary>Whether a menu command (Esc or pad B for back...) was given this frame; a text being edited keeps them.</summary>
+    public static bool GetCommandDown(UiCommand c) => GameHost.Current.controls.CommandDown(c);
+
+    public static bool padConnected => State.padConnected;
+
+    /// <summary>Rumbles the pad where the host can; nothing happens without one.</summary>
+    public static void Rumble(float strength, float seconds) => State.Rumble(strength, seconds);
+
+    /// <summary>What the player last used, for the key hints.</summary>
+    public static InputDevice lastDevice => State.lastDevice;
     public static string inputString => State.typed;
 
     /// <summary>The named axis, -1 to 1. Only "Horizontal" exists; any other name reads 0.</summary>

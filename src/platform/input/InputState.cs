@@ -14,6 +14,9 @@ public sealed class InputState
     readonly bool[] keysFrame = new bool[(int)KeyCode.Count];
     readonly bool[] keysPrevious = new bool[(int)KeyCode.Count];
     readonly bool[] buttonsLive = new bool[Buttons], buttonsFrame = new bool[Buttons], buttonsPrevious = new bool[Buttons];
+    readonly bool[] padLive = new bool[(int)PadButton.Count];
+    readonly bool[] padFrame = new bool[(int)PadButton.Count];
+    readonly bool[] padPrevious = new bool[(int)PadButton.Count];
     readonly List<Touch> touchesLive = new(), touchesFrame = new();
     readonly StringBuilder typedLive = new();
     float wheelLive;
@@ -21,14 +24,51 @@ public sealed class InputState
     public Vector2 pointerLive;
     public float horizontalLive;
 
+    /// <summary>The left stick, each axis -1 to 1, y down; the host leaves its dead zone out.</summary>
+    public Vector2 stickLive;
+
+    /// <summary>Whether a gamepad is connected; the host keeps it current.</summary>
+    public bool padConnected;
+
+    /// <summary>A rumble the game asked for and the host has not yet played: strength 0 to 1, for so many seconds.</summary>
+    public float rumbleStrength, rumbleSeconds;
+
+    /// <summary>Asks the pad to rumble; the stronger of two asks in one frame wins.</summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (strength <= rumbleStrength) return;
+        rumbleStrength = Math.Clamp(strength, 0f, 1f);
+        rumbleSeconds = seconds;
+    }
+
     public Vector2 pointer { get; private set; }
     public Vector2 pointerDelta { get; private set; }
     public float wheel { get; private set; }
     public float horizontal { get; private set; }
     public string typed { get; private set; } = "";
+    public Vector2 stick { get; private set; }
+
+    /// <summary>The device of the last press or movement; the mouse until anything else is used.</summary>
+    public InputDevice lastDevice { get; private set; }
+
+    /// <summary>
+    /// Set for one frame while something over the game owns the input (a full-screen ad or its lead-in): every
+    /// reader sees nothing pressed, while the previous frame stays the real one, so a key held through the cover
+    /// does not read as a new press afterwards.
+    /// </summary>
+    public bool withheld { get; private set; }
+
+    public void Withhold()
+    {
+        withheld = true;
+        wheel = 0f;
+        horizontal = 0f;
+        typed = "";
+    }
 
     public void SetKey(KeyCode key, bool down) => keysLive[(int)key] = down;
     public void SetButton(int button, bool down) => buttonsLive[button] = down;
+    public void SetPad(PadButton button, bool down) => padLive[(int)button] = down;
     public void AddWheel(float amount) => wheelLive += amount;
     public void AddTyped(char c) => typedLive.Append(c);
     public void SetTouches(ReadOnlySpan<Touch> touches)
@@ -39,6 +79,7 @@ public sealed class InputState
 
     public void BeginFrame()
     {
+        withheld = false;
         Array.Copy(keysFrame, keysPrevious, keysFrame.Length);
         Array.Copy(keysLive, keysFrame, keysLive.Length);
         Array.Copy(buttonsFrame, buttonsPrevious, Buttons);
@@ -54,26 +95,61 @@ public sealed class InputState
         touchesLive.RemoveAll(static t => t.phase is TouchPhase.Ended or TouchPhase.Canceled);
         typed = typedLive.Length == 0 ? "" : typedLive.ToString();
         typedLive.Clear();
+        Array.Copy(padFrame, padPrevious, padFrame.Length);
+        Array.Copy(padLive, padFrame, padLive.Length);
+        if (!padConnected) Array.Clear(padFrame);
+        var stickBefore = stick;
+        stick = padConnected ? stickLive : Vector2.Zero;
+        lastDevice = LastDevice(stickBefore);
+    }
+
+    // A frame's new presses name the device; a pointer that moves or presses names the mouse.
+    InputDevice LastDevice(Vector2 stickBefore)
+    {
+        if (Pressed(keysFrame, keysPrevious) || typed.Length > 0) return InputDevice.Keyboard;
+        if (Pressed(padFrame, padPrevious) || (stick != Vector2.Zero && stickBefore == Vector2.Zero)) return InputDevice.Pad;
+        if (pointerDelta != Vector2.Zero || Pressed(buttonsFrame, buttonsPrevious) || wheel != 0f) return InputDevice.Mouse;
+        return lastDevice;
+    }
+
+    static bool Pressed(bool[] now, bool[] before)
+    {
+        for (int i = 0; i < now.Length; i++)
+            if (now[i] && !before[i]) return true;
+        return false;
     }
 
     /// <summary>Replaces this frame's horizontal axis, as a replay gives back what was recorded.</summary>
     public void ReplaceHorizontal(float value) => horizontal = value;
 
-    public bool Key(KeyCode k) => keysFrame[(int)k];
-    public bool KeyDown(KeyCode k) => keysFrame[(int)k] && !keysPrevious[(int)k];
-    public bool KeyUp(KeyCode k) => !keysFrame[(int)k] && keysPrevious[(int)k];
-    public bool Button(int b) => (uint)b < Buttons && buttonsFrame[b];
-    public bool ButtonDown(int b) => (uint)b < Buttons && buttonsFrame[b] && !buttonsPrevious[b];
-    public bool ButtonUp(int b) => (uint)b < Buttons && !buttonsFrame[b] && buttonsPrevious[b];
-    public int touchCount => touchesFrame.Count;
+    public bool Key(KeyCode k) => !withheld && keysFrame[(int)k];
+    public bool KeyDown(KeyCode k) => !withheld && keysFrame[(int)k] && !keysPrevious[(int)k];
+    public bool KeyUp(KeyCode k) => !withheld && !keysFrame[(int)k] && keysPrevious[(int)k];
+    public bool Button(int b) => !withheld && (uint)b < Buttons && buttonsFrame[b];
+    public bool ButtonDown(int b) => !withheld && (uint)b < Buttons && buttonsFrame[b] && !buttonsPrevious[b];
+    public bool ButtonUp(int b) => !withheld && (uint)b < Buttons && !buttonsFrame[b] && buttonsPrevious[b];
+    public bool Pad(PadButton b) => !withheld && padFrame[(int)b];
+    public bool PadDown(PadButton b) => !withheld && padFrame[(int)b] && !padPrevious[(int)b];
+    public int touchCount => withheld ? 0 : touchesFrame.Count;
     public Touch GetTouch(int i) => touchesFrame[i];
+
+    /// <summary>Whether a key or pad button went down this frame.</summary>
+    public bool anyKeyDown => !withheld && (Pressed(keysFrame, keysPrevious) || Pressed(padFrame, padPrevious));
+
+    /// <summary>The back key or the pad's back as the host sees them, withheld or not: they close a full-screen ad.</summary>
+    public bool BackPressed =>
+        (keysFrame[(int)KeyCode.Escape] && !keysPrevious[(int)KeyCode.Escape])
+        || (padFrame[(int)PadButton.East] && !padPrevious[(int)PadButton.East])
+        || (padFrame[(int)PadButton.Select] && !padPrevious[(int)PadButton.Select]);
 
     public bool anyKey
     {
         get
         {
+            if (withheld) return false;
             foreach (var k in keysFrame) if (k) return true;
             foreach (var b in buttonsFrame) if (b) return true;
+            foreach (var b in padFrame) if (b) return true;
             return false;
         }
     }

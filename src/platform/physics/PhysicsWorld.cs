@@ -172,15 +172,18 @@ internal sealed class PhysicsWorld
         if (!OrientedBox.Overlap(p.a.WorldBox(), p.b.WorldBox(), out var n, out float depth)) return;
         float wa = bodyA?.inverseMass ?? 0f, wb = bodyB?.inverseMass ?? 0f;
         float share = depth / (wa + wb);
-        if (bodyA != null) bodyA.transform.position -= n * (share * wa);
-        if (bodyB != null) bodyB.transform.position += n * (share * wb);
+        if (bodyA != null) bodyA.transform.position -= Free(bodyA, n * (share * wa));
+        if (bodyB != null) bodyB.transform.position += Free(bodyB, n * (share * wb));
         // Take away the velocity that drives them into each other, shared by mass.
         float closing = Vector3.Dot((bodyA?.velocity ?? default) - (bodyB?.velocity ?? default), n);
         if (closing <= 0f) return;
         float j = closing / (wa + wb);
-        if (bodyA != null) bodyA.velocity -= n * (j * wa);
-        if (bodyB != null) bodyB.velocity += n * (j * wb);
+        if (bodyA != null) bodyA.velocity -= Free(bodyA, n * (j * wa));
+        if (bodyB != null) bodyB.velocity += Free(bodyB, n * (j * wb));
     }
+
+    // A deep overlap can be least along the vertical; a body held to its height keeps only the level part.
+    static Vector3 Free(Rigidbody rb, Vector3 v) => rb.freezePositionY ? v with { Y = 0f } : v;
 
     static Rigidbody? Dynamic(Rigidbody? rb) => rb != null && !rb.isKinematic ? rb : null;
 

@@ -14,6 +14,8 @@ public sealed class Rigidbody : Component
     /// <summary>Spin in degrees per second about the world axes.</summary>
     public Vector3 angularVelocity;
     public float mass = 1f;
+    /// <summary>Neither its velocity nor a contact's push moves the body up or down; only game code does (a car on its road).</summary>
+    public bool freezePositionY;
 
     // Forces added since the last step; they act over the next one.
     internal Vector3 pendingForce;
@@ -37,6 +39,7 @@ public sealed class Rigidbody : Component
     {
         if (useGravity) velocity += gravity * dt;
         velocity += pendingForce * (inverseMass * dt);
+        if (freezePositionY) velocity.Y = 0f;
         var t = transform;
         t.position += velocity * dt;
         float spin = angularVelocity.Length();

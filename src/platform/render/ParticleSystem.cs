@@ -5,6 +5,8 @@ namespace NearMiss.Platform;
 /// <summary>
 /// Emits camera-facing particles from its object along its +z in a cone, and moves them on scaled time, so a
 /// paused game freezes them and headless tests can count them. Particles live in the emitter's space and follow it.
+/// Each particle has its own speed, size and life within <see cref="spread"/>, and falls under
+/// <see cref="gravity"/>, so a burst reads as many loose pieces rather than one expanding ring.
 /// Lower quality levels emit a share of the rate and keep a share of the particles.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
@@ -24,6 +26,10 @@ public sealed class ParticleSystem : Behaviour
     public bool loop = true;
     /// <summary>How long one cycle lasts; a system that does not loop stops emitting after it.</summary>
     public float duration = 1f;
+    /// <summary>Share by which each particle's speed, size and life fall short of the start values, at most; 0 to 1.</summary>
+    public float spread = 0.6f;
+    /// <summary>Pull toward the world's down, in units per second squared; negative rises, as smoke does.</summary>
+    public float gravity;
 
     public struct Particle
     {
@@ -31,6 +37,7 @@ public sealed class ParticleSystem : Behaviour
         public Vector3 velocity;
         public float age;
         public float lifetime;
+        public float size;
     }
 
     Particle[] particles = Array.Empty<Particle>();
@@ -77,11 +84,14 @@ public sealed class ParticleSystem : Behaviour
         int capacity = Math.Max(1, (int)(maxParticles * share));
         if (particles.Length < maxParticles) Array.Resize(ref particles, Math.Max(1, maxParticles));
 
+        // Gravity is the world's down, seen from the emitter's space in which the particles live.
+        var fall = gravity == 0f ? Vector3.Zero : transform.InverseTransformDirection(new Vector3(0f, -gravity * dt, 0f));
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref particles[i];
             p.age += dt;
             if (p.age >= p.lifetime) { particles[i] = particles[--count]; continue; }
+            p.velocity += fall;
             p.position += p.velocity * dt;
         }
         if (count > capacity) count = capacity;
@@ -98,7 +108,12 @@ public sealed class ParticleSystem : Behaviour
         {
             emitDebt -= 1f;
             if (count >= capacity) continue;
-            particles[count++] = new Particle { velocity = ConeDirection() * startSpeed, lifetime = Math.Max(0.01f, startLifetime) };
+            particles[count++] = new Particle
+            {
+                velocity = ConeDirection() * (startSpeed * Varied()),
+                lifetime = Math.Max(0.01f, startLifetime * Varied()),
+                size = startSize * Varied(),
+            };
         }
     }
 
@@ -106,7 +121,9 @@ public sealed class ParticleSystem : Behaviour
     public static float Progress(in Particle p) => p.lifetime <= 0f ? 1f : Math.Clamp(p.age / p.lifetime, 0f, 1f);
 
     public Color ColorAt(in Particle p) => Color.Lerp(startColor, endColor, Progress(p));
-    public float SizeAt(in Particle p) => startSize * (1f + (endSizeScale - 1f) * Progress(p));
+    public float SizeAt(in Particle p) => p.size * (1f + (endSizeScale - 1f) * Progress(p));
+
+    float Varied() => 1f - Math.Clamp(spread, 0f, 1f) * Next();
 
     Vector3 ConeDirection()
     {

@@ -35,8 +35,24 @@ public static class AtomicFile
         DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
-    /// <summary>Renames a bad file to a fresh name.corrupt-UTCSTAMP[-N] so nothing is ever deleted; returns the new path.</summary>
+    /// <summary>Renames a bad file (or folder, or anything else) to a fresh name.corrupt-UTCSTAMP[-N] so nothing is ever deleted; returns the new path.</summary>
     public static string MoveAside(string path)
+    {
+        string target = CorruptName(path);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
+
+        return target;
+    }
+
+    /// <summary>A fresh name.corrupt-UTCSTAMP[-N] beside <paramref name="path"/>.</summary>
+    public static string CorruptName(string path)
     {
         string stem = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
         string target = stem;
@@ -45,7 +61,6 @@ public static class AtomicFile
             target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
-        File.Move(path, target);
         return target;
     }
 }

@@ -5,7 +5,7 @@ namespace NearMiss.Platform;
 
 /// <summary>
 /// Persistent int/float/string preferences in prefs.json inside a data directory.
-/// Setters change memory at once; <see cref="Flush"/> saves with an atomic, durable replace and keeps the
+/// Setters change memory at once; <see cref="Flush"/> saves with one atomic, durable rename and keeps the
 /// previous file as prefs.json.bak. A lock file keeps a second process out while the store is open.
 /// Use from one thread.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class PrefsStore : IDisposable
     private readonly string _mainPath;
     private readonly string _backupPath;
     private readonly string _tempPath;
+    private readonly string _backupTempPath;
     private readonly TextWriter _errors;
     private readonly TimeProvider _time;
     private readonly FileStream _lock;
@@ -41,10 +42,14 @@ public sealed class PrefsStore : IDisposable
         _mainPath = Path.Combine(directory, FileName);
         _backupPath = Path.Combine(directory, BackupFileName);
         _tempPath = _mainPath + TempInfix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        _backupTempPath = _mainPath + TempInfix + "bak-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         _errors = errors;
         _time = time;
         _lock = lockFile;
     }
+
+    /// <summary>What a failed save's report ends with: a game keeps playing and tries again, a command has no later.</summary>
+    public string SaveFailedNote { get; set; } = "changes are kept in memory and saving will be retried";
 
     /// <summary>True when something changed since the last successful save.</summary>
     public bool IsDirty => _dirty;
@@ -181,9 +186,16 @@ public sealed class PrefsStore : IDisposable
     private static FileStream Lock(string directory)
     {
         // FileShare.None takes an OS lock (flock on Unix), which dies with the process; the file staying behind is harmless.
+        string path = Path.Combine(directory, LockFileName);
+        // Opening a FIFO there would wait for ever.
+        if (FileKinds.Of(path) == FileKind.Other)
+        {
+            throw new IOException($"{path} is not a regular file; remove it");
+        }
+
         try
         {
-            return new FileStream(Path.Combine(directory, LockFileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException e) when (IsLockConflict(e))
         {
@@ -320,6 +332,16 @@ public sealed class PrefsStore : IDisposable
         byte[] bytes;
         try
         {
+            // Opening a FIFO would wait for a writer for ever, and a folder or device is no store either.
+            switch (FileKinds.Of(path))
+            {
+                case FileKind.Missing:
+                    missing = true;
+                    return "missing";
+                case FileKind.Other:
+                    return "not a regular file";
+            }
+
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             if (file.Length > PrefsFormat.MaxFileBytes)
             {
@@ -352,7 +374,8 @@ public sealed class PrefsStore : IDisposable
     {
         try
         {
-            report.Append("; moved to ").Append(Path.GetFileName(MoveAside(path)));
+            string target = MoveAside(path);
+            report.Append("; moved to ").Append(Path.GetFileName(target));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -360,12 +383,15 @@ public sealed class PrefsStore : IDisposable
         }
     }
 
+    /// <summary>Renames a bad file (or folder, or anything else) to a fresh name.corrupt-UTCSTAMP[-N] so nothing is ever deleted.</summary>
     private static string MoveAside(string path) => AtomicFile.MoveAside(path);
 
+    private static string CorruptName(string path) => AtomicFile.CorruptName(path);
+
     /// <summary>
-    /// Temp file in the same folder, fsynced; current main renamed to the backup; temp renamed over main;
-    /// folder fsynced. A kill at any point leaves either a good main, or no main and a good backup,
-    /// and <see cref="Load"/> handles both.
+    /// Temp file in the same folder, fsynced; the current main gets a second name (the backup, or a corrupt-name
+    /// when it was bad) by a hard link, which copies nothing; the temp renamed over main; folder fsynced. So
+    /// prefs.json is always there, and a kill at any point leaves a good main beside a good or older backup.
     /// </summary>
     private void Write()
     {
@@ -381,14 +407,25 @@ public sealed class PrefsStore : IDisposable
         {
             AtomicFile.WriteSynced(_tempPath, bytes);
 
-            if (File.Exists(_mainPath))
+            if (Path.Exists(_mainPath))
             {
                 if (_mainIsGood)
                 {
-                    File.Move(_mainPath, _backupPath, overwrite: true);
+                    KeepCopy(_mainPath, _backupTempPath);
+                    if (FileKinds.Of(_backupPath) == FileKind.Other)
+                    {
+                        MoveAside(_backupPath);
+                    }
+
+                    File.Move(_backupTempPath, _backupPath, overwrite: true);
+                }
+                else if (FileKinds.Of(_mainPath) == FileKind.Regular)
+                {
+                    KeepCopy(_mainPath, CorruptName(_mainPath));
                 }
                 else
                 {
+                    // A folder or the like cannot be renamed over; it only ever arrives by another hand.
                     MoveAside(_mainPath);
                 }
             }
@@ -400,6 +437,7 @@ public sealed class PrefsStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(_tempPath);
+            TryDelete(_backupTempPath);
             WriteFailed(e.Message);
             return;
         }
@@ -409,13 +447,27 @@ public sealed class PrefsStore : IDisposable
         _retryAt = 0;
     }
 
+    /// <summary>Gives <paramref name="path"/> a second name; a file system without hard links gets a durable copy.</summary>
+    private static void KeepCopy(string path, string copy)
+    {
+        TryDelete(copy);
+        if (HardLink.TryCreate(path, copy))
+        {
+            return;
+        }
+
+        File.Copy(path, copy, overwrite: true);
+        using var file = new FileStream(copy, FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        file.Flush(flushToDisk: true);
+    }
+
     private void WriteFailed(string reason)
     {
         _retryAt = _time.GetTimestamp() + (_time.TimestampFrequency * RetrySeconds);
         if (!_writeFailureReported)
         {
             _writeFailureReported = true;
-            _errors.WriteLine($"prefs: could not save {_mainPath} ({reason}); changes are kept in memory and saving will be retried");
+            _errors.WriteLine($"prefs: could not save {_mainPath} ({reason}); {SaveFailedNote}");
         }
     }
 

@@ -13,10 +13,22 @@ public sealed class Canvas : UiBehaviour
     /// <summary>0 scales with the window's width, 1 with its height; in between blends the two in log space.</summary>
     public float matchWidthOrHeight;
 
+    /// <summary>
+    /// When set, the whole reference resolution always fits in the window: the scale follows whichever side is
+    /// shorter against it, and the canvas grows past the reference along the other (it overrides the match).
+    /// </summary>
+    public bool expand;
+
     /// <summary>Canvases with a higher order draw later and are hit first.</summary>
     public int sortingOrder;
 
-    /// <summary>Window pixels per canvas unit at the current window size.</summary>
+    /// <summary>
+    /// The fewest canvas units the layout needs across and down: the player's interface scale grows the interface
+    /// only as far as this still fits the window, so every screen keeps its layout. Zero: the reference itself.
+    /// </summary>
+    public Vector2 minimumSize;
+
+    /// <summary>Window pixels per canvas unit at the current window size and interface scale.</summary>
     public float scaleFactor
     {
         get
@@ -25,7 +37,14 @@ public sealed class Canvas : UiBehaviour
             if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
             float logWidth = MathF.Log2(screen.X / referenceResolution.X);
             float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
-            return MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, Mathf.Clamp01(matchWidthOrHeight)));
+            float fit = expand
+                ? MathF.Pow(2f, MathF.Min(logWidth, logHeight))
+                : MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, Mathf.Clamp01(matchWidthOrHeight)));
+            float chosen = Math.Clamp(owner.world?.host.display.interfaceScale ?? 1f, DisplaySettings.MinInterfaceScale, DisplaySettings.MaxInterfaceScale);
+            if (chosen <= 1f) return fit * chosen;
+            var least = minimumSize.X > 0f && minimumSize.Y > 0f ? minimumSize : referenceResolution;
+            float room = MathF.Min(screen.X / least.X, screen.Y / least.Y);
+            return MathF.Max(fit, MathF.Min(fit * chosen, room));
         }
     }
 

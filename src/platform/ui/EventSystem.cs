@@ -11,6 +11,7 @@ namespace NearMiss.Platform;
 public sealed class EventSystem
 {
     const int MaxTouches = 10;
+    const int BindingPointers = 100;
 
     static readonly Action<IPointerDownHandler, PointerEventData> sendDown = static (h, e) => h.OnPointerDown(e);
     static readonly Action<IPointerUpHandler, PointerEventData> sendUp = static (h, e) => h.OnPointerUp(e);
@@ -35,7 +36,16 @@ public sealed class EventSystem
     readonly List<Canvas> canvases = new();
     readonly Pointer mouse = new(-1, true), scripted = new(-1, false);
     readonly Pointer[] touches = new Pointer[MaxTouches];
+    Pointer[] bound = Array.Empty<Pointer>();
     int frame, drawWalk;
+
+    internal readonly Focus focus;
+
+    /// <summary>The control the keyboard and pad act on, or null.</summary>
+    public Selectable? focusedControl => focus.selected;
+
+    /// <summary>Whether the host draws the focus: the keyboard or a pad was used last.</summary>
+    public bool focusVisible => focus.visible;
 
     internal InputField? focused { get; private set; }
 
@@ -43,6 +53,7 @@ public sealed class EventSystem
     {
         this.host = host;
         for (int i = 0; i < MaxTouches; i++) touches[i] = new Pointer(0, false);
+        focus = new Focus(this);
     }
 
     // ---- canvases ----
@@ -104,39 +115,93 @@ public sealed class EventSystem
     /// </summary>
     public bool Click(string objectName)
     {
-        if (pointerBlocked) return false;
+        if (pointerBlocked || host.ads.blocksPointer) return false;
         host.Bind();
         var objects = host.objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.name != objectName || !go.activeInHierarchy) continue;
-            var rt = go.GetComponent<RectTransform>();
-            if (rt == null) continue;
-            var at = rt.GetScreenRect().center;
-            if (!IsWithin(Raycast(at)?.gameObject, go)) continue;
-            Press(scripted, at);
-            Release(scripted, at, false);
-            return true;
+            if (go.name == objectName && Click(go)) return true;
         }
         return false;
+    }
+
+    /// <summary>Left-clicks the centre of <paramref name="go"/> if it is shown there and nothing covers it.</summary>
+    public bool Click(GameObject go)
+    {
+        if (pointerBlocked || !go.activeInHierarchy) return false;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null) return false;
+        var at = rt.GetScreenRect().center;
+        if (!IsWithin(Raycast(at)?.gameObject, go)) return false;
+        PressAndRelease(at);
+        return true;
+    }
+
+    /// <summary>A click at a screen point, as the scripted pointer; the focus presses its control this way.</summary>
+    internal void PressAndRelease(Vector2 at)
+    {
+        Press(scripted, at);
+        Release(scripted, at, false);
     }
 
     // ---- the frame's input ----
 
     /// <summary>
-    /// Delivers the frame's pointer and typing events. The host runs it first in the frame, right after latching
-    /// input, so click listeners run before the frame's updates.
+    /// Delivers the frame's pointer, binding, typing and focus events. The host runs it first in the frame, right
+    /// after latching input, so click listeners run before the frame's updates. While the pointer is blocked (an ad
+    /// covers the game) nothing here reaches the interface.
     /// </summary>
     internal void Process()
     {
         frame++;
         var input = host.input;
+        var controls = host.controls;
         if (pointerBlocked) LetGo();
         else if (input.touchCount > 0) ProcessTouches(input);
         else ProcessMouse(input);
         ReleaseLostTouches();
-        if (focused != null && focused.IsInteractable()) focused.Edit(input);
+        PressBindings(controls);
+        if (pointerBlocked) return;
+        if (focused != null && focused.IsInteractable())
+        {
+            focused.Edit(input);
+            // Typing keeps every key to the field: Space is a space, Esc and Enter end the edit and nothing else.
+            if (controls.CommandDown(UiCommand.Cancel)) EndEdit();
+            for (var c = UiCommand.Up; c < UiCommand.Count; c++) controls.Consume(c);
+            return;
+        }
+        focus.Update(input, controls);
+    }
+
+    /// <summary>
+    /// A held binding is one more finger on its control, where the control is when the binding goes down; it
+    /// lifts there. So a key goes through the same hit test and pointer events as a touch.
+    /// </summary>
+    void PressBindings(Controls controls)
+    {
+        var list = controls.bindings;
+        if (bound.Length != list.Count)
+        {
+            bound = new Pointer[list.Count];
+            for (int i = 0; i < bound.Length; i++) bound[i] = new Pointer(BindingPointers + i, false);
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var ptr = bound[i];
+            bool held = controls.Held(i) && !pointerBlocked;
+            if (!held)
+            {
+                Release(ptr, ptr.data.position, false);
+                continue;
+            }
+            if (!controls.Down(i) || list[i].control is not { } name) continue;
+            var go = GameObject.Find(name);
+            // A control the focus reaches is the focus's to press: the showroom's arrows are not the steering.
+            if (go?.GetComponent<Selectable>() is { navigable: true }) continue;
+            var rt = go?.GetComponent<RectTransform>();
+            if (rt != null) Press(ptr, rt.GetScreenRect().center);
+        }
     }
 
     void ProcessMouse(InputState input)
@@ -224,6 +289,7 @@ public sealed class EventSystem
         e.useDragThreshold = true;
         var hit = Raycast(at)?.gameObject;
         if (focused != null && !IsWithin(hit, focused.gameObject)) EndEdit();
+        if (ptr != scripted && ptr.data.pointerId < BindingPointers) focus.PointerPressed(hit);
         if (!ptr.hoversFreely) SetHover(ptr, hit);
         ptr.down = true;
         ptr.clickable = true;

@@ -8,6 +8,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 {
     public bool interactable = true;
 
+    /// <summary>Whether the keyboard and pad focus can land here; the race's driving controls have keys of their own.</summary>
+    public bool navigable = true;
+
+    /// <summary>The control the focus starts on when its screen opens (PLAY, START...).</summary>
+    public bool mainControl;
+
+    /// <summary>One of a row of tabs: the focus moving from a tab onto the next opens it.</summary>
+    public bool tab;
+
     /// <summary>The graphic tinted by the control's state; the object's own graphic unless set.</summary>
     public Graphic? targetGraphic;
 
@@ -42,7 +51,10 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     {
         base.Awake();
         targetGraphic ??= GetComponent<Graphic>();
+        events?.focus.Register(this);
     }
+
+    protected internal override void OnDestroy() => events?.focus.Unregister(this);
 
     protected internal override void OnDisable()
     {

@@ -130,15 +130,39 @@ public class OrbitTests
         AssertNear(1f + (1f - 2f * Dt), r.Saved().turn);
     }
 
-    [Theory]
-    [InlineData(-300f, -20f)]
-    [InlineData(300f, 80f)]
-    public void DraggingUpTiltsDownToMinus20AndDraggingDownUpTo80(float screenDy, float limit)
+    [Fact]
+    public void DraggingDownTiltsUpTo80()
     {
-        // Screen y grows downward: a negative movement is a drag up.
+        // Screen y grows downward: a positive movement is a drag down.
         using var r = new OrbitRig();
-        r.Frames(30, OrbitRig.Finger(0, Free, new Vector2(0f, screenDy)));
-        Assert.Equal(limit, r.Saved().tilt);
+        r.Frames(30, OrbitRig.Finger(0, Free, new Vector2(0f, 300f)));
+        Assert.Equal(80f, r.Saved().tilt);
+    }
+
+    [Theory]
+    // Zoomed in, the camera turns under the car as far as -20 and stays above the floor; farther out it stops
+    // where it would meet the floor.
+    [InlineData(0.5f, -20f)]
+    [InlineData(1.5f, -20f)]
+    [InlineData(3f, null)]
+    [InlineData(7f, null)]
+    [InlineData(15f, null)]
+    public void DraggingUpTiltsDownToMinus20ButNeverTakesTheCameraBelowTheFloor(float zoom, float? limit)
+    {
+        using var r = new OrbitRig();
+        r.Frame();
+        r.orbit.distance = r.orbit.tDistance = zoom;
+        for (int i = 0; i < 60; i++)
+        {
+            r.Frame(OrbitRig.Finger(0, Free, new Vector2(0f, -300f)));
+            Assert.True(r.camera.position.Y >= r.orbit.lowestHeight - 1e-3f, $"frame {i}: the camera is {r.camera.position.Y} above the floor");
+        }
+        if (limit is { } l) Assert.Equal(l, r.Saved().tilt);
+        else
+        {
+            Assert.Equal(r.orbit.lowestHeight, r.camera.position.Y, 2);
+            Assert.True(r.Saved().tilt > -20f);
+        }
     }
 
     [Fact]

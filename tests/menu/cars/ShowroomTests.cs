@@ -56,12 +56,15 @@ public class ShowroomTests
         r.Click("RightButton");
         int sounds = OneShots;
         r.Click("BuyButton");
+        // Nothing is paid before the player says yes.
+        Assert.Equal(price + aboveThePrice, r.store.GetInt(Keys.Currency));
+        r.Click("ConfirmYes");
 
         Assert.Equal(bought ? 1 : price, r.store.GetInt(Keys.Currency));
         Assert.Equal(bought, r.store.GetInt(Keys.Indexed(Keys.CarOwned, 1)) == 1);
         Assert.Equal(!bought, showroom.purchaseButton.activeSelf);
-        // The button's click, and the unlock sound after a purchase.
-        Assert.Equal(sounds + (bought ? 2 : 1), OneShots);
+        // The clicks of the button and of YES, and the unlock sound after a purchase.
+        Assert.Equal(sounds + (bought ? 3 : 2), OneShots);
         // Short of money the free-cash offer lies over the showroom.
         Assert.Equal(!bought, MenuRig.menu.freecash.activeSelf);
         Assert.True(MenuRig.menu.carselection.activeSelf);
@@ -74,6 +77,7 @@ public class ShowroomTests
         using var r = Open(s => s.SetInt(Keys.Currency, 100_000));
         r.Click("RightButton");
         r.Click("BuyButton");
+        r.Click("ConfirmYes");
         r.Click("GarageBackButton");
         Assert.Equal("MainMenu", MenuRig.Panel);
         Assert.False(r.store.HasKey(Keys.SelectedCar));

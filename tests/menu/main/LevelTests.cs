@@ -53,8 +53,12 @@ public class LevelTests
         Assert.Equal(LevelData.levels[levelReached].description, screen.descriptionText.text);
         for (int i = 0; i < 6; i++)
         {
-            var (face, ink) = i < currentSlot ? (screen.unlocked, Color.black) : i == currentSlot ? (screen.current, Color.black) : (screen.locked, Color.white);
-            Assert.Equal((face, ink, i == currentSlot), (Face(i), Ink(i), Marked(i)));
+            // Done levels are plain, the current one has a play marker, a locked one is dimmed under a lock.
+            var (face, ink, marker) = i < currentSlot ? (screen.unlocked, Color.black, null)
+                : i == currentSlot ? (screen.current, Color.black, screen.playIcon)
+                : (screen.locked, screen.lockedLabel, screen.lockIcon);
+            Assert.Equal((face, ink, marker != null), (Face(i), Ink(i), Marked(i)));
+            if (marker != null) Assert.Same(marker, Slot(i).GetChild(1).GetComponent<Image>()!.sprite);
         }
     }
 
@@ -88,7 +92,8 @@ public class LevelTests
         Assert.Equal(Range(1), Numbers());
         screen._NextButton();
         Assert.Equal(Range(7), Numbers());
-        Assert.All(Enumerable.Range(0, 6), i => Assert.False(Marked(i)));
+        // A page of levels not reached yet: every tile under a lock.
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Same(screen.lockIcon, Slot(i).GetChild(1).GetComponent<Image>()!.sprite));
 
         // Shown again, the screen reads the stored progress again.
         r.store.SetInt("LevelReached", 996);
@@ -123,17 +128,20 @@ public class LevelTests
         Assert.True(screen.startButton.interactable);
         // The loading panel lies over the level screen, which stays as it was.
         Assert.Equal(new[] { "LevelSelection", "Loading" }, MenuRig.Shown().ToArray());
-        r.Run(5.2f);
+        // The race-start ad holds the menu while it is up; this player closes it at once.
+        r.ads.autoClose = true;
+        r.Run(5.2f + 3f);
         Assert.Equal(Scenes.Race, r.t.host.sceneIndex);
         Assert.Equal(1, r.store.GetInt("CurrentMode"));
     }
 
     [Fact]
-    public void TappingALockedLevelOnlyTurnsTheStartButtonOff()
+    public void TappingALockedLevelTurnsTheStartButtonOffAndSaysWhatOpensIt()
     {
         using var r = OnLevelScreen(3);
         r.Click("LevelButton4");
         Assert.False(screen.startButton.interactable);
+        Assert.Equal("LOCKED: complete level 4 to open the next.", screen.descriptionText.text);
         Assert.Equal(3, r.store.GetInt("CurrentLevel"));
         Assert.Equal("LevelSelection", MenuRig.Panel);
         r.Click("LevelButton2");

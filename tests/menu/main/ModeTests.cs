@@ -56,6 +56,7 @@ public class ModeTests
         r.store.SetInt("Currency", bomb.price + aboveThePrice);
         r.Click("ModeButton2");
         r.Click("BuyButton");
+        r.Click("ConfirmYes");
         Assert.Equal(unlocked ? 1 : 0, r.store.GetInt("Mode2"));
         Assert.Equal(unlocked ? left : bomb.price + aboveThePrice, r.store.GetInt("Currency"));
         Assert.Equal(offer, MenuRig.menu.freecash.activeSelf);
@@ -132,6 +133,7 @@ public class ModeTests
         r.SettleAd();
         // A fresh install: the first-race overlay starts the endless run.
         r.Click("TutorialStartButton");
+        float start = r.t.host.time.unscaledTime;
         Assert.Equal(0, r.store.GetInt("CurrentMode"));
         Assert.Equal("Loading", MenuRig.Panel);
         Assert.Equal((false, true), (r.TopBanner, r.LargeBanner));
@@ -139,7 +141,16 @@ public class ModeTests
 
         r.Run(0.2f);
         Assert.True(MenuRig.InterstitialLeadIn);
-        r.Run(4.8f);
+        // The race-start ad holds the menu however long it is left up: five seconds of the menu's own time
+        // pass before the load, the ad's excluded.
+        r.t.FramesUntil(() => r.ads.fullScreen != null, 600);
+        float before = r.t.host.time.unscaledTime;
+        r.Run(60f);
+        Assert.Equal(Scenes.Menu, r.t.host.sceneIndex);
+        Assert.Equal("Loading", MenuRig.Panel);
+        Assert.Equal(before, r.t.host.time.unscaledTime);
+        Assert.True(r.ads.Close());
+        r.Run(5f - (before - start) - 0.05f);
         Assert.Equal(Scenes.Menu, r.t.host.sceneIndex);
         r.Run(0.2f);
         Assert.Equal(Scenes.Race, r.t.host.sceneIndex);

@@ -1,5 +1,6 @@
 namespace NearMiss.Tests.Menu.Main;
 
+[Collection(AllocationMeasurement.Name)]
 public class SteadyMenuTests
 {
     [Theory]

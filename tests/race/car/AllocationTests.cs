@@ -1,5 +1,6 @@
 namespace NearMiss.Tests.Race.Car;
 
+[Collection(AllocationMeasurement.Name)]
 public class AllocationTests
 {
     /// <summary>Steers both ways, brakes, burns nitrous and sounds the horn in a two-second cycle, in both views.</summary>

@@ -103,6 +103,7 @@ sealed class CarRig : IDisposable
         SoundRig.Create(clip, loop: true);
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.enabled = false;
+        gm.loading = Hidden(null, "Loading");
         gm.closeCall = Hidden(null, "CloseCallNotice");
         gm.healthBar = new GameObject("HealthBar").AddComponent<Image>();
         gm.healthBar.gameObject.SetActive(false);

@@ -55,6 +55,36 @@ public class DamageFlashTests
         Assert.True(body.activeSelf);
     }
 
+    [Theory]
+    // View → what the blink's phases show of the car: (H)idden body, (R)ed seat, (S)hown as it was.
+    [InlineData("outside", "HSHS")]
+    [InlineData("seat", "RSRS")]
+    public void FromTheSeatTheDashboardBlushesInsteadOfBlinkingOut(string view, string phases)
+    {
+        var (t, flash, body) = Blinker(0.5f);
+        using var _ = t;
+        var exterior = new GameObject("Exterior", body.transform);
+        exterior.SetActive(view == "outside");
+        var seat = new Material("Cockpit", Color.white);
+        flash.exterior = exterior;
+        flash.seatMaterial = seat;
+
+        flash.enabled = true;
+        var seen = new StringBuilder();
+        char last = ' ';
+        while (flash.enabled)
+        {
+            char now = !body.activeSelf ? 'H' : seat.color != Color.white ? 'R' : 'S';
+            if (now != last) seen.Append(now);
+            last = now;
+            t.Frame(Dt);
+        }
+        Assert.Equal(phases, seen.ToString());
+        Assert.True(body.activeSelf);
+        Assert.Equal(Color.white, seat.color);
+        Assert.Equal(view == "outside", exterior.activeSelf);
+    }
+
     [Fact]
     public void SwitchedOffDuringTheHiddenPhaseTheBodyShowsAndStaysShown()
     {

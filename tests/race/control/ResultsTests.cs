@@ -115,10 +115,13 @@ public class ResultsTests
     {
         using var r = Finished(1f);
         var race = game;
+        // The interstitial holds the race while it is up; the player here closes it at once, so five seconds
+        // of the race's own time pass before the load.
+        r.t.host.ads.autoClose = true;
         typeof(GameManager).GetMethod(button)!.Invoke(race, null);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal("Loading", r.Panel);
-        r.Run(5.1f);
+        r.Run(5.1f + 3f);
         Assert.True(race.IsAlive());
         r.Run(0.1f);
         Assert.False(race.IsAlive());
@@ -146,6 +149,27 @@ public class ResultsTests
         Assert.Equal(scene, r.t.host.sceneIndex);
         Assert.Equal(1000, r.store.GetInt("Currency"));
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager._PlayAgain))]
+    [InlineData(nameof(GameManager._MainMenu))]
+    public void ARamBehindTheLoadingPanelNeitherCountsNorOpensTheReviveOffer(string button)
+    {
+        using var r = new RaceRig();
+        var race = game;
+        r.Rams(2);
+        race._Pause();
+        typeof(GameManager).GetMethod(button)!.Invoke(race, null);
+        r.Run(0.5f);
+        r.Rams(1);
+        for (int frame = 0; frame < 60 && race.IsAlive(); frame++)
+        {
+            Assert.Equal("Loading", r.Panel);
+            r.t.Frame();
+        }
+        Assert.False(race.isGameOver);
+        Assert.Equal("2/3", race.hitCountText.text);
     }
 
     [Fact]

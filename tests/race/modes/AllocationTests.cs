@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace NearMiss.Tests.Race.Modes;
 
+[Collection(AllocationMeasurement.Name)]
 public class AllocationTests
 {
     /// <summary>

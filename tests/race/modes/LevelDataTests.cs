@@ -70,8 +70,9 @@ public class LevelDataTests
     public void TheRaceShowsTheObjectiveOfTheLevelInPlay(int current, int borrowed, int shown)
     {
         using var rig = new ModeRig(GameMode.Challenges, current, s => s.SetInt(Keys.TempCurrentLevel, borrowed));
-        var label = new Platform.GameObject("Text", ModeRig.game.description.transform).AddComponent<Platform.Text>();
-        RaceModes.Challenges(ModeRig.game);
-        Assert.Equal(shown < 0 ? "" : LevelData.levels[shown].description, label.text);
+        // The driving panel's readouts, shown as the checks show them at the start of a challenge race.
+        ChallengeReadouts.Build(ModeRig.game.gameplay.GetComponent<Platform.RectTransform>()!, ModeRig.game);
+        ModeRig.game.description.SetActive(true);
+        Assert.Equal(shown < 0 ? "" : LevelData.levels[shown].description, ModeRig.game.description.GetComponentInChildren<Platform.Text>()!.text);
     }
 }

@@ -23,13 +23,15 @@ public class RaceSceneModesTests
     {
         using var t = Race(GameMode.Challenges);
         var pilot = new Autopilot(t.host, 1);
-        t.Frame();
-        Assert.Equal(LevelData.levels[0].description, game.description.GetComponentInChildren<Text>(true)!.text);
+        // The objective as it is first on screen, once the intro has brought the controls back.
+        string? objective = null;
         for (int i = 0; i < 60 * 120 && !game.isGameOver; i++)
         {
             pilot.BeforeFrame();
             t.Frame();
+            if (objective == null && game.description.activeInHierarchy) objective = game.description.GetComponentInChildren<Text>(true)!.text;
         }
+        Assert.Equal(LevelData.levels[0].description, objective);
         Assert.Equal(Challenges.Completed, game.beforeCrashedText.text);
         Assert.InRange(car.distance, 1f, 1.01f);
         Assert.Equal(1, t.store.GetInt(Keys.LevelReached));

@@ -2,6 +2,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Scene;
 
+[Collection(AllocationMeasurement.Name)]
 public class AllocationTests
 {
     /// <summary>

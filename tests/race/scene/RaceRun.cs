@@ -12,9 +12,10 @@ sealed class RaceRun : IDisposable
     public readonly TestHost t;
     public readonly Autopilot pilot;
 
-    public RaceRun(int seed = 1, Action<PrefsStore>? stored = null, float menuShare = 0f, int scene = Scenes.Race)
+    /// <param name="dataDir">A folder of the caller's, for a second launch on the same store; a fresh one when null.</param>
+    public RaceRun(int seed = 1, Action<PrefsStore>? stored = null, float menuShare = 0f, int scene = Scenes.Race, string? dataDir = null)
     {
-        t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t = new TestHost(DeviceProfile.Named("desktop")!, dataDir, Scenes.All.ToArray());
         stored?.Invoke(t.store);
         pilot = new Autopilot(t.host, seed) { menuShare = menuShare };
         t.Start(scene);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NearMiss.Desktop;
 using NearMiss.Platform;
 
@@ -67,8 +68,25 @@ public class RaceSceneTests
     {
         using var run = new RaceRun();
         run.FramesUntil(() => GameObject.Find("Hud") != null, 60 * 30);
-        foreach (var binding in Bindings.table)
+        foreach (var binding in ControlTable.Defaults())
             if (binding.control != null) Assert.True(GameObject.Find(binding.control) != null, $"{binding.action}: no control named {binding.control}");
+    }
+
+    [Fact]
+    public void A_traffic_car_caught_deep_inside_the_players_car_never_pushes_it_off_the_road()
+    {
+        using var run = new RaceRun(seed: 4);
+        run.FramesUntil(() => GameObject.Find("Hud") != null, 60 * 30);
+        var car = GameObject.FindWithTag("Player")!.transform;
+        var traffic = Spawner()._trafficCars[0];
+        traffic.gameObject.SetActive(true);
+        // Lined up and overlapping by most of a length, as when the car reaches a stopped one in a long step.
+        traffic.transform.position = new(car.position.X, traffic.transform.position.Y, car.position.Z + 1f - traffic.bodyCollider.center.Z);
+        for (int f = 0; f < 120 && !RaceRun.game.isGameOver; f++)
+        {
+            run.Frame();
+            Assert.Equal(0f, car.position.Y);
+        }
     }
 
     [Fact]
@@ -89,6 +107,41 @@ public class RaceSceneTests
         Assert.Equal(1000 + int.Parse(g.totalMoney.text), run.store.GetInt(Keys.Currency));
         Assert.Equal(car.distance, run.store.GetFloat(Keys.Distance));
         Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_intro_sweep_never_shows_the_body_from_inside_and_lands_in_the_seat(int selectedCar)
+    {
+        using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t.store.SetInt(Keys.SelectedCar, selectedCar);
+        t.Start(Scenes.Race);
+        t.Frame();
+        Objects.FindObjectOfType<UITextTypeWriter>()!._SkipButton();
+        var car = GameObject.FindWithTag("Player")!;
+        var intro = car.GetComponent<PlayerController>()!.cameraAnimation;
+        var sweep = intro.GetComponent<CameraSweep>()!;
+        var camera = Camera.main!;
+        // The body as drawn, and how far the near plane reaches from the camera.
+        var body = RaceCars.BodyBounds(sweep.shell!, 0f);
+        float reach = 0.1f * MathF.Sqrt(1f + MathF.Pow(MathF.Tan(camera.fieldOfView * MathF.PI / 360f), 2f) * (1f + 49f / 9f));
+        int frames = 0;
+        while (intro.activeSelf)
+        {
+            t.Frame();
+            frames++;
+            var at = car.transform.InverseTransformPoint(camera.transform.position);
+            var nearest = Vector3.Clamp(at, body.min, body.max);
+            if (sweep.shell!.activeInHierarchy)
+                Assert.True(Vector3.Distance(at, nearest) > reach, $"frame {frames}: the camera at {at} cuts into the body");
+            Assert.True(frames < 60 * 10);
+        }
+        t.Frame();
+        var seat = car.transform.InverseTransformPoint(camera.transform.position);
+        Assert.Equal(RaceCars.FirstPersonOffset.Y, seat.Y, 2);
+        Assert.Equal(RaceCars.FirstPersonOffset.Z, seat.Z, 2);
     }
 
     static List<GameObject> Children(GameObject go)

@@ -1,3 +1,5 @@
+using NearMiss.Desktop;
+
 namespace NearMiss.Tests.Race.Scene;
 
 /// <summary>The autopilot plays race after race; each new race is a fresh load of the scene.</summary>
@@ -36,5 +38,18 @@ public class SoakTests
         using var run = new RaceRun(seed: 8, menuShare: 1f, scene: Scenes.Boot);
         var live = Play(run, 3);
         Assert.All(live, n => Assert.Equal(live[0], n));
+    }
+
+    /// <summary>
+    /// The short form of the benchmark's soak (`--soak`, 320 races): races in every mode, from a first launch on,
+    /// each of which ends, with the car on the road throughout and no growth from race to race.
+    /// </summary>
+    [Fact]
+    public void Races_in_every_mode_end_with_the_car_on_the_road_and_nothing_piling_up()
+    {
+        var soak = new Soak();
+        soak.Run([21, 22], racesPerSeed: Soak.Modes);
+        Assert.True(soak.faults.Count == 0, soak.Report());
+        Assert.All(soak.racesByMode, n => Assert.True(n > 0, soak.Report()));
     }
 }

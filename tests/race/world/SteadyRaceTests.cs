@@ -4,6 +4,7 @@ using NearMiss.Platform;
 namespace NearMiss.Tests.Race.World;
 
 /// <summary>The road world as a race runs it: four lanes, twelve traffic cars over six templates, the road and the camera.</summary>
+[Collection(AllocationMeasurement.Name)]
 public class SteadyRaceTests
 {
     /// <summary>Stands in for the car's motion: drives forward and reports each road-spawn point it passes.</summary>

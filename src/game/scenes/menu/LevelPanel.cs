@@ -21,7 +21,10 @@ public static class LevelPanel
         money.Add(ScreenTop.MoneyPill(panel, m));
         screen.loading = loading;
         screen.unlocked = Theme.Go;
-        screen.locked = Theme.Secondary;
+        screen.locked = Theme.Secondary.WithAlpha(0.55f);
+        screen.lockedLabel = Theme.Soft.WithAlpha(0.6f);
+        screen.playIcon = Icon(SpriteArt.Play);
+        screen.lockIcon = Icon(SpriteArt.Lock);
         screen.current = Theme.Accent;
         screen.descriptions.AddRange(LevelData.levels);
         screen.levelCountText = Caption(Ui.Rect(panel, "LevelCount", Top, new Vector2(0f, 222f), new Vector2(1200f, 50f)), "", 34, bold: true);
@@ -33,8 +36,8 @@ public static class LevelPanel
             // The screen clears the tiles' listeners at every visit, its click among them, so they are built silent.
             var level = Button(row, "LevelButton" + i, TopLeft, new Vector2(i * (TileSide + TileGap), 0f), new Vector2(TileSide, TileSide), "", Theme.Secondary, null, clicks: false);
             // The number first, the marker second: the screen finds the marker by its place.
-            Heading(Ui.Stretch(level, "Number"), "", 72);
-            Glyph(Ui.Rect(level, "Marker", Bottom, new Vector2(0f, -14f), new Vector2(40f, 40f)), Theme.Ink, Icon(SpriteArt.Play));
+            Heading(Ui.Rect(level, "Number", Top, new Vector2(0f, 18f), new Vector2(TileSide, 90f)), "", 72);
+            Glyph(Ui.Rect(level, "Marker", Bottom, new Vector2(0f, -16f), new Vector2(40f, 40f)), Theme.Ink, Icon(SpriteArt.Play));
         }
         // Beside the row, level with its middle.
         float arrowX = row.sizeDelta.X / 2f + TileGap + ArrowSide / 2f, arrowY = RowY + (TileSide - ArrowSide) / 2f;

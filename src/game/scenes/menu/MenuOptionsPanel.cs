@@ -6,15 +6,15 @@ using static NearMiss.Kit;
 namespace NearMiss;
 
 /// <summary>
-/// The menu's options panel: one centred card with the tabs down its left side (sound, profile, privacy, more
-/// games) and the open tab's page beside them. Built hidden; the main menu shows it.
+/// The menu's options panel: one centred card with the tabs down its left side (sound, profile, controls, display,
+/// comfort, privacy, more games) and the open tab's page beside them. Built hidden; the main menu shows it.
 /// </summary>
 public static class MenuOptionsPanel
 {
-    static readonly Vector2 PageSize = new(1060f, 650f);
-    static readonly Vector2 PagePosition = new(450f, 160f);
+    public static readonly Vector2 PageSize = new(990f, 650f);
+    static readonly Vector2 PagePosition = new(384f, 160f);
     /// <summary>A row's control starts here, right of its caption.</summary>
-    const float ControlX = 440f;
+    const float ControlX = 400f;
     /// <summary>The open tab's face: lighter than the others.</summary>
     static readonly Color Marker = Color.FromBytes(70, 94, 146);
 
@@ -24,7 +24,7 @@ public static class MenuOptionsPanel
     {
         var panel = ShadedPanel(parent, "Options");
         var options = panel.gameObject.AddComponent<Options>();
-        var card = Card(panel, "OptionsCard", new Vector2(1560f, 860f), new Vector2(0f, 50f));
+        var card = Card(panel, "OptionsCard", new Vector2(1400f, 860f), new Vector2(0f, 50f));
         CardTitle(card, "OPTIONS");
         var close = CloseButton(card, "OptionsCloseButton", m._CloseOptions);
         KeyHint(close, "ESC");
@@ -33,20 +33,35 @@ public static class MenuOptionsPanel
         var profile = Page(card, "ProfilePage");
         var privacy = Page(card, "PrivacyPage");
         var more = Page(card, "MoreGamesPage");
-        options.content = new List<GameObject> { sound.gameObject, profile.gameObject, privacy.gameObject, more.gameObject };
+        var controls = Page(card, "ControlsPage");
+        var display = Page(card, "DisplayPage");
+        var comfort = Page(card, "ComfortPage");
+        options.content = new List<GameObject>
+        {
+            sound.gameObject, profile.gameObject, privacy.gameObject, more.gameObject, controls.gameObject, display.gameObject, comfort.gameObject,
+        };
 
         var soundTab = Tab(card, 0, "SOUND", "SoundTab", options._SoundButton, SpriteArt.Sound);
         var profileTab = Tab(card, 1, "PROFILE", "ProfileTab", options._ProfileButton, null);
-        var privacyTab = Tab(card, 2, "PRIVACY", "PrivacyTab", options._PrivacyButton, SpriteArt.Lock);
-        var moreTab = Tab(card, 3, "MORE GAMES", "MoreGamesTab", options._MoreGamesButton, SpriteArt.Star);
-        options.selectedImages = new List<GameObject> { soundTab.marker, profileTab.marker, privacyTab.marker, moreTab.marker };
+        var controlsTab = Tab(card, 2, "CONTROLS", "ControlsTab", options._ControlsButton, SpriteArt.Play);
+        var displayTab = Tab(card, 3, "DISPLAY", "DisplayTab", options._DisplayButton, SpriteArt.Settings);
+        var comfortTab = Tab(card, 4, "COMFORT", "ComfortTab", options._ComfortButton, SpriteArt.Star);
+        var privacyTab = Tab(card, 5, "PRIVACY", "PrivacyTab", options._PrivacyButton, SpriteArt.Lock);
+        var moreTab = Tab(card, 6, "MORE GAMES", "MoreGamesTab", options._MoreGamesButton, SpriteArt.Star);
+        options.selectedImages = new List<GameObject>
+        {
+            soundTab.marker, profileTab.marker, privacyTab.marker, moreTab.marker, controlsTab.marker, displayTab.marker, comfortTab.marker,
+        };
 
         // The profile tab wears the chosen avatar in place of an icon.
-        var tabAvatar = Glyph(Ui.Rect(profileTab.button, "Avatar", Left, new Vector2(20f, 0f), new Vector2(68f, 68f)), Color.white);
+        var tabAvatar = Glyph(Ui.Rect(profileTab.button, "Avatar", Left, new Vector2(24f, 0f), new Vector2(62f, 62f)), Color.white);
         tabAvatar.sprite = new Sprite("Avatar", SpriteArt.Avatar(Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : Profile.DefaultAvatar));
 
         SoundPage(sound);
         ProfilePage(profile, tabAvatar);
+        ControlsPage.Build(controls);
+        DisplayPage.Build(display);
+        ComfortPage.Build(comfort);
         TextPage(privacy, "YOUR PRIVACY",
             "NearMiss stays free by showing ads. The ad networks may use your device's advertising identifier to choose them. " +
             "The game keeps no account: your progress and settings stay on this device.",
@@ -65,13 +80,13 @@ public static class MenuOptionsPanel
     /// <summary>A tab down the card's left side; its marker (a lighter face with an accent edge) shows the open tab.</summary>
     static (Button button, GameObject marker) Tab(RectTransform card, int index, string caption, string name, Action show, string? icon)
     {
-        var size = new Vector2(370f, 116f);
-        var button = Button(card, name, TopLeft, new Vector2(40f, 160f + index * 136f), size, "", Theme.Secondary, show);
+        var size = new Vector2(320f, 82f);
+        var button = Button(card, name, TopLeft, new Vector2(36f, 160f + index * 94f), size, "", Theme.Secondary, show);
         var marker = Ui.Stretch(button, "Selected");
         Glyph(marker, Marker, Rounded());
-        Glyph(Ui.Rect(marker, "Edge", Left, new Vector2(10f, 0f), new Vector2(10f, 64f)), Theme.Accent, Rounded());
-        if (icon != null) Glyph(Ui.Rect(button, "Icon", Left, new Vector2(34f, 0f), new Vector2(52f, 52f)), Color.white, Icon(icon));
-        Heading(Ui.Rect(button, "Caption", Left, new Vector2(108f, 0f), new Vector2(256f, size.Y)), caption, 36, TextAnchor.MiddleLeft);
+        Glyph(Ui.Rect(marker, "Edge", Left, new Vector2(10f, 0f), new Vector2(10f, 50f)), Theme.Accent, Rounded());
+        if (icon != null) Glyph(Ui.Rect(button, "Icon", Left, new Vector2(34f, 0f), new Vector2(44f, 44f)), Color.white, Icon(icon));
+        Heading(Ui.Rect(button, "Caption", Left, new Vector2(100f, 0f), new Vector2(214f, size.Y)), caption, 30, TextAnchor.MiddleLeft);
         return (button, marker.gameObject);
     }
 
@@ -117,7 +132,7 @@ public static class MenuOptionsPanel
     }
 
     static Button Choice(RectTransform row, string name, string caption, int slot, Action press) =>
-        Button(row, name, Left, new Vector2(ControlX + slot * 206f, 0f), new Vector2(190f, 96f), caption, Theme.Pale, press, 36);
+        Button(row, name, Left, new Vector2(ControlX + slot * 194f, 0f), new Vector2(180f, 96f), caption, Theme.Pale, press, 34);
 
     static void Music(RectTransform row, string name, string caption, int slot, musicState state)
     {
@@ -135,22 +150,11 @@ public static class MenuOptionsPanel
         control._graphicsLevel = level;
     }
 
-    /// <summary>The master-volume slider: a track, its accent fill and a round handle; the whole row area takes presses.</summary>
+    /// <summary>The master-volume slider; the whole row area takes presses.</summary>
     static void Volume(RectTransform row)
     {
-        var rt = Ui.Rect(row, "VolumeSlider", Left, new Vector2(ControlX, 0f), new Vector2(600f, 100f));
-        Ui.Image(rt, Color.clear);
-        Glyph(Ui.Rect(rt, "Quiet", Left, Vector2.Zero, new Vector2(44f, 44f)), Theme.Soft, new Sprite(SpriteArt.Sound, SpriteArt.Sound));
-        var bar = Ui.Rect(rt, "Track", Left, new Vector2(80f, 0f), new Vector2(490f, 22f));
-        Glyph(bar, Theme.Track, Rounded());
-        var fill = Ui.Stretch(bar, "Fill");
-        Glyph(fill, Theme.Accent, Rounded());
-        var handle = Ui.Rect(bar, "Handle", Left, Vector2.Zero, new Vector2(56f, 56f));
-        Glyph(handle, Color.white, Circle());
-        var slider = rt.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.onValueChanged.AddListener(rt.gameObject.AddComponent<VolumeSlider>()._ChangeVolume);
+        var slider = SettingRows.Slider(row, "VolumeSlider", ControlX);
+        slider.onValueChanged.AddListener(slider.gameObject.AddComponent<VolumeSlider>()._ChangeVolume);
     }
 
     /// <summary>A plate with the chosen avatar and the name beside it, the name field, and the row of avatars to choose from.</summary>
@@ -163,8 +167,8 @@ public static class MenuOptionsPanel
         profile.profile_1 = Ui.Image(Ui.Rect(plate, "Avatar", Left, new Vector2(16f, 0f), new Vector2(168f, 168f)), Color.white);
         profile.profile_1.raycastTarget = false;
         // Wide enough for sixteen of the widest letters.
-        profile.playerNameText = Heading(Ui.Rect(plate, "PlayerName", TopLeft, new Vector2(214f, 30f), new Vector2(830f, 80f)), "", 52, TextAnchor.MiddleLeft);
-        Caption(Ui.Rect(plate, "Note", TopLeft, new Vector2(214f, 118f), new Vector2(830f, 50f)), "Your picture shows before every race.", 30, TextAnchor.MiddleLeft);
+        profile.playerNameText = Heading(Ui.Rect(plate, "PlayerName", TopLeft, new Vector2(214f, 30f), new Vector2(PageSize.X - 230f, 80f)), "", 52, TextAnchor.MiddleLeft);
+        Caption(Ui.Rect(plate, "Note", TopLeft, new Vector2(214f, 118f), new Vector2(PageSize.X - 230f, 50f)), "Your picture shows before every race.", 30, TextAnchor.MiddleLeft);
 
         Caption(Ui.Rect(page, "NameCaption", TopLeft, new Vector2(4f, 230f), new Vector2(600f, 50f)), "NAME", 34, TextAnchor.MiddleLeft, bold: true);
         var field = Ui.Rect(page, "NameField", TopLeft, new Vector2(0f, 284f), new Vector2(PageSize.X, 96f));
@@ -179,12 +183,12 @@ public static class MenuOptionsPanel
         Caption(Ui.Rect(page, "PictureCaption", TopLeft, new Vector2(4f, 404f), new Vector2(600f, 50f)), "PICTURE", 34, TextAnchor.MiddleLeft, bold: true);
         for (int i = 0; i < SpriteArt.AvatarCount; i++)
         {
-            var at = new Vector2(8f + i * 134f, 470f);
+            var at = new Vector2(8f + i * 122f, 470f);
             // The marker is a ring of accent round the picture: a slightly larger disc behind it.
-            var marker = Ui.Rect(page, "AvatarMarker" + i, TopLeft, at - new Vector2(8f, 8f), new Vector2(128f, 128f));
+            var marker = Ui.Rect(page, "AvatarMarker" + i, TopLeft, at - new Vector2(8f, 8f), new Vector2(120f, 120f));
             Glyph(marker, Theme.Accent, Circle());
             int index = i;
-            var button = Button(page, "Avatar" + i, TopLeft, at, new Vector2(112f, 112f), "", Color.white, () => profile._SelectImage(index));
+            var button = Button(page, "Avatar" + i, TopLeft, at, new Vector2(104f, 104f), "", Color.white, () => profile._SelectImage(index));
             var sprite = new Sprite("Avatar" + i, SpriteArt.Avatar(i));
             button.GetComponent<Image>()!.sprite = sprite;
             profile.profileImages.Add(sprite);
@@ -194,12 +198,12 @@ public static class MenuOptionsPanel
 
     static void TextPage(RectTransform page, string title, string body, params (string caption, string name, Action press, string icon)[] buttons)
     {
-        Heading(Ui.Rect(page, "Heading", TopLeft, new Vector2(10f, 0f), new Vector2(1000f, 80f)), title, 52, TextAnchor.MiddleLeft);
-        Caption(Ui.Rect(page, "Body", TopLeft, new Vector2(10f, 100f), new Vector2(1000f, 200f)), body, 36, TextAnchor.UpperLeft);
+        Heading(Ui.Rect(page, "Heading", TopLeft, new Vector2(10f, 0f), new Vector2(970f, 80f)), title, 52, TextAnchor.MiddleLeft);
+        Caption(Ui.Rect(page, "Body", TopLeft, new Vector2(10f, 100f), new Vector2(970f, 200f)), body, 36, TextAnchor.UpperLeft);
         for (int i = 0; i < buttons.Length; i++)
         {
             var (caption, name, press, icon) = buttons[i];
-            Button(page, name, TopLeft, new Vector2(10f + i * 480f, 320f), new Vector2(460f, 116f), caption, i == 0 ? Theme.Accent : Theme.Secondary, press, 36, icon);
+            Button(page, name, TopLeft, new Vector2(10f + i * 470f, 320f), new Vector2(450f, 116f), caption, i == 0 ? Theme.Accent : Theme.Secondary, press, 36, icon);
         }
     }
 }

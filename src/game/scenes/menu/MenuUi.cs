@@ -21,6 +21,7 @@ public static class MenuUi
         m.orbitCamera = cameras.orbit;
         m.stillCamera = cameras.still;
 
+        m.confirm = Kit.Confirm(canvas, "Confirm", "The price comes off your money at once.");
         m.mainmenu = MainMenuPanel.Build(canvas, m, money);
         // The mode screen names the level screen and the loading panel, so both come first.
         m.loading = MenuLoadingPanel.Build();
@@ -36,6 +37,9 @@ public static class MenuUi
         var offer = m.freecash.GetComponent<FreeCash>()!;
         (m.reward, offer.rewardText) = RewardPanel.Build(canvas);
         offer.rewardPanel = m.reward;
+
+        // Over whichever screen asks.
+        m.confirm.transform.SetAsLastSibling();
 
         var readouts = canvas.gameObject.AddComponent<ConstantUpdate>();
         readouts.currencyText = money.ToArray();

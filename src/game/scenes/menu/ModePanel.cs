@@ -43,9 +43,9 @@ public static class ModePanel
         CardTitle(tutorial, "YOUR FIRST RACE");
         Caption(Ui.Rect(tutorial, "Text", Top, new Vector2(0f, 150f), new Vector2(820f, 170f)),
             "Start with the endless run: drive as far as you can and pass close to traffic for extra cash. The other modes open up after your first race.", 34);
-        Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(0), 64, SpriteArt.Play);
+        Button(tutorial, "TutorialStartButton", Bottom, new Vector2(0f, -50f), new Vector2(520f, 130f), "START", Theme.Accent, () => screen._SelectMode(GameMode.Endless), 64, SpriteArt.Play);
 
-        UnlockModePanel.Build(panel, screen);
+        UnlockModePanel.Build(panel, screen, m.confirm);
         return Hidden(panel);
     }
 
@@ -56,13 +56,14 @@ public static class ModePanel
         Glyph(Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(CardWidth, 200f)), color, Rounded());
         Glyph(Ui.Rect(card, "Icon", Top, new Vector2(0f, 40f), new Vector2(120f, 120f)), Color.white, Icon(icon));
         Heading(Ui.Rect(card, "Name", Top, new Vector2(0f, 226f), new Vector2(CardWidth - 24f, 60f)), screen.modes[index].modeName, 42);
-        Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(CardWidth - 40f, 150f)), blurb, 28, TextAnchor.UpperCenter);
+        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, 300f), new Vector2(CardWidth - 40f, 150f)), blurb, 28, TextAnchor.UpperCenter);
+        text.gameObject.AddComponent<UnitText>().source = blurb;
         var pill = new Vector2(CardWidth - PillInset, PillHeight);
         var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -30f), pill);
         Glyph(go, Theme.Accent, Rounded());
         OnLight(Ui.Stretch(go, "Label"), "PLAY", 44);
 
-        // The lock covers the play pill but lets the press through to the card, which opens the unlock panel.
+        // The lock takes the play pill's place and lets the press through to the card, which opens the unlock panel.
         var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -30f), pill);
         Glyph(locked, Theme.Secondary, Rounded());
         Glyph(Ui.Rect(locked, "LockIcon", Left, new Vector2(22f, 0f), new Vector2(52f, 52f)), Theme.Accent, Icon(SpriteArt.Lock));
@@ -71,5 +72,6 @@ public static class ModePanel
         var watch = card.gameObject.AddComponent<ModeLock>();
         watch.mode = index;
         watch.marker = locked.gameObject;
+        watch.playMarker = go.gameObject;
     }
 }

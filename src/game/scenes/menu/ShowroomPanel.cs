@@ -99,7 +99,7 @@ public static class ShowroomPanel
         var select = Button(panel, "SelectButton", BottomRight, slot, size, "SELECT", Theme.Go, selection._Select, 56, SpriteArt.Play);
         select.onClick.AddListener(m._Select);
 
-        var buy = Button(panel, "BuyButton", BottomRight, slot, size, "", Theme.Accent, selection._Purchase);
+        var buy = Button(panel, "BuyButton", BottomRight, slot, size, "", Theme.Accent, () => m.confirm.Ask(selection.PurchaseQuestion(), selection._Purchase));
         OnLight(Ui.Rect(buy, "Caption", Left, new Vector2(40f, 0f), new Vector2(150f, size.Y)), "BUY", 56, TextAnchor.MiddleLeft);
         Glyph(Ui.Rect(buy, "Coin", Left, new Vector2(196f, 0f), new Vector2(60f, 60f)), Theme.Ink, Icon(SpriteArt.Coin));
         selection.priceText = OnLight(Ui.Rect(buy, "Price", Left, new Vector2(270f, 0f), new Vector2(230f, size.Y)), "", 56, TextAnchor.MiddleLeft);

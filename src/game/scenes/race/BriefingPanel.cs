@@ -21,7 +21,7 @@ public static class BriefingPanel
         var avatar = Glyph(Ui.Rect(card, "Avatar", Left, new Vector2(Theme.Margin, -20f), new Vector2(220f, 220f)), Color.white);
         string player = Prefs.GetString(Keys.PlayerName);
         Caption(Ui.Rect(card, "PlayerName", BottomLeft, new Vector2(Theme.Margin, -22f), new Vector2(220f, 50f)), player.Length > 0 ? player : "DRIVER", 34);
-        int mode = Prefs.GetInt(Keys.CurrentMode);
+        int mode = GameMode.current;
         Highlight(Ui.Rect(card, "Mode", TopLeft, new Vector2(TextX, 28f), new Vector2(1060f, 60f)), (uint)mode < modeTitles.Length ? modeTitles[mode] : "", 46, TextAnchor.UpperLeft);
         var story = Body(Ui.Rect(card, "Story", TopLeft, new Vector2(TextX, 96f), new Vector2(1060f, 140f)), "", 40, TextAnchor.UpperLeft);
         var writer = story.gameObject.AddComponent<UITextTypeWriter>();

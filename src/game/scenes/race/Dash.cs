@@ -13,16 +13,17 @@ public static class Dash
 
     public static void Build(RectTransform controls, GameManager gm, RaceHud hud)
     {
+        var colours = ColourPalettes.current;
         var dash = Panel(controls, "Dash", Bottom, new Vector2(0f, -24f), new Vector2(500f, 170f), Theme.Glass);
         hud.speed = Heading(Ui.Rect(dash, "SpeedText", Top, new Vector2(0f, 6f), new Vector2(480f, 104f)), "0 KM/H", 90);
 
-        Glyph(Ui.Rect(dash, "NosIcon", TopLeft, new Vector2(30f, 112f), new Vector2(42f, 42f)), Theme.Nitro, Icon(SpriteArt.Nitrous));
+        Glyph(Ui.Rect(dash, "NosIcon", TopLeft, new Vector2(30f, 112f), new Vector2(42f, 42f)), colours.nitrous, Icon(SpriteArt.Nitrous));
         var gauge = Panel(dash, "NosGauge", TopLeft, new Vector2(86f, 118f), new Vector2(384f, 28f), Theme.Sunken);
-        hud.nitrousFill = Fill(gauge, "NosFill", Theme.Nitro, GaugeInset);
+        hud.nitrousFill = Fill(gauge, "NosFill", colours.nitrous, GaugeInset);
 
         var health = Panel(dash, "HealthBar", Top, new Vector2(-40f, -48f), new Vector2(380f, 32f), Theme.Sunken);
         gm.healthBar = health.GetComponent<Image>()!;
-        gm.healthBarFillImage = Fill(health, "HealthBarFill", Theme.Danger, GaugeInset);
+        gm.healthBarFillImage = Fill(health, "HealthBarFill", colours.health, GaugeInset);
         // On a dark badge: beside the bar it sits over the road, where white text alone is lost on lane lines.
         var count = Panel(health, "HitCount", Right, new Vector2(112f, 0f), new Vector2(96f, 44f), Theme.Sunken);
         gm.hitCountText = Heading(Ui.Stretch(count, "Text"), "0/3", 36);

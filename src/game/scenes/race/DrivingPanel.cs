@@ -44,7 +44,8 @@ public static class DrivingPanel
         hud.horn = Pedal(controls, "HornButton", BottomRight, new Vector2(-56f, -250f), Theme.Glass, SpriteArt.Horn, "H", HornSide);
 
         // The notice pops over the road and hides itself; every close call shows it again.
-        var notice = Ui.Rect(controls, "CloseCall", Top, new Vector2(0f, 362f), new Vector2(640f, 124f));
+        // Below the speed bomb's bar, which shows at the same time.
+        var notice = Ui.Rect(controls, "CloseCall", Top, new Vector2(0f, 460f), new Vector2(640f, 124f));
         // Pops about its middle.
         notice.pivot = Middle;
         Glyph(notice, Theme.Accent, Rounded());

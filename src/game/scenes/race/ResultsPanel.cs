@@ -8,21 +8,22 @@ namespace NearMiss;
 /// <summary>The results card: the reason, a row for each figure with its pay, the total, and what to do next.</summary>
 public static class ResultsPanel
 {
-    static readonly Vector2 RowSize = new(900f, 80f), WideButton = new(420f, 110f);
-    const float FirstRowY = 200f, RowPitch = 88f, NextButtonX = 240f;
+    // Tight enough that a failed challenge's skip button, the lowest control, still fits a 1080-unit window.
+    static readonly Vector2 RowSize = new(900f, 72f), WideButton = new(420f, 110f);
+    const float FirstRowY = 190f, RowPitch = 80f, NextButtonX = 240f;
 
     public static GameObject Build(Canvas canvas, GameManager gm)
     {
         var panel = Ui.Stretch(canvas, "GameOver");
         // Opaque: the far clip plane of 1 leaves nothing of the world to see behind it anyway.
         Ui.Image(Ui.Stretch(panel, "Backdrop"), Theme.Backdrop);
-        var card = Card(panel, "Card", new Vector2(1040f, 940f), new Vector2(40f, 20f));
+        var card = Card(panel, "Card", new Vector2(1040f, 1000f), new Vector2(40f, 0f));
         PanelGrow.AddTo(card.gameObject);
         gm.afterCrashedText = Ui.Text(Ui.Rect(card, "Reason", Top, new Vector2(0f, 30f), new Vector2(980f, 100f)), "", 84, Theme.Danger, style: FontStyle.Bold);
         Caption(Ui.Rect(card, "Subtitle", Top, new Vector2(0f, 128f), new Vector2(980f, 50f)), "RACE RESULTS", 38);
 
         float y = FirstRowY;
-        (gm.totalDistance, gm.totalDistanceMoney) = Row(card, "Distance", "DISTANCE (KM)", y, true);
+        (gm.totalDistance, gm.totalDistanceMoney) = Row(card, "Distance", "DISTANCE (" + Units.distanceUnit + ")", y, true);
         (gm.totalNearMiss, gm.totalNearMissMoney) = Row(card, "NearMiss", "CLOSE CALLS", y += RowPitch, true);
         (gm.totalOverspeed, gm.totalOverspeedMoney) = Row(card, "Overspeed", "OVERSPEED", y += RowPitch, true);
         (gm.totalScore, _) = Row(card, "Score", "SCORE", y += RowPitch, false);
@@ -33,15 +34,15 @@ public static class ResultsPanel
         gm.totalMoney = Highlight(Ui.Rect(total, "TotalMoney", Right, new Vector2(-76f, 0f), new Vector2(400f, 80f)), "0", 64, TextAnchor.MiddleRight);
         Coin(total, Vector2.Zero, 62f);
 
-        gm.doubleRewardButton = Button(card, "DoubleRewardButton", Top, new Vector2(0f, y + 214f), new Vector2(640f, 110f), "2X REWARD", Theme.Accent, gm._2XButton, 50);
+        gm.doubleRewardButton = Button(card, "DoubleRewardButton", Top, new Vector2(0f, y + 200f), new Vector2(640f, 110f), "2X REWARD", Theme.Accent, gm._2XButton, 50);
         RaceModal.PlayMark(gm.doubleRewardButton, Theme.Ink);
-        float row = y + 350f;
+        float row = y + 330f;
         Button(card, "ResultsMenuButton", Top, new Vector2(-NextButtonX, row), WideButton, "MAIN MENU", Theme.Secondary, gm._MainMenu, 46);
         // Play again and next share a place: the game manager shows the one the mode offers.
         gm.playAgainButton = Button(card, "PlayAgainButton", Top, new Vector2(NextButtonX, row), WideButton, "PLAY AGAIN", Theme.Go, gm._PlayAgain, 46).gameObject;
         gm.nextButton = Button(card, "NextButton", Top, new Vector2(NextButtonX, row), WideButton, "NEXT", Theme.Go, gm._Next, 46).gameObject;
         gm.nextButton.SetActive(false);
-        var skip = Button(card, "SkipLevelButton", Top, new Vector2(0f, row + 130f), new Vector2(420f, 90f), "SKIP LEVEL", Theme.Secondary, gm._SkipLevelButton, 40);
+        var skip = Button(card, "SkipLevelButton", Top, new Vector2(0f, row + 125f), new Vector2(420f, 90f), "SKIP LEVEL", Theme.Secondary, gm._SkipLevelButton, 40);
         RaceModal.PlayMark(skip);
         gm.skipLevelButton = Hidden(skip.GetComponent<RectTransform>()!);
         return panel.gameObject;

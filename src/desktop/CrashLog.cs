@@ -1,0 +1,31 @@
+using NearMiss.Platform;
+
+namespace NearMiss.Desktop;
+
+/// <summary>
+/// What the game does when it stops on an error of its own: the player's progress is saved first, then the error
+/// and its stack go to a crash log in the data folder, and a line on standard error says where.
+/// </summary>
+public static class CrashLog
+{
+    /// <summary>The exit status of a run that stopped on an error (the software-error status of sysexits).</summary>
+    public const int Status = 70;
+
+    public static int Report(Exception error, PrefsStore store, string dataDir, TextWriter errors, DateTime now)
+    {
+        string saved = "progress saved";
+        try { store.Flush(); }
+        catch (Exception e) { saved = "progress could not be saved: " + e.Message; }
+        string path = Path.Combine(dataDir, "crash-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".log");
+        try
+        {
+            File.WriteAllText(path, $"NearMiss {GameInfo.version} stopped on an error at {now:u}\n{saved}\n\n{error}\n");
+            errors.WriteLine($"nearmiss: the game stopped on an error ({error.GetType().Name}: {error.Message}); {saved}; the details are in {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"nearmiss: the game stopped on an error; {saved}; no crash log could be written ({e.Message}):\n{error}");
+        }
+        return Status;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using NearMiss.Platform;
+using static NearMiss.Kit;
+using static NearMiss.SettingRows;
+
+namespace NearMiss;
+
+/// <summary>
+/// The options' comfort page: reduced flashing, the colour palette for red-green colour blindness, and the music's
+/// and the effects' own volumes under the master volume.
+/// </summary>
+public static class ComfortPage
+{
+    public static void Build(RectTransform page)
+    {
+        Choices(Row(page, 0, "FLASHING"), "Flashing", new[] { "FULL", "REDUCED" }, () => ComfortOptions.reducedFlashing ? 1 : 0,
+            v => ComfortOptions.SetReducedFlashing(v == 1));
+        Choices(Row(page, 1, "COLOURS"), "Palette", new[] { "USUAL", "DEUTERAN", "PROTAN" }, () => (int)ColourPalettes.chosen,
+            v => Prefs.SetInt(Keys.ColourPalette, v));
+
+        var music = Slider(Row(page, 2, "MUSIC"), "MusicVolumeSlider", ControlX);
+        music.value = ComfortOptions.musicVolume;
+        music.onValueChanged.AddListener(ComfortOptions.SetMusicVolume);
+        var effects = Slider(Row(page, 3, "EFFECTS"), "EffectsVolumeSlider", ControlX);
+        effects.value = ComfortOptions.effectsVolume;
+        effects.onValueChanged.AddListener(ComfortOptions.SetEffectsVolume);
+
+        Caption(Ui.Rect(page, "ComfortNote", TopLeft, new Vector2(10f, 4f * Step + 10f), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 150f)),
+            "Both under the master volume on the sound page. Any key or pad button skips the race intro, and the race camera you choose stays chosen.",
+            28, TextAnchor.UpperLeft);
+    }
+}
