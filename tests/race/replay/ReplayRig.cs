@@ -11,12 +11,14 @@ sealed class ReplayRig : IDisposable
 {
     public readonly TestHost t;
 
-    public ReplayRig(int seed, int mode = GameMode.Endless)
+    public ReplayRig(int seed, int mode = GameMode.Endless, string? daily = null)
     {
         t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
         t.store.SetInt(Keys.CurrentMode, mode);
         t.host.ads.autoClose = true;
         t.host.random = new System.Random(seed);
+        t.host.Bind();
+        RaceTape.Daily = daily;
         t.Start(Scenes.Race);
     }
 
