@@ -53,6 +53,8 @@ public static class RaceScene
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
         hud.cameraButton.onClick.AddListener(moving.ChangeCameraButton);
 
+        new GameObject("Ghost").AddComponent<Ghost>();
+
         gm.gameplayMusic = SoundBank.RaceMusic;
         gm.completionSound = SoundBank.Complete;
         gm.explosionSound = SoundBank.Explosion;

@@ -11,9 +11,9 @@ sealed class ReplayRig : IDisposable
 {
     public readonly TestHost t;
 
-    public ReplayRig(int seed, int mode = GameMode.Endless, string? daily = null)
+    public ReplayRig(int seed, int mode = GameMode.Endless, string? daily = null, string? dataDir = null)
     {
-        t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t = new TestHost(DeviceProfile.Named("desktop")!, dataDir, Scenes.All.ToArray()) { keepFolder = dataDir != null };
         t.store.SetInt(Keys.CurrentMode, mode);
         t.host.ads.autoClose = true;
         t.host.random = new System.Random(seed);
