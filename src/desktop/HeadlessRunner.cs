@@ -2,11 +2,9 @@ using NearMiss.Platform;
 
 namespace NearMiss.Desktop;
 
-/// <summary>Runs the game with no window or sound device, on a fixed time step, as fast as it goes.</summary>
+/// <summary>Runs the game with no window or sound device, on the window's fixed time step, as fast as it goes.</summary>
 public static class HeadlessRunner
 {
-    public const float FrameTime = 1f / 60f;
-
     public static int Run(GameHost host, LaunchOptions options, Func<bool> interrupted)
     {
         var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
@@ -15,7 +13,7 @@ public static class HeadlessRunner
         while (host.realTime < limit - 1e-4f && !host.quitRequested && !interrupted())
         {
             pilot?.BeforeFrame();
-            host.Step(FrameTime);
+            host.Step(FixedStepper.Step);
         }
         return 0;
     }

@@ -9,6 +9,8 @@ public static class Program
     /// <summary>Runs the game; the debug log goes to <paramref name="output"/>, every complaint to <paramref name="errors"/>.</summary>
     public static int Launch(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        // A replay races in a store of its own; the player's is not opened.
+        if (options.replay != null) return ReplayRunner.Run(options, output, errors);
         var profile = DeviceProfile.Named(options.device)!;
         PrefsStore store;
         try

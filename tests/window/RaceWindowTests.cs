@@ -15,7 +15,8 @@ public sealed class RaceWindowTests : IClassFixture<VirtualDisplay>, IDisposable
     public void TheAutopilotDrivesARaceOnScreen()
     {
         string shot = Path.Combine(dir, "race.png");
-        var run = GameProcess.Run(Display(), "--data-dir", dir, "--scene", "2", "--autopilot", "--quit-after", "12", "--screenshot", shot, "--ads", "empty");
+        // A race is the same race for a seed, window or not: this one's twelfth second has the road in view.
+        var run = GameProcess.Run(Display(), "--data-dir", dir, "--scene", "2", "--autopilot", "--quit-after", "12", "--screenshot", shot, "--ads", "empty", "--seed", "1");
 
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}; stderr: {run.errors}");
         var image = PngImage.Read(shot);

@@ -61,11 +61,12 @@ public static class Cli
             if (v != null && ParseSize(v) == null) r.AddError($"--window-size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not '{v}'.");
         });
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays: it clicks through the menus and drives races, for demos, soak tests and benchmarks." };
+        var replay = new Option<string?>("--replay") { Description = "Play back a recorded race from this file (in a window, or with --headless), and print its figures.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before quitting.", HelpName = "FILE" };
 
         var root = new RootCommand("NearMiss: an endless highway through traffic.")
         {
-            headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot, autopilot,
+            headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot, autopilot, replay,
         };
         // A headless run draws nothing, so there would be no picture to write.
         root.Validators.Add(r =>
@@ -90,9 +91,11 @@ public static class Cli
                 windowSizeGiven = result.GetValue(windowSize) != null,
                 screenshot = result.GetValue(screenshot),
                 autopilot = result.GetValue(autopilot),
+                replay = result.GetValue(replay),
             });
         });
         root.Subcommands.Add(PrefsCommand.Create(output, errors));
+        root.Subcommands.Add(ReplaysCommand.Create(output, errors));
         return root;
     }
 

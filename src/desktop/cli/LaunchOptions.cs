@@ -16,4 +16,5 @@ public sealed record LaunchOptions
     public bool windowSizeGiven;
     public string? screenshot;
     public bool autopilot;
+    public string? replay;
 }

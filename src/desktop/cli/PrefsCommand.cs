@@ -25,7 +25,7 @@ public static class PrefsCommand
     {
         var command = new Command("list", "Print every entry as KEY<TAB>KIND<TAB>VALUE");
         Option<string> dataDir = AddDataDirOption(command);
-        command.SetAction(parse => WithStore(parse.GetValue(dataDir), errors, store =>
+        command.SetAction(parse => WithStore("prefs", parse.GetValue(dataDir), errors, store =>
         {
             foreach (PrefsEntry entry in store.Entries)
             {
@@ -42,7 +42,7 @@ public static class PrefsCommand
         var command = new Command("get", "Print the value of KEY");
         Argument<string> key = AddKeyArgument(command);
         Option<string> dataDir = AddDataDirOption(command);
-        command.SetAction(parse => WithStore(parse.GetValue(dataDir), errors, store =>
+        command.SetAction(parse => WithStore("prefs", parse.GetValue(dataDir), errors, store =>
         {
             string name = parse.GetValue(key)!;
             if (!store.TryGetEntry(name, out PrefsEntry entry)) return NoKey(errors, name);
@@ -89,7 +89,7 @@ public static class PrefsCommand
                     return Reject(errors, $"unknown kind \"{kindText}\"; use int, float or string");
             }
 
-            return WithStore(parse.GetValue(dataDir), errors, s =>
+            return WithStore("prefs", parse.GetValue(dataDir), errors, s =>
             {
                 store(s);
                 return 0;
@@ -103,7 +103,7 @@ public static class PrefsCommand
         var command = new Command("delete", "Remove KEY");
         Argument<string> key = AddKeyArgument(command);
         Option<string> dataDir = AddDataDirOption(command);
-        command.SetAction(parse => WithStore(parse.GetValue(dataDir), errors, store =>
+        command.SetAction(parse => WithStore("prefs", parse.GetValue(dataDir), errors, store =>
         {
             string name = parse.GetValue(key)!;
             if (!store.HasKey(name)) return NoKey(errors, name);
@@ -121,11 +121,11 @@ public static class PrefsCommand
         return key;
     }
 
-    private static Option<string> AddDataDirOption(Command command)
+    internal static Option<string> AddDataDirOption(Command command)
     {
         var option = new Option<string>("--data-dir")
         {
-            Description = "Folder holding prefs.json (default: the per-user config folder + NearMiss)",
+            Description = "Folder holding prefs.json and the replays (default: the per-user config folder + NearMiss)",
             HelpName = "DIR",
         };
         option.Validators.Add(DataDirectory.Validate);
@@ -145,8 +145,8 @@ public static class PrefsCommand
         return BadValue;
     }
 
-    /// <summary>Opens the store, runs <paramref name="body"/>, saves; a failed save is already reported by the store.</summary>
-    private static int WithStore(string? dataDirFlag, TextWriter errors, Func<PrefsStore, int> body)
+    /// <summary>Opens the store, runs <paramref name="body"/>, saves; a failed save is already reported by the store. <paramref name="who"/> begins each complaint.</summary>
+    internal static int WithStore(string who, string? dataDirFlag, TextWriter errors, Func<PrefsStore, int> body)
     {
         PrefsStore store;
         try
@@ -155,12 +155,12 @@ public static class PrefsCommand
         }
         catch (PrefsLockedException e)
         {
-            errors.WriteLine($"prefs: {e.Message}; quit the game first");
+            errors.WriteLine($"{who}: {e.Message}; quit the game first");
             return StoreUnavailable;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"prefs: cannot open the data directory: {e.Message}");
+            errors.WriteLine($"{who}: cannot open the data directory: {e.Message}");
             return StoreUnavailable;
         }
 

@@ -29,6 +29,8 @@ public sealed class GameWindow : IDisposable
     readonly DisplayApplier display;
     readonly AudioDevice audio;
     readonly Stopwatch clock = new();
+    readonly FixedStepper stepper = new();
+    readonly Action beforeStep;
     RenderTexture2D target;
     bool hasTarget;
     bool wasFocused;
@@ -41,6 +43,12 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
+
+    /// <summary>Runs before every simulation step, after the devices are read (the autopilot's hands).</summary>
+    public Action? onStep;
+
+    /// <summary>When set, the window shows a replay: the viewer steps the race and places the camera; the devices do not reach the game.</summary>
+    public ReplayViewer? viewer;
 
     /// <summary>
     /// Tells whether a window can be opened here; creating one without a display crashes the process, and so does
@@ -72,16 +80,21 @@ public sealed class GameWindow : IDisposable
         canvases = new CanvasRenderer(text, shapes);
         ads = new AdLayer(text, shapes);
         host.gui = labels;
+        beforeStep = BeforeStep;
         audio = new AudioDevice(errors);
         device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
-    /// <summary>One whole frame. With <paramref name="screenshot"/>, the finished picture is written there before it is shown.</summary>
+    /// <summary>
+    /// One whole frame: the real time since the last one runs as many fixed simulation steps as it pays for, then
+    /// the picture is drawn. A <paramref name="fixedFrameTime"/> simulates one frame of exactly that length instead
+    /// (the benchmark). With <paramref name="screenshot"/>, the finished picture is written there before it is shown.
+    /// </summary>
     public void Frame(float? fixedFrameTime = null, string? screenshot = null)
     {
-        float dt = fixedFrameTime ?? (clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 0f);
+        double real = clock.IsRunning ? clock.Elapsed.TotalSeconds : 0;
         clock.Restart();
         PaceFrames();
 
@@ -89,11 +102,16 @@ public sealed class GameWindow : IDisposable
         display.Apply(host.display);
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         device.SetNativeSize(w, h);
-        ReportFocus();
+        if (viewer == null) ReportFocus();
 
-        inputs.Poll(host);
         ads.Route(host, w, h);
-        host.Simulate(dt);
+        if (viewer != null) viewer.Advance(real);
+        else if (fixedFrameTime is { } dt)
+        {
+            BeforeStep();
+            host.Simulate(dt);
+        }
+        else stepper.Run(real, host, beforeStep);
         ShowPointer(host.input.lastDevice == InputDevice.Mouse);
         inputs.Rumble(host.input);
         audio.Pump(host.audio, host.held);
@@ -105,6 +123,7 @@ public sealed class GameWindow : IDisposable
         bool held = host.held;
         bool worldHidden = held || canvases.Prepare(host.ui, w, h);
         queue.BeginFrame();
+        viewer?.PlaceCamera();
         if (!direct && !worldHidden)
         {
             EnsureTarget(rw, rh);
@@ -121,18 +140,22 @@ public sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             queue.Flush();
         }
-        if (!held)
+        viewer?.RestoreCamera();
+        bool hud = !held && (viewer == null || !viewer.photo);
+        if (hud)
         {
             canvases.Draw();
             canvases.DrawFocus(host.ui);
         }
         WarmUp();
         ads.Draw(host.ads, w, h);
-        if (!held)
+        if (hud)
         {
             host.DrawGui();
             labels.Flush(w / (float)rw);
+            viewer?.DrawOverlay(text, w, h);
         }
+        screenshot ??= viewer?.TakePhoto();
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();
@@ -148,6 +171,13 @@ public sealed class GameWindow : IDisposable
         if (warmUpStep > 0 && warmUpStep <= SceneRenderer.Passes) scene.WarmUp(warmUpStep - 1);
         else if (warmUpStep > SceneRenderer.Passes) canvases.WarmUp();
         warmUpStep++;
+    }
+
+    // Read per step, so a press that began this frame begins once, not once a step.
+    void BeforeStep()
+    {
+        inputs.Poll(host);
+        onStep?.Invoke();
     }
 
     void PaceFrames()

@@ -17,6 +17,7 @@ public static class WindowRunner
         if (options.screenshot != null && !Screenshot.FolderReady(options.screenshot, errors)) return 1;
         using var window = new GameWindow(host, device, options.windowWidth, options.windowHeight, errors);
         var pilot = options.autopilot ? new Autopilot(host, options.seed) : null;
+        if (pilot != null) window.onStep = pilot.BeforeFrame;
         host.Start(options.scene);
         if (options.windowSizeGiven) KeepGivenSize(host.display, options);
         float limit = options.quitAfter ?? float.PositiveInfinity;
@@ -24,7 +25,6 @@ public static class WindowRunner
         {
             bool closing = window.closeRequested || interrupted();
             bool last = closing || host.quitRequested || host.realTime >= limit - 1e-4f;
-            pilot?.BeforeFrame();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return 0;
         }

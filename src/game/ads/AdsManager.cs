@@ -353,7 +353,9 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
         else if (reviveButtonPressed)
         {
             reviveButtonPressed = false;
-            if (GameManager.Instance.IsAlive()) GameManager.Instance.OnRevive();
+            if (!GameManager.Instance.IsAlive()) return;
+            RaceTape.Revived();
+            GameManager.Instance.OnRevive();
         }
         else if (skipLevelButtonPressed)
         {

@@ -38,6 +38,8 @@ public static class Keys
     public const string DontShowAgain = "DontShowAgain";
     public const string FreeCoinCount = "FreeCoinCount";
     public const string RemoveAds = "RemoveAds";
+    /// <summary>The endless run's ghost: 0 hides it. Only the options write it, and only when changed.</summary>
+    public const string Ghost = "Ghost";
     public const string PlayerName = "PlayerName";
     public const string Avatar = "Avatar";
     public const string RotationXAxis = "rotationXAxis";

@@ -43,6 +43,8 @@ public class ModeSelection : Behaviour
         modeIndex = index;
         if (Prefs.GetInt(Keys.Indexed(Keys.Mode, modeIndex)) == 1)
         {
+            // A mode picked here is no daily run.
+            RaceTape.Daily = null;
             Prefs.SetInt(Keys.CurrentMode, modeIndex);
             switch (modeIndex)
             {

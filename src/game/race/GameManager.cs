@@ -99,6 +99,12 @@ public class GameManager : Behaviour
         AdsManager.Instance.ShowBanner();
     }
 
+    /// <summary>The race is over for this scene: its tape stops.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance.value, this)) RaceTape.End();
+    }
+
     /// <summary>The window lost the foreground while driving: pause as the pause button would.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -335,6 +341,7 @@ public class GameManager : Behaviour
         Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
         if (d > Prefs.GetFloat(Keys.Distance) && GameMode.current == GameMode.Endless) Prefs.SetFloat(Keys.Distance, d);
         if (d > Prefs.GetFloat(Keys.TimeTrialDistance) && GameMode.current == GameMode.TimeTrial) Prefs.SetFloat(Keys.TimeTrialDistance, d);
+        RaceTape.Finished(new RaceFigures(d, score, c, total));
     }
 
     /// <summary>After <paramref name="delay"/> scaled seconds: pays the race, shows the results and stills the world.</summary>

@@ -22,6 +22,8 @@ public static class RaceScene
 
     public static void Build()
     {
+        // First of all: the race's seed and clock, before anything draws a random number.
+        RaceTape.Begin();
         SceneCommon.Managers();
         RaceLayers.Apply();
         Time.timeScale = 0f;
@@ -56,6 +58,8 @@ public static class RaceScene
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
         hud.cameraButton.onClick.AddListener(moving.ChangeCameraButton);
+
+        new GameObject("Ghost").AddComponent<Ghost>();
 
         gm.gameplayMusic = SoundBank.RaceMusic;
         gm.completionSound = SoundBank.Complete;

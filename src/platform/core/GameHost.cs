@@ -24,6 +24,8 @@ public sealed class GameHost : IDisposable
     public int qualityLevel = 2;
     public int guiDepth;
     public IGuiDrawer? gui;
+    /// <summary>The race's recorder or player, when one is running.</summary>
+    public IInputTap? inputTap;
 
     internal readonly World world;
     internal readonly HostLocals locals = new();
@@ -98,6 +100,8 @@ public sealed class GameHost : IDisposable
         // An ad that just closed reported it in the pump: from here on the pointer is the game's again.
         ui.pointerBlocked = ads.blocksPointer;
         if (held) return;
+        // A held frame is no step of the race: what came before it, the tape takes with the next one.
+        inputTap?.Latched();
         int steps = time.BeginFrame(realFrameTime);
         double fixedBase = time.fixedTime;
         for (int i = 0; i < steps; i++)
@@ -131,6 +135,7 @@ public sealed class GameHost : IDisposable
         if (paused == applicationPaused) return;
         applicationPaused = paused;
         Bind();
+        inputTap?.ApplicationPaused(paused);
         world.RunApplicationPause(paused);
     }
 
@@ -149,6 +154,14 @@ public sealed class GameHost : IDisposable
     {
         int frames = (int)MathF.Ceiling(seconds / frameTime - 1e-4f);
         for (int i = 0; i < frames; i++) Step(frameTime);
+    }
+
+    /// <summary>Destroys every object, those that survive loads too, and builds scene <paramref name="sceneIndex"/> afresh.</summary>
+    public void Rebuild(int sceneIndex)
+    {
+        Bind();
+        world.DestroyAll();
+        Start(sceneIndex);
     }
 
     bool disposed;

@@ -12,6 +12,7 @@ public static class Application
     public static int systemMemorySize => Device.profile.systemMemoryMB;
     public static void OpenURL(string url) => Device.OpenURL(url);
     public static void Quit() => Device.Quit();
+    public static DateTime utcNow => Device.utcNow;
 
     public static int targetFrameRate
     {

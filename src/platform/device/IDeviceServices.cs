@@ -22,4 +22,7 @@ public interface IDeviceServices
     void Quit();
     bool quitRequested { get; }
     void Log(string message);
+
+    /// <summary>The calendar's date and time in UTC: for the daily run's day and a record's date, never for a race.</summary>
+    DateTime utcNow { get; }
 }

@@ -18,6 +18,9 @@ public class SimulatedDevice : IDeviceServices
     public NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
     public bool quitRequested { get; private set; }
     public Action<string>? urlOpener;
+    /// <summary>The calendar; tests set a fixed day.</summary>
+    public Func<DateTime> calendar = static () => DateTime.UtcNow;
+    public DateTime utcNow => calendar();
     public TextWriter log = Console.Out;
     public readonly List<string> openedUrls = new();
 

@@ -119,6 +119,9 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>Replaces this frame's horizontal axis, as a replay gives back what was recorded.</summary>
+    public void ReplaceHorizontal(float value) => horizontal = value;
+
     public bool Key(KeyCode k) => !withheld && keysFrame[(int)k];
     public bool KeyDown(KeyCode k) => !withheld && keysFrame[(int)k] && !keysPrevious[(int)k];
     public bool KeyUp(KeyCode k) => !withheld && !keysFrame[(int)k] && keysPrevious[(int)k];

@@ -14,7 +14,7 @@ public sealed class PrefsStore : IDisposable
     public const string FileName = "prefs.json";
     public const string BackupFileName = FileName + ".bak";
     public const string LockFileName = "prefs.lock";
-    private const string TempInfix = ".tmp-";
+    private const string TempInfix = AtomicFile.TempInfix;
     private const int RetrySeconds = 1;
 
     private readonly string _directory;
@@ -53,6 +53,9 @@ public sealed class PrefsStore : IDisposable
 
     /// <summary>True when something changed since the last successful save.</summary>
     public bool IsDirty => _dirty;
+
+    /// <summary>The data folder the store lives in; the game keeps its other files beside it.</summary>
+    public string Folder => _directory;
 
     public PrefsEntries Entries => new(_entries);
 
@@ -381,32 +384,9 @@ public sealed class PrefsStore : IDisposable
     }
 
     /// <summary>Renames a bad file (or folder, or anything else) to a fresh name.corrupt-UTCSTAMP[-N] so nothing is ever deleted.</summary>
-    private static string MoveAside(string path)
-    {
-        string target = CorruptName(path);
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, target);
-        }
-        else
-        {
-            File.Move(path, target);
-        }
+    private static string MoveAside(string path) => AtomicFile.MoveAside(path);
 
-        return target;
-    }
-
-    private static string CorruptName(string path)
-    {
-        string stem = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-        string target = stem;
-        for (int n = 2; Path.Exists(target); n++)
-        {
-            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return target;
-    }
+    private static string CorruptName(string path) => AtomicFile.CorruptName(path);
 
     /// <summary>
     /// Temp file in the same folder, fsynced; the current main gets a second name (the backup, or a corrupt-name
@@ -425,11 +405,7 @@ public sealed class PrefsStore : IDisposable
 
         try
         {
-            using (var file = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
+            AtomicFile.WriteSynced(_tempPath, bytes);
 
             if (Path.Exists(_mainPath))
             {

@@ -21,6 +21,19 @@ public sealed class FrameClock
     public bool inFixedStep;
     double fixedAccumulator;
 
+    /// <summary>Everything the clock carries from frame to frame, so a race can start again from the same clock.</summary>
+    public ClockState Save() => new(timeScale, time, unscaledTime, fixedTime, fixedAccumulator, frameCount);
+
+    public void Restore(ClockState s)
+    {
+        timeScale = s.timeScale;
+        time = s.time;
+        unscaledTime = s.unscaledTime;
+        fixedTime = s.fixedTime;
+        fixedAccumulator = s.fixedBacklog;
+        frameCount = s.frameCount;
+    }
+
     /// <summary>Advances the frame clock; returns how many fixed steps this frame runs.</summary>
     public int BeginFrame(float realFrameTime)
     {
@@ -45,3 +58,6 @@ public sealed class FrameClock
         return steps;
     }
 }
+
+/// <summary>A frame clock's running totals; float sums round by their size, so a replay restores them exactly.</summary>
+public readonly record struct ClockState(float timeScale, float time, float unscaledTime, float fixedTime, double fixedBacklog, int frameCount);

@@ -8,6 +8,8 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (!IsInteractable()) return;
+        GameHost.Current.inputTap?.Clicked(gameObject.name);
+        onClick.Invoke();
     }
 }

@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace NearMiss;
+
+/// <summary>The daily run: an endless run whose seed comes from the UTC day, so every player of a version meets the same traffic that day.</summary>
+public static class DailyRun
+{
+    public static string Day(DateTime utc) => utc.ToUniversalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>The day's seed: the date's digits mixed, so neighbouring days are not neighbouring seeds.</summary>
+    public static int Seed(string day)
+    {
+        uint h = 2166136261;
+        foreach (char c in day) h = (h ^ c) * 16777619;
+        return (int)(h & 0x7FFFFFFF);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Platform;
+using static NearMiss.Kit;
+
+namespace NearMiss;
+
+/// <summary>The daily run's card on the main menu, below the title card at the left.</summary>
+public static class DailyPanel
+{
+    public static void Build(RectTransform panel)
+    {
+        var card = Panel(panel, "DailyRun", TopLeft, new Vector2(Theme.Margin, 420f), new Vector2(470f, 250f), Theme.Card);
+        var daily = card.gameObject.AddComponent<DailyRunCard>();
+        Highlight(Ui.Rect(card, "Kicker", TopLeft, new Vector2(28f, 18f), new Vector2(420f, 36f)), "DAILY RUN", 28, TextAnchor.UpperLeft);
+        daily.dayText = Heading(Ui.Rect(card, "Day", TopLeft, new Vector2(28f, 56f), new Vector2(420f, 52f)), "", 44, TextAnchor.UpperLeft);
+        daily.bestText = Caption(Ui.Rect(card, "Best", TopLeft, new Vector2(28f, 110f), new Vector2(420f, 34f)), "", 26, TextAnchor.UpperLeft);
+        Button(card, "DailyRunButton", BottomLeft, new Vector2(24f, -20f), new Vector2(422f, 80f), "RACE TODAY", Theme.Go, daily._PlayDaily, 34, SpriteArt.Play);
+    }
+}

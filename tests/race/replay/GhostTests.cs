@@ -1,0 +1,64 @@
+using NearMiss.Desktop;
+using NearMiss.Platform;
+
+namespace NearMiss.Tests.Race.Replays;
+
+/// <summary>The endless run's ghost drives the best run's track, changes nothing of the race, and stays away when turned off.</summary>
+public class GhostTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "nearmiss-ghost-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    Replay Race(int seed, Action<ReplayRig>? during = null, Action<PrefsStore>? stored = null)
+    {
+        using var rig = new ReplayRig(seed, dataDir: dir);
+        stored?.Invoke(rig.t.store);
+        var hands = new RecklessHands(rig.host, seed);
+        return rig.Headless(() => { hands.BeforeStep(); during?.Invoke(rig); }, 60 * 60 * 4);
+    }
+
+    static GameObject? GhostCar => GameObject.Find("GhostCar");
+
+    [Fact]
+    public void TheSecondRunMeetsTheFirstAsAGhostThatFollowsItsTrack()
+    {
+        var first = Race(1);
+        Assert.Null(GhostCar);
+        var track = new GhostTrack.Path(first.TrackBytes());
+        int seen = 0;
+        var second = Race(2, rig =>
+        {
+            int step = RaceTape.Step;
+            if (GhostCar is not { } ghost || step <= 0 || step % GhostTrack.Every != 0 || step >= track.samples * GhostTrack.Every) return;
+            var at = track.At(step);
+            Assert.Equal(at.X, ghost.transform.position.X, 3);
+            Assert.Equal(at.Y, ghost.transform.position.Z, 3);
+            seen++;
+        });
+        Assert.True(seen > 20, $"the ghost was seen at {seen} samples");
+
+        // Played back, the race with the ghost beside it is the race that was driven.
+        var scratch = Directory.CreateTempSubdirectory("nearmiss-ghost-play-");
+        try
+        {
+            using var store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
+            using var host = ReplayRunner.Host(second, store, "desktop", 0);
+            Assert.Equal(second.result, ReplayRunner.Play(host).result);
+        }
+        finally
+        {
+            scratch.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void TurnedOffThereIsNoGhost()
+    {
+        Race(1);
+        Race(2, _ => Assert.Null(GhostCar), store => store.SetInt(Keys.Ghost, 0));
+    }
+}
