@@ -29,7 +29,7 @@ public static class MainMenuPanel
         OnLight(Ui.Stretch(hint, "Text", 18f), "New here? Press PLAY and start with the endless run.", 32);
         m.tutorialPanel = hint.gameObject;
 
-        DailyPanel.Build(panel);
+        DailyPanel.Build(panel, RecordsPanel.Build(canvas));
 
         var cars = CarData.cars;
         var promo = Button(panel, "LastCarButton", BottomLeft, new Vector2(Theme.Margin, -150f), new Vector2(470f, 170f), "", Theme.Card, m._LastCar);
