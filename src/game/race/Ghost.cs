@@ -13,11 +13,21 @@ public class Ghost : Behaviour
 {
     public static readonly Color Tint = new(0.7f, 0.9f, 1f, 0.42f);
 
-    public GameObject? car;
+    public GameObject car = null!;
     GhostTrack.Path? path;
     float height;
 
     public static bool Enabled => Prefs.GetInt(Keys.Ghost, 1) != 0;
+
+    /// <summary>The ghost and its car, hidden; every race has one, so every race is made of the same objects.</summary>
+    public static Ghost Create()
+    {
+        var ghost = new GameObject("Ghost").AddComponent<Ghost>();
+        ghost.car = VehicleArt.Create("GhostCar", VehicleKind.Car, Color.white, ghost.transform);
+        ghost.car.GetComponent<MeshRenderer>()!.material = new Material("Ghost", Tint);
+        ghost.car.SetActive(false);
+        return ghost;
+    }
 
     protected override void Start()
     {
@@ -25,18 +35,13 @@ public class Ghost : Behaviour
         var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(GameMode.Endless, Console.Error);
         if (best == null) return;
         path = new GhostTrack.Path(best.TrackBytes());
-        if (path.samples == 0) return;
-        var raced = (uint)best.car < (uint)CarData.cars.Length ? CarData.cars[best.car].color : Color.white;
-        car = VehicleArt.Create("GhostCar", VehicleKind.Car, raced, transform);
-        car.GetComponent<MeshRenderer>()!.material = new Material("Ghost", Tint);
         var player = GameObject.FindWithTag("Player");
         height = player != null ? player.transform.position.Y : 0f;
-        car.SetActive(false);
     }
 
     protected override void LateUpdate()
     {
-        if (path == null || car == null) return;
+        if (path == null) return;
         int step = RaceTape.Step;
         // Past the end of its run the ghost has nowhere left to drive.
         bool shown = step >= 0 && step < path.samples * GhostTrack.Every;

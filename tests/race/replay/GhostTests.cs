@@ -62,3 +62,25 @@ public class GhostTests : IDisposable
         Race(2, _ => Assert.Null(GhostCar), store => store.SetInt(Keys.Ghost, 0));
     }
 }
+
+/// <summary>The ghost's switch on the options' comfort page writes "Ghost" only when it changes.</summary>
+public class GhostOptionTests
+{
+    [Fact]
+    public void TheGhostSwitchWritesItsKeyOnlyWhenChanged()
+    {
+        using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t.Start(Scenes.Menu);
+        t.Frame();
+        void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.onClick.Invoke();
+        Press("OptionsButton");
+        Press("ComfortTab");
+        Press("Ghost0");
+        Assert.False(t.store.HasKey(Keys.Ghost));
+        Press("Ghost1");
+        Assert.Equal(0, t.store.GetInt(Keys.Ghost));
+        Assert.False(Ghost.Enabled);
+        Press("Ghost0");
+        Assert.True(Ghost.Enabled);
+    }
+}
