@@ -81,5 +81,12 @@ public class RecordsScreenTests
         Assert.StartsWith("2026-12-30 08:01", screen.runRows[2].text);
         Assert.Equal("", screen.runRows[3].text);
         Assert.Equal(3, screen.bars.Count(b => b.gameObject.activeSelf));
+        // Each row opens its replay; an empty row opens nothing.
+        screen._WatchRun(0);
+        screen._WatchBest(0);
+        screen._WatchRun(5);
+        Assert.Equal(2, t.device.openedReplays.Count);
+        Assert.Equal(4f, Replay.Parse(File.ReadAllBytes(t.device.openedReplays[0])).result.distance);
+        Assert.Equal(2f, Replay.Parse(File.ReadAllBytes(t.device.openedReplays[1])).result.distance);
     }
 }
