@@ -5,41 +5,63 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The endless run's ghost: a see-through car that drives the player's best run again beside them, from the
-/// track its replay kept. Only a picture: it has no body, so the race is the same with it or without it. Off when
-/// "Ghost" is 0; absent, it is on.
+/// The ghost of the endless run and the time trial: a see-through car that drives the player's best run of the mode
+/// again beside them, from the track its replay kept. Only a picture: it has no body, so the race is the same with it
+/// or without it. Off when "Ghost" is 0; absent, it is on.
 /// </summary>
 public class Ghost : Behaviour
 {
     public static readonly Color Tint = new(0.7f, 0.9f, 1f, 0.42f);
 
-    public GameObject? car;
+    public GameObject car = null!;
     GhostTrack.Path? path;
     float height;
 
     public static bool Enabled => Prefs.GetInt(Keys.Ghost, 1) != 0;
 
+    /// <summary>The ghost and its car, hidden; every race has one, so every race is made of the same objects.</summary>
+    public static Ghost Create()
+    {
+        var ghost = new GameObject("Ghost").AddComponent<Ghost>();
+        // The whole body in one see-through tint: parts, paint and tone alike.
+        var tint = new Material("Ghost", Tint);
+        ghost.car = VehicleArt.CreateCar("GhostCar", CarClassOf(Prefs.GetInt(Keys.SelectedCar)), tint, tint, ghost.transform);
+        ghost.car.GetComponent<MeshRenderer>()!.material = tint;
+        ghost.car.SetActive(false);
+        return ghost;
+    }
+
+    static CarClass CarClassOf(int car)
+    {
+        var cars = CarData.cars;
+        return cars[(uint)car < (uint)cars.Length ? car : 0].carClass;
+    }
+
     protected override void Start()
     {
-        if (GameMode.current != GameMode.Endless || RaceTape.Player != null || !Enabled) return;
-        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(GameMode.Endless, Console.Error);
+        int mode = GameMode.current;
+        if (mode is not (GameMode.Endless or GameMode.TimeTrial) || RaceTape.Player != null || !Enabled) return;
+        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Console.Error);
         if (best == null) return;
         path = new GhostTrack.Path(best.TrackBytes());
-        if (path.samples == 0) return;
-        var cars = CarData.cars;
-        var raced = cars[(uint)best.car < (uint)cars.Length ? best.car : 0].carClass;
-        // The whole body in one see-through tint: parts, paint and tone alike.
-        var ghost = new Material("Ghost", Tint);
-        car = VehicleArt.CreateCar("GhostCar", raced, ghost, ghost, transform);
-        car.GetComponent<MeshRenderer>()!.material = ghost;
+        Reshape(CarClassOf(best.car));
         var player = GameObject.FindWithTag("Player");
         height = player != null ? player.transform.position.Y : 0f;
-        car.SetActive(false);
+    }
+
+    // The best run may have been driven in another car: its body, on the same renderers.
+    void Reshape(CarClass carClass)
+    {
+        if (carClass == CarClassOf(Prefs.GetInt(Keys.SelectedCar))) return;
+        var meshes = VehicleArt.Car(carClass);
+        car.GetComponent<MeshRenderer>()!.mesh = meshes.parts;
+        car.transform.Find("Paint")!.GetComponent<MeshRenderer>()!.mesh = meshes.paint;
+        car.transform.Find("Sheen")!.GetComponent<MeshRenderer>()!.mesh = meshes.sheen;
     }
 
     protected override void LateUpdate()
     {
-        if (path == null || car == null) return;
+        if (path == null) return;
         int step = RaceTape.Step;
         // Past the end of its run the ghost has nowhere left to drive.
         bool shown = step >= 0 && step < path.samples * GhostTrack.Every;

@@ -74,6 +74,8 @@ public sealed class ReplayLibrary
         return list;
     }
 
+    public string PathOf(string id) => Path.Combine(folder, id + Extension);
+
     /// <summary>The kept replay of that id, or null (said why to <paramref name="errors"/>).</summary>
     public Replay? Find(string id, TextWriter errors)
     {

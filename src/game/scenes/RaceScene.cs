@@ -59,7 +59,7 @@ public static class RaceScene
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
         hud.cameraButton.onClick.AddListener(moving.ChangeCameraButton);
 
-        new GameObject("Ghost").AddComponent<Ghost>();
+        Ghost.Create();
 
         gm.gameplayMusic = SoundBank.RaceMusic;
         gm.completionSound = SoundBank.Complete;

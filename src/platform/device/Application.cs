@@ -11,6 +11,7 @@ public static class Application
     public static NetworkReachability internetReachability => Device.internetReachability;
     public static int systemMemorySize => Device.profile.systemMemoryMB;
     public static void OpenURL(string url) => Device.OpenURL(url);
+    public static void OpenReplay(string path) => Device.OpenReplay(path);
     public static void Quit() => Device.Quit();
     public static DateTime utcNow => Device.utcNow;
 

@@ -19,6 +19,8 @@ public interface IDeviceServices
     string identifier { get; }
     NetworkReachability internetReachability { get; }
     void OpenURL(string url);
+    /// <summary>Shows a replay file in a viewer of its own, beside the game; the game's own race and store go on untouched.</summary>
+    void OpenReplay(string path);
     void Quit();
     bool quitRequested { get; }
     void Log(string message);

@@ -18,6 +18,8 @@ public class SimulatedDevice : IDeviceServices
     public NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
     public bool quitRequested { get; private set; }
     public Action<string>? urlOpener;
+    public Action<string>? replayOpener;
+    public readonly List<string> openedReplays = new();
     /// <summary>The calendar; tests set a fixed day.</summary>
     public Func<DateTime> calendar = static () => DateTime.UtcNow;
     public DateTime utcNow => calendar();
@@ -54,6 +56,12 @@ public class SimulatedDevice : IDeviceServices
     {
         openedUrls.Add(url);
         urlOpener?.Invoke(url);
+    }
+
+    public void OpenReplay(string path)
+    {
+        openedReplays.Add(path);
+        replayOpener?.Invoke(path);
     }
 
     public void Quit() => quitRequested = true;

@@ -52,3 +52,41 @@ public class DailyRunTests
         Assert.Equal("TODAY'S BEST  3.46 KM", GameObject.Find("Best")!.GetComponent<Text>()!.text);
     }
 }
+
+/// <summary>The records screen reads the replay folder each time it opens.</summary>
+public class RecordsScreenTests
+{
+    [Fact]
+    public void TheRecordsShowEachModeAndCarsBestsAndTheRunsNewestFirst()
+    {
+        using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        var library = ReplayLibrary.ForStore(t.store);
+        Replay Run(int mode, int car, float km, float score, int calls, int minute) => new()
+        {
+            version = GameInfo.version, mode = mode, car = car, carName = "Car" + car, steps = 1,
+            recorded = new DateTime(2026, 12, 30, 8, minute, 0, DateTimeKind.Utc), result = new RaceFigures(km, score, calls, 1),
+        };
+        library.Keep(Run(0, 0, 2f, 900f, 3, 1), t.errors);
+        library.Keep(Run(0, 0, 1f, 950f, 7, 2), t.errors);
+        library.Keep(Run(2, 1, 4f, 100f, 1, 3), t.errors);
+        t.Start(Scenes.Menu);
+        t.Frame();
+        GameObject.Find("RecordsButton")!.GetComponent<Button>()!.onClick.Invoke();
+        var screen = GameObject.Find("Records")!.GetComponent<RecordsScreen>()!;
+        // The bests of one mode and car come from different runs, each figure its own.
+        Assert.Equal("ENDLESS RUN  ·  CAR0\n2.00 KM    950 POINTS    7 CLOSE CALLS", screen.bestRows[0].text);
+        Assert.StartsWith("SPEED BOMB  ·  CAR1\n4.00 KM", screen.bestRows[1].text, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("", screen.bestRows[2].text);
+        Assert.StartsWith("2026-12-30 08:03", screen.runRows[0].text);
+        Assert.StartsWith("2026-12-30 08:01", screen.runRows[2].text);
+        Assert.Equal("", screen.runRows[3].text);
+        Assert.Equal(3, screen.bars.Count(b => b.gameObject.activeSelf));
+        // Each row opens its replay; an empty row opens nothing.
+        screen._WatchRun(0);
+        screen._WatchBest(0);
+        screen._WatchRun(5);
+        Assert.Equal(2, t.device.openedReplays.Count);
+        Assert.Equal(4f, Replay.Parse(File.ReadAllBytes(t.device.openedReplays[0])).result.distance);
+        Assert.Equal(2f, Replay.Parse(File.ReadAllBytes(t.device.openedReplays[1])).result.distance);
+    }
+}

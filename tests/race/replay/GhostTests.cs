@@ -3,7 +3,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Replays;
 
-/// <summary>The endless run's ghost drives the best run's track, changes nothing of the race, and stays away when turned off.</summary>
+/// <summary>The ghost of the endless run and the time trial drives the best run's track, changes nothing of the race, and stays away when turned off.</summary>
 public class GhostTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "nearmiss-ghost-" + Guid.NewGuid().ToString("N"));
@@ -13,9 +13,9 @@ public class GhostTests : IDisposable
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
-    Replay Race(int seed, Action<ReplayRig>? during = null, Action<PrefsStore>? stored = null)
+    Replay Race(int seed, Action<ReplayRig>? during = null, Action<PrefsStore>? stored = null, int mode = GameMode.Endless)
     {
-        using var rig = new ReplayRig(seed, dataDir: dir);
+        using var rig = new ReplayRig(seed, mode, dataDir: dir);
         stored?.Invoke(rig.t.store);
         var hands = new RecklessHands(rig.host, seed);
         return rig.Headless(() => { hands.BeforeStep(); during?.Invoke(rig); }, 60 * 60 * 4);
@@ -23,10 +23,13 @@ public class GhostTests : IDisposable
 
     static GameObject? GhostCar => GameObject.Find("GhostCar");
 
-    [Fact]
-    public void TheSecondRunMeetsTheFirstAsAGhostThatFollowsItsTrack()
+    [Theory]
+    [InlineData(GameMode.Endless)]
+    [InlineData(GameMode.TimeTrial)]
+    public void TheSecondRunMeetsTheFirstAsAGhostThatFollowsItsTrack(int mode)
     {
-        var first = Race(1);
+        var first = Race(1, mode: mode);
+        Assert.Equal(mode, first.mode);
         Assert.Null(GhostCar);
         var track = new GhostTrack.Path(first.TrackBytes());
         int seen = 0;
@@ -38,7 +41,7 @@ public class GhostTests : IDisposable
             Assert.Equal(at.X, ghost.transform.position.X, 3);
             Assert.Equal(at.Y, ghost.transform.position.Z, 3);
             seen++;
-        });
+        }, mode: mode);
         Assert.True(seen > 20, $"the ghost was seen at {seen} samples");
 
         // Played back, the race with the ghost beside it is the race that was driven.
@@ -60,5 +63,27 @@ public class GhostTests : IDisposable
     {
         Race(1);
         Race(2, _ => Assert.Null(GhostCar), store => store.SetInt(Keys.Ghost, 0));
+    }
+}
+
+/// <summary>The ghost's switch on the options' comfort page writes "Ghost" only when it changes.</summary>
+public class GhostOptionTests
+{
+    [Fact]
+    public void TheGhostSwitchWritesItsKeyOnlyWhenChanged()
+    {
+        using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t.Start(Scenes.Menu);
+        t.Frame();
+        void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.onClick.Invoke();
+        Press("OptionsButton");
+        Press("ComfortTab");
+        Press("Ghost0");
+        Assert.False(t.store.HasKey(Keys.Ghost));
+        Press("Ghost1");
+        Assert.Equal(0, t.store.GetInt(Keys.Ghost));
+        Assert.False(Ghost.Enabled);
+        Press("Ghost0");
+        Assert.True(Ghost.Enabled);
     }
 }

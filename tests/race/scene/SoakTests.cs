@@ -28,9 +28,8 @@ public class SoakTests
     {
         using var run = new RaceRun(seed: 7);
         var live = Play(run, Races);
-        // From the second race on, which has the first's ghost beside it, every race at its results holds the same
-        // objects: the old scene is gone, nothing piles up.
-        Assert.All(live.Skip(1), n => Assert.Equal(live[1], n));
+        // Every race at its results holds the same objects as the first: the old scene is gone, nothing piles up.
+        Assert.All(live, n => Assert.Equal(live[0], n));
         Assert.True(run.store.GetInt(Keys.Currency) > 0);
     }
 
@@ -39,7 +38,7 @@ public class SoakTests
     {
         using var run = new RaceRun(seed: 8, menuShare: 1f, scene: Scenes.Boot);
         var live = Play(run, 3);
-        Assert.All(live.Skip(1), n => Assert.Equal(live[1], n));
+        Assert.All(live, n => Assert.Equal(live[0], n));
     }
 
     [Fact]

@@ -6,8 +6,8 @@ using static NearMiss.SettingRows;
 namespace NearMiss;
 
 /// <summary>
-/// The options' comfort page: reduced flashing, the colour palette for red-green colour blindness, and the music's
-/// and the effects' own volumes under the master volume.
+/// The options' comfort page: reduced flashing, the colour palette for red-green colour blindness, the music's
+/// and the effects' own volumes under the master volume, and the endless run's ghost car.
 /// </summary>
 public static class ComfortPage
 {
@@ -25,7 +25,11 @@ public static class ComfortPage
         effects.value = ComfortOptions.effectsVolume;
         effects.onValueChanged.AddListener(ComfortOptions.SetEffectsVolume);
 
-        Caption(Ui.Rect(page, "ComfortNote", TopLeft, new Vector2(10f, 4f * Step + 10f), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 150f)),
+        // Written only when it changes, so a first launch stores no key for it.
+        Choices(Row(page, 4, "GHOST CAR"), "Ghost", new[] { "SHOWN", "HIDDEN" }, () => Ghost.Enabled ? 0 : 1,
+            v => { if ((v == 0) != Ghost.Enabled) Prefs.SetInt(Keys.Ghost, v == 0 ? 1 : 0); });
+
+        Caption(Ui.Rect(page, "ComfortNote", TopLeft, new Vector2(10f, 5f * Step + 10f), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 140f)),
             "Both under the master volume on the sound page. Any key or pad button skips the race intro, and the race camera you choose stays chosen.",
             28, TextAnchor.UpperLeft);
     }

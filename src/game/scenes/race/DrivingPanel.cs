@@ -50,6 +50,8 @@ public static class DrivingPanel
         notice.pivot = Middle;
         Glyph(notice, Theme.Accent, Rounded());
         OnLight(Ui.Stretch(notice, "Label"), "CLOSE CALL!  +100", 62);
+        // Its fade comes with it: made when the panel wakes up at its first close call, it would be made mid-race.
+        notice.gameObject.AddComponent<CanvasGroup>();
         notice.gameObject.AddComponent<PopNotice>();
         notice.gameObject.SetActive(false);
         gm.closeCall = notice.gameObject;
