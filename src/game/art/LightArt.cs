@@ -24,14 +24,15 @@ public static class LightArt
         float w = size.X, l = size.Z, y = MathF.Min(0.75f, size.Y * 0.32f);
         var lamps = new MeshBuilder();
         var pools = new MeshBuilder();
-        Pool(pools, new Vector3(0f, PoolY, l / 2f + 6.5f), w * 0.85f, 6f, Beam.WithAlpha(0.38f));
+        Pool(pools, new Vector3(0f, PoolY, l / 2f + 5.5f), w * 0.75f, 5f, Beam.WithAlpha(0.4f));
         foreach (float side in new[] { -1f, 1f })
         {
-            lamps.Box(new Vector3(side * w * 0.34f, y, l / 2f + 0.06f), new Vector3(w * 0.22f, 0.18f, 0.06f), Beam);
-            lamps.Box(new Vector3(side * w * 0.36f, y, -l / 2f - 0.06f), new Vector3(w * 0.2f, 0.18f, 0.06f), Tail);
+            // A face each, just off the body: lamps are only ever seen from in front or behind.
+            Lamp(lamps, new Vector3(side * w * 0.34f, y, l / 2f + 0.07f), w * 0.11f, 1f, Beam);
+            Lamp(lamps, new Vector3(side * w * 0.36f, y, -l / 2f - 0.07f), w * 0.1f, -1f, Tail);
             if (!wet) continue;
-            Pool(pools, new Vector3(side * w * 0.34f, PoolY, l / 2f + 2.4f), 0.3f, 2.4f, Beam.WithAlpha(0.55f));
-            Pool(pools, new Vector3(side * w * 0.36f, PoolY, -l / 2f - 1.8f), 0.26f, 1.8f, Tail.WithAlpha(0.55f));
+            Pool(pools, new Vector3(side * w * 0.34f, PoolY, l / 2f + 2.4f), 0.3f, 2.4f, Beam.WithAlpha(0.55f), 6);
+            Pool(pools, new Vector3(side * w * 0.36f, PoolY, -l / 2f - 1.8f), 0.26f, 1.8f, Tail.WithAlpha(0.55f), 6);
         }
         Unlit(vehicle, "Lamps", lamps.Build("vehicle lamps " + size), Color.white);
         Unlit(vehicle, "LightPools", pools.Build("vehicle light pools " + size), Translucent);
@@ -47,8 +48,8 @@ public static class LightArt
         glow.Box(head - new Vector3(0f, 0.1f, 0f), new Vector3(0.66f, 0.08f, 0.36f), Warm);
         Unlit(post, "LampGlow", glow.Build("lamp glow"), Color.white);
         var pools = new MeshBuilder();
-        Pool(pools, new Vector3(head.X - 0.4f, PoolY, head.Z), 4.6f, 5.4f, Warm.WithAlpha(0.5f));
-        if (wet) Pool(pools, new Vector3(head.X, PoolY + 0.004f, head.Z - 5f), 0.45f, 6f, Warm.WithAlpha(0.5f));
+        Pool(pools, new Vector3(head.X - 0.4f, PoolY, head.Z), 3.8f, 4.6f, Warm.WithAlpha(0.55f));
+        if (wet) Pool(pools, new Vector3(head.X, PoolY + 0.004f, head.Z - 5f), 0.45f, 6f, Warm.WithAlpha(0.5f), 6);
         Unlit(post, "LampPool", pools.Build("lamp pool"), Translucent);
     }
 
@@ -63,10 +64,17 @@ public static class LightArt
         return r;
     }
 
-    /// <summary>An oval lying on the road, <paramref name="color"/> at its centre fading to nothing at its rim.</summary>
-    static void Pool(MeshBuilder b, Vector3 center, float radiusX, float radiusZ, Color color)
+    /// <summary>A lamp's lit face, <paramref name="halfWidth"/> wide each way, facing +z or -z by <paramref name="facing"/>.</summary>
+    static void Lamp(MeshBuilder b, Vector3 c, float halfWidth, float facing, Color color)
     {
-        const int segments = 10;
+        var x = new Vector3(halfWidth, 0f, 0f);
+        var y = new Vector3(0f, 0.09f, 0f);
+        b.Quad(c - x - y, c - x + y, c + x + y, c + x - y, new Vector3(0f, 0f, facing), color);
+    }
+
+    /// <summary>An oval lying on the road, <paramref name="color"/> at its centre fading to nothing at its rim.</summary>
+    static void Pool(MeshBuilder b, Vector3 center, float radiusX, float radiusZ, Color color, int segments = 10)
+    {
         var rim = color.WithAlpha(0f);
         for (int k = 0; k < segments; k++)
         {

@@ -34,8 +34,8 @@ public sealed class Precipitation : Behaviour
         var b = new MeshBuilder();
         var rng = new System.Random(seed);
         var color = snow ? new Color(1f, 1f, 1f, 0.9f) : new Color(0.78f, 0.84f, 0.95f, 0.32f);
-        float w = snow ? 0.07f : 0.018f, h = snow ? 0.07f : 0.75f;
-        int count = snow ? 150 : 170;
+        float w = snow ? 0.07f : 0.018f, h = snow ? 0.07f : 0.9f;
+        const int count = 120;
         for (int i = 0; i < count; i++)
         {
             float side = (float)rng.NextDouble() * 2f - 1f;
