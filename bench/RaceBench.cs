@@ -130,7 +130,23 @@ public static class RaceBench
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
             pilot = new Autopilot(host, seed) { menuShare = 0f };
+            host.Bind();
+            store.SetInt(Keys.SelectedCar, MostDetailedCar());
             host.Start(Scenes.Race);
+        }
+
+        /// <summary>The car with the most to draw, so that the figures hold for every car.</summary>
+        static int MostDetailedCar()
+        {
+            int best = 0, most = 0;
+            var cars = CarData.cars;
+            for (int i = 0; i < cars.Length; i++)
+            {
+                var meshes = NearMiss.Art.VehicleArt.Car(cars[i].carClass);
+                int triangles = meshes.parts.triangles.Length + meshes.paint.triangles.Length + meshes.sheen.triangles.Length;
+                if (triangles > most) (best, most) = (i, triangles);
+            }
+            return best;
         }
 
         /// <summary>One frame of 1/60 s of game time, however long it takes to make.</summary>

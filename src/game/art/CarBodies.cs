@@ -41,6 +41,17 @@ static class CarBodies
             b.Panel(new Vector3(0, y - pillarHeight / 2f, z), new Vector3(halfWidth * 2f + 0.04f, pillarHeight, 0.12f));
     }
 
+    /// <summary>A dark intake in each flank, behind the doors.</summary>
+    static void Intakes(VehicleBody b, float halfWidth, float y, float z, float height, float length)
+    {
+        foreach (float side in new[] { -1f, 1f })
+            b.Part(new Vector3(side * (halfWidth - 0.02f), y, z), new Vector3(0.06f, height, length), Palette.arch);
+    }
+
+    /// <summary>A dark blade under the nose.</summary>
+    static void Splitter(VehicleBody b, float width, float z, float y, float depth) =>
+        b.Part(new Vector3(0, y, z), new Vector3(width, 0.05f, depth), Palette.trim);
+
     static void Hatchback(VehicleBody b)
     {
         const float hw = 0.86f, r = 0.31f;
@@ -161,7 +172,7 @@ static class CarBodies
         b.Glass(stackalloc[] { P(-1.72f, 0.82f), P(0.7f, 0.76f), P(-0.06f, 1.2f), P(-0.86f, 1.2f) }, hw - 0.12f, hw - 0.34f);
         Roof(b, 1.2f, -0.9f, -0.02f, hw - 0.32f, ReadOnlySpan<float>.Empty, 0f);
         Wing(b, -1.98f, 0.82f, 0.24f, 0.82f, 0.3f, endplates: false);
-        b.Part(new Vector3(0, 0.2f, 2.2f), new Vector3(hw * 1.9f, 0.06f, 0.2f), Palette.trim);
+        Splitter(b, hw * 1.9f, 2.2f, 0.2f, 0.2f);
         Wheels(b, hw, stackalloc[] { 1.36f, -1.34f }, r, null, 0.3f);
         Lamps(b, hw, 2.25f, -2.26f, 0.5f, 0.7f, 0.09f, 0.44f);
     }
@@ -173,12 +184,11 @@ static class CarBodies
         // The cabin sits forward of the engine, its deck slatted behind it.
         b.Glass(stackalloc[] { P(-1.3f, 0.82f), P(0.6f, 0.72f), P(-0.2f, 1.14f), P(-0.86f, 1.14f) }, hw - 0.2f, hw - 0.44f);
         Roof(b, 1.14f, -0.9f, -0.16f, hw - 0.42f, ReadOnlySpan<float>.Empty, 0f);
-        foreach (float side in new[] { -1f, 1f })
-            b.Part(new Vector3(side * (hw - 0.02f), 0.52f, -0.9f), new Vector3(0.06f, 0.24f, 0.76f), Palette.arch);
+        Intakes(b, hw, 0.52f, -0.9f, 0.24f, 0.76f);
         for (int i = 0; i < 3; i++)
             b.Part(new Vector3(0, 0.86f - i * 0.02f, -1.45f - i * 0.18f), new Vector3(1.0f, 0.03f, 0.08f), Palette.trim);
         Wing(b, -2.06f, 0.76f, 0.14f, 0.86f, 0.26f, endplates: false);
-        b.Part(new Vector3(0, 0.17f, 2.22f), new Vector3(hw * 1.9f, 0.06f, 0.24f), Palette.trim);
+        Splitter(b, hw * 1.9f, 2.22f, 0.17f, 0.24f);
         Wheels(b, hw, stackalloc[] { 1.38f, -1.36f }, r, null, 0.32f);
         Lamps(b, hw, 2.3f, -2.27f, 0.42f, 0.66f, 0.07f, 0.46f);
     }
@@ -189,10 +199,9 @@ static class CarBodies
         b.Shell(stackalloc[] { P(-2.35f, 0.18f), P(2.35f, 0.18f), P(2.43f, 0.3f), P(2.1f, 0.5f), P(0.7f, 0.7f), P(-2.1f, 0.84f), P(-2.38f, 0.66f) }, hw, hw - 0.1f);
         b.Glass(stackalloc[] { P(-1.22f, 0.78f), P(0.7f, 0.68f), P(-0.16f, 1.1f), P(-0.8f, 1.1f) }, hw - 0.28f, hw - 0.52f);
         Roof(b, 1.1f, -0.86f, -0.12f, hw - 0.5f, ReadOnlySpan<float>.Empty, 0f);
-        foreach (float side in new[] { -1f, 1f })
-            b.Part(new Vector3(side * (hw - 0.02f), 0.46f, -0.8f), new Vector3(0.06f, 0.22f, 0.9f), Palette.arch);
+        Intakes(b, hw, 0.46f, -0.8f, 0.22f, 0.9f);
         Wing(b, -2.12f, 0.8f, 0.3f, 0.94f, 0.34f, endplates: true);
-        b.Part(new Vector3(0, 0.14f, 2.3f), new Vector3(hw * 2f, 0.05f, 0.32f), Palette.trim);
+        Splitter(b, hw * 2f, 2.3f, 0.14f, 0.32f);
         b.Part(new Vector3(0, 0.3f, -2.36f), new Vector3(hw * 1.6f, 0.2f, 0.1f), Palette.trim);
         Wheels(b, hw, stackalloc[] { 1.44f, -1.44f }, r, null, 0.34f);
         Lamps(b, hw, 2.42f, -2.37f, 0.36f, 0.64f, 0.06f, 0.5f);
@@ -209,7 +218,7 @@ static class CarBodies
         foreach (float z in new[] { 1.55f, -1.5f })
             b.Panel(new Vector3(0, 0.64f, z), new Vector3(hw * 2f - 0.04f, 0.16f, 1.05f));
         Wing(b, -2.28f, 0.72f, 0.46f, 0.98f, 0.4f, endplates: true);
-        b.Part(new Vector3(0, 0.13f, 2.4f), new Vector3(hw * 2f + 0.04f, 0.05f, 0.36f), Palette.trim);
+        Splitter(b, hw * 2f + 0.04f, 2.4f, 0.13f, 0.36f);
         Wheels(b, hw, stackalloc[] { 1.55f, -1.5f }, r, null, 0.34f);
         Lamps(b, hw, 2.52f, -2.47f, 0.34f, 0.56f, 0.06f, 0.34f);
     }

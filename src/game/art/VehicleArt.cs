@@ -88,8 +88,9 @@ public static class VehicleArt
                 // keeps ten sides, which show in the showroom.
                 b.parts.Cylinder(c, radius, tyreWidth, 10, Palette.tyre, Palette.tyre);
                 b.parts.Disc(c + new Vector3(side * (tyreWidth / 2f + 0.005f), 0, 0), radius * 0.58f, 10, side, Palette.hub);
-                float top = radius * 2f + 0.08f;
-                b.parts.Box(new Vector3(side * (halfWidth - 0.1f), (radius + top) / 2f, z), new Vector3(0.217f, top - radius, radius * 2f + 0.22f), Palette.arch);
+                // Only a rim of the arch shows round the tyre's upper half.
+                float top = radius * 2f + 0.06f, low = radius * 1.25f;
+                b.parts.Box(new Vector3(side * (halfWidth - 0.1f), (low + top) / 2f, z), new Vector3(0.217f, top - low, radius * 2f + 0.1f), Palette.arch);
                 if (flare is { } lip)
                     b.parts.Box(new Vector3(side * (halfWidth - 0.03f), top + 0.02f, z), new Vector3(0.16f, 0.09f, radius * 2f + 0.4f), lip);
             }

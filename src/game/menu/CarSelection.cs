@@ -153,10 +153,10 @@ public class CarSelection : Behaviour
         SelectCar(index);
     }
 
-    /// <summary>Buys the shown car; a balance that does not exceed the price opens the free-cash offer instead.</summary>
     /// <summary>What the purchase confirmation asks: the shown car and its price.</summary>
     public string PurchaseQuestion() => $"BUY {_playerCarData[index].carName.ToUpperInvariant()} FOR {Labels.Number(_playerCarData[index].carPrice)}?";
 
+    /// <summary>Buys the shown car; a balance that does not exceed the price opens the free-cash offer instead.</summary>
     public void _Purchase()
     {
         if (!Purchase.TryPay(_playerCarData[index].carPrice)) return;

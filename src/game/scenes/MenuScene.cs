@@ -55,8 +55,8 @@ public static class MenuScene
     static GameObject StillCamera()
     {
         var go = MenuCamera("Still Camera", 34f);
-        go.transform.position = new Vector3(5.6f, 3.0f, -9.7f);
-        go.transform.LookAt(new Vector3(0f, 0.35f, 0f));
+        go.transform.position = new Vector3(6.6f, 3.3f, -11.4f);
+        go.transform.LookAt(new Vector3(0f, 0.1f, 0f));
         go.SetActive(false);
         return go;
     }

@@ -11,6 +11,20 @@ public class PaintAndUpgradeTests
     static Material Paint(int car) => showroom.paintMaterials[car];
     static Material Sheen(int car) => showroom.sheenMaterials[car];
 
+    /// <summary>Browsing every car and its upgrades writes nothing: the garage's keys come only from a choice.</summary>
+    [Fact]
+    public void BrowsingTheGarageWritesNoKey()
+    {
+        using var r = Open();
+        var before = NearMiss.Tests.Game.BootTests.StoredKeys(r.store);
+        for (int i = 0; i < CarData.cars.Length; i++) r.Click("RightButton");
+        // With no money the free-cash offer opens instead; closing it buys nothing.
+        r.Click("UpgradeEngineButton");
+        r.Escape();
+        r.Click("GarageBackButton");
+        Assert.Equal(before, NearMiss.Tests.Game.BootTests.StoredKeys(r.store));
+    }
+
     [Fact]
     public void AColourButtonFadesTheShownCarsPaintAndKeepsItForThatCar()
     {
