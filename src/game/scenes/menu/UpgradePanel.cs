@@ -11,7 +11,8 @@ namespace NearMiss;
 /// </summary>
 public static class UpgradePanel
 {
-    const float RowTop = 96f, RowPitch = 100f;
+    // Tight enough that the last row's pips stay clear of the line a car not owned shows under them.
+    const float RowTop = 84f, RowPitch = 88f;
     static readonly Vector2 PipSize = new(40f, 14f);
     static readonly Vector2 BuySize = new(210f, 76f);
 
