@@ -34,7 +34,7 @@ public static class MenuScene
     /// <summary>Where the keyboard and pad focus starts on each menu screen; the quit prompt starts on staying.</summary>
     static void Focus(GameObject root)
     {
-        FocusMarks.Main(root, "PlayButton", "TutorialStartButton", "StartButton", "WatchVideoButton", "FreeCashWatchButton",
+        FocusMarks.Main(root, "PlayButton", "TutorialStartButton", "ModeButton0", "StartButton", "WatchVideoButton", "FreeCashWatchButton",
             "NoButton", "CollectButton", "SelectButton", "BuyButton", "SoundTab");
         FocusMarks.Tabs(root, "SoundTab", "ProfileTab", "ControlsTab", "DisplayTab", "ComfortTab", "PrivacyTab", "MoreGamesTab");
     }
