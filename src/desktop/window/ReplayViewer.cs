@@ -188,16 +188,19 @@ public sealed class ReplayViewer
         placed = false;
     }
 
-    /// <summary>The viewer's strip along the bottom: where the replay is, how fast, which view, and its keys.</summary>
+    /// <summary>
+    /// The viewer's strip along the top, where a played-back race shows no banner and the race's own controls and
+    /// readouts stay clear of it: where the replay is, how fast, which view, and its keys.
+    /// </summary>
     public void DrawOverlay(TextPainter text, int w, int h)
     {
         var p = player;
         int total = p.replay.steps;
         float scale = Math.Max(h / 1080f, 0.45f);
-        float barH = 96f * scale, y = h - barH;
+        float barH = 80f * scale, y = 0f;
         Raylib.DrawRectangle(0, (int)y, w, (int)barH, new Raylib_cs.Color(10, 16, 28, 200));
         float margin = 24f * scale;
-        float trackW = w - 2 * margin, trackY = y + 14f * scale;
+        float trackW = w - 2 * margin, trackY = y + 10f * scale;
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)trackW, (int)(8 * scale), new Raylib_cs.Color(255, 255, 255, 60));
         float share = Math.Clamp((p.currentStep + 1) / (float)total, 0f, 1f);
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)(trackW * share), (int)(8 * scale), new Raylib_cs.Color(255, 196, 0, 255));
@@ -211,9 +214,9 @@ public sealed class ReplayViewer
             status = string.Create(CultureInfo.InvariantCulture,
                 $"{(paused ? "PAUSED" : "PLAYING")}  {Clock(p.currentStep + 1)} / {Clock(total)}   {speed:0.##}x   {viewNames[view]}");
         }
-        float size = 30f * scale;
-        text.Draw(status, new Vector2(margin, trackY + 22f * scale), size, true, Raylib_cs.Color.White);
-        text.Draw(Help, new Vector2(margin, trackY + 22f * scale + size * 1.2f), size * 0.7f, false, new Raylib_cs.Color(200, 210, 225, 255));
+        float size = 28f * scale;
+        text.Draw(status, new Vector2(margin, trackY + 14f * scale), size, true, Raylib_cs.Color.White);
+        text.Draw(Help, new Vector2(margin, trackY + 14f * scale + size * 1.15f), size * 0.7f, false, new Raylib_cs.Color(200, 210, 225, 255));
     }
 
     const string Help = "SPACE pause   . step   UP/DOWN speed   LEFT/RIGHT seek 10 s   HOME start   C camera   P photo mode   F12 save photo";
