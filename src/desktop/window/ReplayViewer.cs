@@ -35,7 +35,8 @@ public sealed class ReplayViewer
     Quaternion savedRotation;
     bool placed;
     string status = "";
-    int shownStep = -1, shownSpeed = -1, shownView = -1;
+    // What the status label was last built for: it shows whole seconds, so it changes once a second while playing.
+    int shownSecond = -1, shownSpeed = -1, shownView = -1;
     bool shownPaused;
 
     public ReplayViewer(GameHost host, string photoFolder, TextWriter output)
@@ -205,9 +206,10 @@ public sealed class ReplayViewer
         float share = Math.Clamp((p.currentStep + 1) / (float)total, 0f, 1f);
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)(trackW * share), (int)(8 * scale), new Raylib_cs.Color(255, 196, 0, 255));
         Raylib.DrawCircle((int)(margin + trackW * share), (int)(trackY + 4 * scale), 10f * scale, Raylib_cs.Color.White);
-        if (p.currentStep != shownStep || speedIndex != shownSpeed || view != shownView || paused != shownPaused)
+        int second = (int)((p.currentStep + 1) * FixedStepper.Step);
+        if (second != shownSecond || speedIndex != shownSpeed || view != shownView || paused != shownPaused)
         {
-            shownStep = p.currentStep;
+            shownSecond = second;
             shownSpeed = speedIndex;
             shownView = view;
             shownPaused = paused;
