@@ -27,7 +27,15 @@ public static class RaceBench
         return list.ToArray();
     }
 
-    static (string name, int setting, int mode, int density) Variant(string name) => Array.Find(variants, v => v.name == name);
+    /// <summary>Stores the road setting, mode and traffic density of the race <paramref name="variant"/>.</summary>
+    public static void Choose(PrefsStore store, string variant)
+    {
+        var (name, setting, mode, density) = Array.Find(variants, v => v.name == variant);
+        if (name == null) throw new ArgumentException("no race variant " + variant);
+        store.SetInt(Keys.RoadSetting, setting);
+        store.SetInt(Keys.CurrentMode, mode);
+        store.SetInt(Keys.TrafficDensity, density);
+    }
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;
     const int WarmupFrames = 60 * 5, MeasuredFrames = 60 * 15;
@@ -122,10 +130,7 @@ public static class RaceBench
             store = PrefsStore.Open(dir, Console.Error);
             // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
             store.SetInt(Keys.GraphicsState, 2);
-            var (_, setting, mode, density) = Variant(variant);
-            store.SetInt(Keys.RoadSetting, setting);
-            store.SetInt(Keys.CurrentMode, mode);
-            store.SetInt(Keys.TrafficDensity, density);
+            Choose(store, variant);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
