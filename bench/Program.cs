@@ -19,10 +19,11 @@ public static class Program
         if (args.Length == 1 && args[0] == "--render") return Render();
         if (args.Length == 2 && args[0] == "--shots") return Shots(args[1], RenderProbe.Width, RenderProbe.Height);
         if (args.Length == 3 && args[0] == "--shots" && Size(args[2]) is var (w, h)) return Shots(args[1], w, h);
+        if (args.Length == 1 && args[0] == "--counters") return NeedsDisplay("--counters") ?? PrintCounters();
         if (args.Length == 1 && args[0] == "--soak") return Soak();
         if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
         if (args.Length == 2 && args[0] == "--kill" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int trials) && trials > 0) return KillTest.Run(trials);
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --shots DIR [WxH] | --soak | --kill [TRIALS]]");
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --counters | --shots DIR [WxH] | --soak | --kill [TRIALS]]");
         return 2;
     }
 
@@ -47,13 +48,16 @@ public static class Program
     /// Each probe runs in its own process (one window per process), in turn, round after round, so a change in the
     /// machine's load spreads over all of them. Software GL runs 8 threads unless a race setting says otherwise.
     /// </summary>
+    static int? NeedsDisplay(string option)
+    {
+        if (Desktop.GameWindow.DisplayAvailable()) return null;
+        Console.Error.WriteLine($"bench: {option} needs a display; under no X server run it as: xvfb-run -s '-screen 0 1920x1080x24' dotnet run -c Release --project bench -- {option}");
+        return 1;
+    }
+
     static int Render()
     {
-        if (!Desktop.GameWindow.DisplayAvailable())
-        {
-            Console.Error.WriteLine("bench: --render needs a display; under no X server run it as: xvfb-run -s '-screen 0 1920x1080x24' dotnet run -c Release --project bench -- --render");
-            return 1;
-        }
+        if (NeedsDisplay("--render") is { } status) return status;
         var figures = new Dictionary<string, List<double>>();
         var order = new List<string>();
         void Add(string name, double value)
@@ -115,6 +119,31 @@ public static class Program
             Add("bare_window.frame_ms", bare);
         }
         foreach (var name in order) Print(name, figures[name]);
+        return PrintCounters();
+    }
+
+    /// <summary>Software GL's fragment and primitive counts for the menu and each race variant, from one run each: they hold from run to run.</summary>
+    static int PrintCounters()
+    {
+        var probes = new List<(string name, string[] args)> { ("menu", new[] { RenderProbe.Menu }) };
+        var s = raceSettings[0];
+        foreach (var v in RaceBench.variants)
+            probes.Add((v.name, new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), v.name }));
+        foreach (var (name, args) in probes)
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-counters-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                Child(args, 8, dir);
+                if (GlCounters.Read(dir) is not { } counts) return 0;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.fragments_per_frame: {counts.fragments:0}  (software GL's count, one run)"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.gl_primitives_per_frame: {counts.primitives:0}  (software GL's count, one run)"));
+            }
+            finally
+            {
+                try { Directory.Delete(dir, true); } catch (IOException) { }
+            }
+        }
         return 0;
     }
 
@@ -156,7 +185,7 @@ public static class Program
         return 0;
     }
 
-    static ProcessStartInfo ChildStart(string[] args, int glThreads)
+    static ProcessStartInfo ChildStart(string[] args, int glThreads, string? countersDir = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
@@ -164,13 +193,14 @@ public static class Program
         foreach (var a in args) start.ArgumentList.Add(a);
         // llvmpipe takes one thread per core otherwise, which alone moves frame times by ~1.8x between machines.
         start.Environment["LP_NUM_THREADS"] = glThreads.ToString(CultureInfo.InvariantCulture);
+        if (countersDir != null) GlCounters.Enable(start, countersDir);
         return start;
     }
 
     /// <summary>The numbers on the last line a probe prints.</summary>
-    static double[] Child(string[] args, int glThreads = 8)
+    static double[] Child(string[] args, int glThreads = 8, string? countersDir = null)
     {
-        using var p = Process.Start(ChildStart(args, glThreads))!;
+        using var p = Process.Start(ChildStart(args, glThreads, countersDir))!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         // raylib writes its warnings to standard output too: the figures are the last line.

@@ -19,6 +19,7 @@ public class ArtTests
         }
         foreach (var kind in PropArt.kinds) data.Add(kind.ToString(), PropArt.Build(kind, 3));
         data.Add("road", RoadArt.Piece(4, 60f));
+        data.Add("sky", SkyDome.Build());
         return data;
     }
 

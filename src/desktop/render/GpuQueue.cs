@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace NearMiss.Desktop;
 
 /// <summary>
@@ -11,8 +9,6 @@ namespace NearMiss.Desktop;
 public sealed class GpuQueue
 {
     const int DrawsPerFlush = 4;
-
-    bool unavailable;
 
     /// <summary>The world's draw calls and the vertices they sent since <see cref="BeginFrame"/> (the benchmark reads them).</summary>
     public int draws, vertices;
@@ -26,28 +22,6 @@ public sealed class GpuQueue
         if (++draws % DrawsPerFlush == 0) Flush();
     }
 
-    public void Flush()
-    {
-        if (unavailable) return;
-        try
-        {
-            if (OperatingSystem.IsWindows()) FlushWindows();
-            else if (OperatingSystem.IsMacOS()) FlushMac();
-            else FlushLinux();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Only a head start is lost: the swap still flushes.
-            unavailable = true;
-        }
-    }
-
-    [DllImport("libGL.so.1", EntryPoint = "glFlush")]
-    static extern void FlushLinux();
-
-    [DllImport("opengl32.dll", EntryPoint = "glFlush")]
-    static extern void FlushWindows();
-
-    [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glFlush")]
-    static extern void FlushMac();
+    // Where the GL library cannot be reached only a head start is lost: the swap still flushes.
+    public void Flush() => NativeGl.Flush();
 }

@@ -44,7 +44,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         Setup(host, camera, width, height);
-        Raylib.ClearBackground(ToRaylib(camera.clearColor));
+        Clear(camera.clearColor);
         Gather(host.objects);
 
         backdrop.Begin();
@@ -70,6 +70,13 @@ public sealed class SceneRenderer : IDisposable
         transparent.Draw(fogged, queue);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+    }
+
+    static void Clear(Color color)
+    {
+        var c = ToRaylib(color);
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        if (!NativeGl.Clear()) Rlgl.ClearScreenBuffers();
     }
 
     // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.

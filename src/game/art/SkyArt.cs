@@ -31,7 +31,8 @@ public sealed class SkyDome : Behaviour
                 // Seen from inside, so the face turns toward the centre.
                 var inward = -Vector3.Normalize(p00 + p11);
                 b.Triangle(p00, p10, p11, inward, c0, c0, c1);
-                b.Triangle(p00, p11, p01, inward, c0, c1, c1);
+                // The top ring closes on the zenith, where the second triangle would have no area.
+                if (r + 2 < rings.Length) b.Triangle(p00, p11, p01, inward, c0, c1, c1);
             }
         }
         return b.Build("Sky");
