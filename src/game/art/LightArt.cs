@@ -31,11 +31,11 @@ public static class LightArt
             Lamp(lamps, new Vector3(side * w * 0.34f, y, l / 2f + 0.07f), w * 0.11f, 1f, Beam);
             Lamp(lamps, new Vector3(side * w * 0.36f, y, -l / 2f - 0.07f), w * 0.1f, -1f, Tail);
             if (!wet) continue;
-            Pool(pools, new Vector3(side * w * 0.34f, PoolY, l / 2f + 2.4f), 0.3f, 2.4f, Beam.WithAlpha(0.55f), 6);
-            Pool(pools, new Vector3(side * w * 0.36f, PoolY, -l / 2f - 1.8f), 0.26f, 1.8f, Tail.WithAlpha(0.55f), 6);
+            Streak(pools, new Vector3(side * w * 0.34f, PoolY, l / 2f + 2.4f), 0.3f, 2.4f, Beam.WithAlpha(0.55f));
+            Streak(pools, new Vector3(side * w * 0.36f, PoolY, -l / 2f - 1.8f), 0.26f, 1.8f, Tail.WithAlpha(0.55f));
         }
         Unlit(vehicle, "Lamps", lamps.Build("vehicle lamps " + size), Color.white);
-        Unlit(vehicle, "LightPools", pools.Build("vehicle light pools " + size), Translucent);
+        Pools(vehicle, "LightPools", pools.Build("vehicle light pools " + size));
     }
 
     /// <summary>
@@ -49,12 +49,19 @@ public static class LightArt
         Unlit(post, "LampGlow", glow.Build("lamp glow"), Color.white);
         var pools = new MeshBuilder();
         Pool(pools, new Vector3(head.X - 0.4f, PoolY, head.Z), 3.8f, 4.6f, Warm.WithAlpha(0.55f));
-        if (wet) Pool(pools, new Vector3(head.X, PoolY + 0.004f, head.Z - 5f), 0.45f, 6f, Warm.WithAlpha(0.5f), 6);
-        Unlit(post, "LampPool", pools.Build("lamp pool"), Translucent);
+        if (wet) Streak(pools, new Vector3(head.X, PoolY + 0.004f, head.Z - 5f), 0.45f, 6f, Warm.WithAlpha(0.5f));
+        Pools(post, "LampPool", pools.Build("lamp pool"));
     }
 
     // Below full opacity, so the renderer blends the pools over the road.
     static readonly Color Translucent = new(1f, 1f, 1f, 0.99f);
+
+    /// <summary>Pools and streaks are blended, and drawn only as far off as they show: see <see cref="PoolReach"/>.</summary>
+    static void Pools(Transform parent, string name, Mesh mesh)
+    {
+        var r = Unlit(parent, name, mesh, Translucent);
+        r.gameObject.AddComponent<PoolReach>().pool = r;
+    }
 
     static MeshRenderer Unlit(Transform parent, string name, Mesh mesh, Color tint)
     {
@@ -72,8 +79,12 @@ public static class LightArt
         b.Quad(c - x - y, c - x + y, c + x + y, c + x - y, new Vector3(0f, 0f, facing), color);
     }
 
-    /// <summary>An oval lying on the road, <paramref name="color"/> at its centre fading to nothing at its rim.</summary>
-    static void Pool(MeshBuilder b, Vector3 center, float radiusX, float radiusZ, Color color, int segments = 10)
+    /// <summary>
+    /// An oval lying on the road, <paramref name="color"/> at its centre fading to nothing at its rim. Eight sides
+    /// are as round as ten once faded; six show their corners in a pool close by. Software GL pays for every triangle
+    /// it blends, however small.
+    /// </summary>
+    static void Pool(MeshBuilder b, Vector3 center, float radiusX, float radiusZ, Color color, int segments = 8)
     {
         var rim = color.WithAlpha(0f);
         for (int k = 0; k < segments; k++)
@@ -84,4 +95,11 @@ public static class LightArt
             b.Triangle(center, a, c, Vector3.UnitY, color, rim, rim);
         }
     }
+
+    /// <summary>
+    /// A light's mirror image on a wet road: a thin oval along z. Four rim points make it a slim diamond, a little
+    /// wider than the oval so that it brightens about as much of the road as a rounder one.
+    /// </summary>
+    static void Streak(MeshBuilder b, Vector3 center, float halfWidth, float halfLength, Color color) =>
+        Pool(b, center, halfWidth * 1.3f, halfLength, color, 4);
 }
