@@ -81,8 +81,8 @@ public static class LightArt
 
     /// <summary>
     /// An oval lying on the road, <paramref name="color"/> at its centre fading to nothing at its rim. Eight sides
-    /// are as round as ten once faded; six show their corners in a pool close by. Software GL pays for every triangle
-    /// it blends, however small.
+    /// look round once faded; six show their corners in a pool close by. Software GL pays for every triangle it
+    /// blends, however small.
     /// </summary>
     static void Pool(MeshBuilder b, Vector3 center, float radiusX, float radiusZ, Color color, int segments = 8)
     {

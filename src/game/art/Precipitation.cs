@@ -17,7 +17,7 @@ public sealed class Precipitation : Behaviour
     public const float Behind = 1f;
     /// <summary>No drop falls this close to the camera's sides: passing through the eye, one would fill the view.</summary>
     public const float ClearAroundEye = 1.6f;
-    /// <summary>Drops in the box: 120 in each 9 m of its height, as many as the rain and snow always had.</summary>
+    /// <summary>Drops in the box: 120 in every 9 m of its height.</summary>
     const int Count = 160;
 
     public float fallSpeed = 14f;
