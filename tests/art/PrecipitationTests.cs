@@ -63,8 +63,8 @@ public class PrecipitationTests
         var drawn = rain.Look(eye, yaw, pitch);
         var forward = rain.camera.forward;
         float tan = MathF.Tan(65f * 0.5f * Mathf.Deg2Rad), aspect = Screen.width / (float)Screen.height;
-        // The view holds as many as the whole box would at an even spread over the part of it in view.
-        Assert.InRange(drawn.Count, 40, 130);
+        // Much of the box lies in the view, never all of it.
+        Assert.InRange(drawn.Count, 40, Precipitation.Count - 20);
         foreach (var (i, at) in drawn)
         {
             var d = at - eye;

@@ -12,13 +12,13 @@ namespace NearMiss.Art;
 public sealed class Precipitation : Behaviour
 {
     /// <summary>The box: from the road this high, this deep along the road, and this far to either side of the eye.</summary>
-    public const float Height = 12f, Depth = 28f, HalfWidth = 13f;
+    public const float Height = 12f, Depth = 36f, HalfWidth = 13f;
     /// <summary>How far the box reaches behind an eye that looks down the road.</summary>
     public const float Behind = 1f;
     /// <summary>No drop falls this close to the camera's sides: passing through the eye, one would fill the view.</summary>
     public const float ClearAroundEye = 1.6f;
-    /// <summary>Drops in the box: 120 in every 9 m of its height.</summary>
-    const int Count = 160;
+    /// <summary>Drops in the box: as dense as 120 in a box 9 m high and 28 m deep.</summary>
+    public const int Count = 206;
 
     public float fallSpeed = 14f;
     float fallen;
