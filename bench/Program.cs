@@ -121,22 +121,22 @@ public static class Program
         return PrintCounters();
     }
 
-    /// <summary>Software GL's fragment and primitive counts for the menu and each race variant, from one run each: they hold from run to run.</summary>
+    /// <summary>Software GL's fragment and primitive counts for the menu and each race variant, from one run each: the same in every run.</summary>
     static int PrintCounters()
     {
-        var probes = new List<(string name, string[] args)> { ("menu", new[] { RenderProbe.Menu }) };
+        var probes = new List<(string name, string[] args, int frames)> { ("menu", new[] { RenderProbe.Menu }, RenderProbe.Frames) };
         var s = raceSettings[0];
         foreach (var v in RaceBench.variants)
-            probes.Add((v.name, new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), v.name }));
-        foreach (var (name, args) in probes)
+            probes.Add((v.name, new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), v.name }, RaceBench.WindowFrames));
+        foreach (var (name, args, frames) in probes)
         {
             string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-counters-" + Guid.NewGuid().ToString("N"));
             try
             {
                 Child(args, 8, dir);
-                if (GlCounters.Read(dir) is not { } counts) return 0;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.fragments_per_frame: {counts.fragments:0}  (software GL's count, one run)"));
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.gl_primitives_per_frame: {counts.primitives:0}  (software GL's count, one run)"));
+                if (GlCounters.Read(dir, frames) is not { } counts) return 0;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.fragments_per_frame: {counts.fragments:0}  (software GL's count, its mean over the measured frames of one run)"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.gl_primitives_per_frame: {counts.primitives:0}  (software GL's count, its mean over the measured frames of one run)"));
             }
             finally
             {
