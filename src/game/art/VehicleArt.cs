@@ -99,10 +99,7 @@ public static class VehicleArt
                 }
                 // Only a rim of the arch shows round the tyre's upper half; its top is inside the body.
                 float top = radius * 2f + 0.06f, low = radius * 1.25f;
-                var arch = new Vector3(side * (halfWidth - 0.1f), (low + top) / 2f, z);
-                var archSize = new Vector3(0.217f, top - low, radius * 2f + 0.1f);
-                if (b.coarse) b.parts.Walls(arch, archSize, Palette.arch);
-                else b.parts.Box(arch, archSize, Palette.arch);
+                b.Inset(new Vector3(side * (halfWidth - 0.1f), (low + top) / 2f, z), new Vector3(0.217f, top - low, radius * 2f + 0.1f), Palette.arch);
                 if (flare is { } lip)
                 {
                     // The lip stands 5 cm out of the body: far off, only its outer face shows.
@@ -149,16 +146,16 @@ public static class VehicleArt
         foreach (float side in Sides)
         {
             float x = side * (halfWidth - width / 2f - 0.08f);
-            b.parts.Box(new Vector3(x, frontY, front + 0.015f), new Vector3(width, height, 0.06f), Palette.headlight);
-            b.parts.Box(new Vector3(x, rearY, rear - 0.015f), new Vector3(width, height, 0.06f), Palette.taillight);
+            b.Inset(new Vector3(x, frontY, front + 0.015f), new Vector3(width, height, 0.06f), Palette.headlight);
+            b.Inset(new Vector3(x, rearY, rear - 0.015f), new Vector3(width, height, 0.06f), Palette.taillight);
         }
     }
 
     /// <summary>Dark bumpers across both ends at <paramref name="y"/>.</summary>
     public static void Bumpers(VehicleBody b, float halfWidth, float front, float rear, float y, float height = 0.2f)
     {
-        b.parts.Box(new Vector3(0, y, front + 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
-        b.parts.Box(new Vector3(0, y, rear - 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
+        b.Inset(new Vector3(0, y, front + 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
+        b.Inset(new Vector3(0, y, rear - 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
     }
 
     /// <summary>A rear wing on two struts; <paramref name="endplates"/> closes its tips.</summary>
