@@ -42,7 +42,7 @@ public static class VehicleArt
 
     /// <summary>
     /// A traffic vehicle object with its mesh drawn in vertex colours, and its coarse form once the vehicle stands
-    /// so small on the screen that what the coarse form leaves out is under a pixel.
+    /// so small on the screen that what the coarse form changes is under a pixel.
     /// </summary>
     public static GameObject CreateTraffic(string name, TrafficKind kind, Color color, Transform? parent = null)
     {
