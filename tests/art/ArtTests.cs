@@ -9,7 +9,11 @@ public class ArtTests
     public static TheoryData<string, Mesh> Meshes()
     {
         var data = new TheoryData<string, Mesh>();
-        foreach (var kind in Enum.GetValues<TrafficKind>()) data.Add(kind.ToString(), VehicleArt.Traffic(kind, Palette.traffic[0]));
+        foreach (var kind in Enum.GetValues<TrafficKind>())
+        {
+            data.Add(kind.ToString(), VehicleArt.Traffic(kind, Palette.traffic[0]));
+            data.Add(kind + " coarse", VehicleArt.Traffic(kind, Palette.traffic[0], coarse: true));
+        }
         foreach (var carClass in Enum.GetValues<CarClass>())
         {
             var car = VehicleArt.Car(carClass);

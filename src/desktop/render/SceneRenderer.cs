@@ -9,17 +9,18 @@ namespace NearMiss.Desktop;
 
 /// <summary>
 /// Draws the scene through the main camera: meshes lit on the CPU by the sun and the ambient light (kept from
-/// frame to frame while nothing about them changes), faded into the clear colour toward the drawn distance by
-/// the shader, and particles as camera-facing quads. The game's world is left-handed (+x right, +y up, +z
-/// forward) and GL is right-handed, so every point is mirrored in x on the way out; the picture keeps +x on the
-/// right and the mirrored triangles are emitted in reverse order to stay front-facing.
+/// frame to frame while nothing about them changes), in their coarse form where they have one and stand small on
+/// the screen, faded into the clear colour toward the drawn distance by the shader, and particles as
+/// camera-facing quads. The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so
+/// every point is mirrored in x on the way out; the picture keeps +x on the right and the mirrored triangles are
+/// emitted in reverse order to stay front-facing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleSystem> particles = new();
-    readonly ConditionalWeakTable<MeshRenderer, LitMesh> lit = new();
+    readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
     readonly FogShader shader = new();
     readonly GpuQueue queue;
     Vector3[] pulledIn = new Vector3[256];
@@ -27,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     // Per frame: camera, light and fog as the vertex pass uses them.
     Vector3 eye, eyeOut, viewForward, viewRight, viewUp;
     float drawDistance, fogStart, tanHalfFov, aspect;
+    int pixelsHigh;
     Color fogColor, lightColor, ambient;
     Vector3 towardLight;
 
@@ -138,6 +140,7 @@ public sealed class SceneRenderer : IDisposable
         fogColor = camera.clearColor;
         tanHalfFov = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
         aspect = width / (float)Math.Max(1, height);
+        pixelsHigh = height;
 
         lightColor = Color.black;
         ambient = Color.white;
@@ -201,22 +204,47 @@ public sealed class SceneRenderer : IDisposable
         return side <= reach * aspect + radius * 1.5f && up <= reach + radius * 1.5f;
     }
 
+    /// <summary>
+    /// How many pixels across something <paramref name="size"/> wide stands at <paramref name="depth"/> ahead of the
+    /// eye, in a view <paramref name="pixelsHigh"/> pixels high whose half height is <paramref name="tanHalfFov"/> at
+    /// unit depth.
+    /// </summary>
+    public static float PixelsAcross(float size, float depth, float tanHalfFov, int pixelsHigh) =>
+        size * pixelsHigh / (2f * MathF.Max(depth, 1e-3f) * tanHalfFov);
+
+    // Each form of a renderer's mesh keeps its own placed and lit copy, so switching between them relights nothing.
+    sealed class Forms
+    {
+        public readonly LitMesh full = new();
+        public LitMesh? coarse;
+    }
+
     void AddMesh(MeshRenderer r)
     {
-        var mesh = r.mesh!;
         var material = r.material!;
         var bounds = r.bounds;
         bool isBackdrop = !material.fogged;
         if (!Visible(bounds.center, bounds.extents.Length(), isBackdrop)) return;
 
+        var mesh = r.mesh!;
+        if (r.coarseMesh != null)
+            mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
         var m = r.transform.localToWorldMatrix;
-        if (!lit.TryGetValue(r, out var placed))
-        {
-            placed = new LitMesh();
-            lit.Add(r, placed);
-        }
         var baseColor = material.color;
-        placed.Update(mesh, m, new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight));
+        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight);
+        if (!lit.TryGetValue(r, out var forms))
+        {
+            forms = new Forms();
+            lit.Add(r, forms);
+            // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
+            if (r.coarseMesh != null)
+            {
+                forms.full.Update(r.mesh!, m, shading);
+                (forms.coarse = new LitMesh()).Update(r.coarseMesh, m, shading);
+            }
+        }
+        var placed = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new LitMesh();
+        placed.Update(mesh, m, shading);
         var positions = placed.positions;
         var colors = placed.colors;
         int n = positions.Length;
