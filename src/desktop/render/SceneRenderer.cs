@@ -18,7 +18,9 @@ namespace NearMiss.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
-    readonly List<MeshRenderer> renderers = new();
+    MeshRenderer[] renderers = new MeshRenderer[256];
+    float[] nearness = new float[256];
+    int rendererCount;
     readonly List<ParticleSystem> particles = new();
     readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
     readonly FogShader shader = new();
@@ -168,27 +170,52 @@ public sealed class SceneRenderer : IDisposable
 
     void Gather(IReadOnlyList<GameObject> objects)
     {
-        renderers.Clear();
+        rendererCount = 0;
         particles.Clear();
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (!o.activeInHierarchy) continue;
             var r = o.GetComponent<MeshRenderer>();
-            if (r != null && r.enabled && r.mesh != null && r.material != null) renderers.Add(r);
+            if (r != null && r.enabled && r.mesh != null && r.material != null) Keep(r);
             var p = o.GetComponent<ParticleSystem>();
             if (p != null && p.enabled && p.particleCount > 0) particles.Add(p);
         }
     }
 
+    void Keep(MeshRenderer r)
+    {
+        if (rendererCount == renderers.Length)
+        {
+            Array.Resize(ref renderers, rendererCount * 2);
+            Array.Resize(ref nearness, rendererCount * 2);
+        }
+        nearness[rendererCount] = Vector3.DistanceSquared(r.bounds.center, eye);
+        renderers[rendererCount++] = r;
+    }
+
+    static readonly bool sortOn = Environment.GetEnvironmentVariable("NM_SORT") != "0";
+
+    /// <summary>
+    /// Opaque meshes go nearest first, so that what they hide fails the depth test before software GL colours it
+    /// (the road under the dashboard and under the cars); translucent ones farthest first, so they blend in order.
+    /// </summary>
     void AddMeshes(bool fogged, float density)
     {
-        foreach (var r in renderers)
-        {
-            if (r.material!.fogged != fogged) continue;
-            if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) continue;
-            AddMesh(r);
-        }
+        if (sortOn) Array.Sort(nearness, renderers, 0, rendererCount);
+        for (int i = 0; i < rendererCount; i++)
+            if (!Translucent(renderers[i])) AddMesh(renderers[i], fogged, density);
+        for (int i = rendererCount - 1; i >= 0; i--)
+            if (Translucent(renderers[i])) AddMesh(renderers[i], fogged, density);
+    }
+
+    static bool Translucent(MeshRenderer r) => r.material!.color.a < 0.999f;
+
+    void AddMesh(MeshRenderer r, bool fogged, float density)
+    {
+        if (r.material!.fogged != fogged) return;
+        if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) return;
+        AddMesh(r);
     }
 
     /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
