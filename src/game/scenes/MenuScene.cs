@@ -97,15 +97,14 @@ public static class MenuScene
 
     static void Road()
     {
-        var mesh = RoadArt.Piece(Lanes, PieceLength);
+        var parts = RoadArt.Piece(Lanes, PieceLength);
+        var material = new Material("Road", Color.white);
         var road = new GameObject("Road");
         for (int i = 0; i < 8; i++)
         {
             var piece = new GameObject("RoadPiece", road.transform);
             piece.transform.localPosition = new Vector3(RoadX, 0f, -60f + i * PieceLength);
-            var r = piece.AddComponent<MeshRenderer>();
-            r.mesh = mesh;
-            r.material = new Material("Road", Color.white);
+            RoadArt.Lay(piece.transform, parts, material);
         }
     }
 
