@@ -25,27 +25,39 @@ public static class RoadArt
 
     /// <summary>
     /// A piece of road in parts, each drawn by a renderer of its own (see <see cref="Lay"/>): the renderer skips what
-    /// lies wholly behind the camera or past the drawn distance, which a whole piece hardly ever does, while about a
-    /// piece and a half of road always lies behind the camera. So the long faces (asphalt, shoulders, lines, rails)
-    /// make one part, each side's grass another, and the posts and lane dashes come in runs about
-    /// <see cref="RunLength"/> long. A <paramref name="snowy"/> piece lies between verges of snow. With a
-    /// <paramref name="divider"/> above 0 the line left of that lane is a solid double yellow line, between two
-    /// directions of traffic.
+    /// lies wholly behind the camera, beside the view or past the drawn distance, which a whole piece hardly ever
+    /// does, while part of a piece always lies behind the camera and part of another past the drawn distance. So the
+    /// long faces (asphalt, shoulders, lines, rails) make one part, each side's grass another, and each side's posts
+    /// and the lane dashes come in runs about <see cref="RunLength"/> long. A <paramref name="snowy"/> piece lies
+    /// between verges of snow. With a <paramref name="divider"/> above 0 the line left of that lane is a solid double
+    /// yellow line, between two directions of traffic.
     /// </summary>
     public static Mesh[] Piece(int lanes, float length, bool snowy = false, int divider = 0)
     {
         string name = $"Road {lanes} lanes {length} m" + (snowy ? " snowy" : "") + (divider > 0 ? " divided" : "");
         float half = RoadHalfWidth(lanes);
         float outer = half + ShoulderWidth;
+        var parts = new List<Mesh>
+        {
+            Surface(lanes, length, divider, half, outer, name),
+            Grass(-outer - GrassWidth, -outer, length, snowy, name + " grass left"),
+            Grass(outer, outer + GrassWidth, length, snowy, name + " grass right"),
+        };
         int runs = Math.Max(1, (int)MathF.Round(length / RunLength));
-        var parts = new Mesh[3 + runs];
-        parts[0] = Surface(lanes, length, divider, half, outer, name);
-        parts[1] = Grass(-outer - GrassWidth, -outer, length, snowy, name + " grass left");
-        parts[2] = Grass(outer, outer + GrassWidth, length, snowy, name + " grass right");
         float run = length / runs;
         for (int i = 0; i < runs; i++)
-            parts[3 + i] = Run(lanes, length, divider, half, outer, i * run, i + 1 == runs ? length : (i + 1) * run, name + " run " + i);
-        return parts;
+        {
+            float z0 = i * run, z1 = i + 1 == runs ? length : (i + 1) * run;
+            foreach (float side in Sides) Add(parts, Posts(side * (outer - 0.3f) + side * 0.12f, z0, z1), $"{name} posts {(side < 0 ? "left" : "right")} {i}");
+            Add(parts, Dashes(lanes, length, divider, half, z0, z1), $"{name} dashes {i}");
+        }
+        return parts.ToArray();
+    }
+
+    static void Add(List<Mesh> parts, MeshBuilder b, string name)
+    {
+        var mesh = b.Build(name);
+        if (mesh.triangles.Length > 0) parts.Add(mesh);
     }
 
     /// <summary>Hangs each part of a piece under <paramref name="piece"/>, in <paramref name="material"/>.</summary>
@@ -100,16 +112,19 @@ public static class RoadArt
         b.Quad(new Vector3(x0, y0, 0), new Vector3(x0, y0, length), new Vector3(x0, y1, length), new Vector3(x0, y1, 0), -Vector3.UnitX, Palette.railMetal);
     }
 
-    /// <summary>The guard rails' posts and the lane dashes that start in [<paramref name="z0"/>, <paramref name="z1"/>).</summary>
-    static Mesh Run(int lanes, float length, int divider, float half, float outer, float z0, float z1, string name)
+    /// <summary>The posts along a guard rail at <paramref name="x"/> that stand in [<paramref name="z0"/>, <paramref name="z1"/>).</summary>
+    static MeshBuilder Posts(float x, float z0, float z1)
     {
         var b = new MeshBuilder();
-        foreach (float side in Sides)
-        {
-            float x = side * (outer - 0.3f) + side * 0.12f;
-            for (float z = 1f; z < z1; z += 4f)
-                if (z >= z0) b.Box(new Vector3(x, 0.35f, z), new Vector3(0.12f, 0.7f, 0.12f), Palette.railPost);
-        }
+        for (float z = 1f; z < z1; z += 4f)
+            if (z >= z0) b.Box(new Vector3(x, 0.35f, z), new Vector3(0.12f, 0.7f, 0.12f), Palette.railPost);
+        return b;
+    }
+
+    /// <summary>The lane dashes that start in [<paramref name="z0"/>, <paramref name="z1"/>).</summary>
+    static MeshBuilder Dashes(int lanes, float length, int divider, float half, float z0, float z1)
+    {
+        var b = new MeshBuilder();
         for (int lane = 1; lane < lanes; lane++)
         {
             if (lane == divider) continue;
@@ -117,7 +132,7 @@ public static class RoadArt
             for (float z = 0; z < z1 && z + DashLength <= length; z += DashPeriod)
                 if (z >= z0) b.Ground(x - 0.08f, x + 0.08f, z, z + DashLength, 0.01f, Palette.laneLine);
         }
-        return b.Build(name);
+        return b;
     }
 
     static readonly float[] Sides = { -1f, 1f };
