@@ -30,11 +30,13 @@ public static class RoadArt
     /// long faces (asphalt, shoulders, lines, rails) make one part, each side's grass another, and each side's posts
     /// and the lane dashes come in runs about <see cref="RunLength"/> long. A <paramref name="snowy"/> piece lies
     /// between verges of snow. With a <paramref name="divider"/> above 0 the line left of that lane is a solid double
-    /// yellow line, between two directions of traffic.
+    /// yellow line, between two directions of traffic. A <paramref name="distant"/> piece, only ever seen from more
+    /// than a hundred metres away and a few metres up, leaves out the posts' tops: from there each stands under a
+    /// third of a pixel high.
     /// </summary>
-    public static Mesh[] Piece(int lanes, float length, bool snowy = false, int divider = 0)
+    public static Mesh[] Piece(int lanes, float length, bool snowy = false, int divider = 0, bool distant = false)
     {
-        string name = $"Road {lanes} lanes {length} m" + (snowy ? " snowy" : "") + (divider > 0 ? " divided" : "");
+        string name = $"Road {lanes} lanes {length} m" + (snowy ? " snowy" : "") + (divider > 0 ? " divided" : "") + (distant ? " distant" : "");
         float half = RoadHalfWidth(lanes);
         float outer = half + ShoulderWidth;
         var parts = new List<Mesh>
@@ -48,7 +50,7 @@ public static class RoadArt
         for (int i = 0; i < runs; i++)
         {
             float z0 = i * run, z1 = i + 1 == runs ? length : (i + 1) * run;
-            foreach (float side in Sides) Add(parts, Posts(side * (outer - 0.3f) + side * 0.12f, z0, z1), $"{name} posts {(side < 0 ? "left" : "right")} {i}");
+            foreach (float side in Sides) Add(parts, Posts(side * (outer - 0.3f) + side * 0.12f, z0, z1, distant), $"{name} posts {(side < 0 ? "left" : "right")} {i}");
             Add(parts, Dashes(lanes, length, divider, half, z0, z1), $"{name} dashes {i}");
         }
         return parts.ToArray();
@@ -113,11 +115,13 @@ public static class RoadArt
     }
 
     /// <summary>The posts along a guard rail at <paramref name="x"/> that stand in [<paramref name="z0"/>, <paramref name="z1"/>).</summary>
-    static MeshBuilder Posts(float x, float z0, float z1)
+    static MeshBuilder Posts(float x, float z0, float z1, bool distant)
     {
         var b = new MeshBuilder();
+        // A distant post's top goes into a builder that is never built.
+        var top = distant ? new MeshBuilder() : b;
         for (float z = 1f; z < z1; z += 4f)
-            if (z >= z0) b.Box(new Vector3(x, 0.35f, z), new Vector3(0.12f, 0.7f, 0.12f), Palette.railPost);
+            if (z >= z0) b.Box(new Vector3(x, 0.35f, z), new Vector3(0.12f, 0.7f, 0.12f), Palette.railPost, top, Palette.railPost);
         return b;
     }
 
