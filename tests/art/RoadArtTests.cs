@@ -7,12 +7,13 @@ namespace NearMiss.Tests.Art;
 /// <summary>A piece of road comes in parts drawn one by one; together they must still make the whole road.</summary>
 public class RoadArtTests
 {
-    public static TheoryData<string, int, float, bool, int> Pieces() => new()
+    public static TheoryData<string, int, float, bool, int, bool> Pieces() => new()
     {
-        { "race", RaceRoad.Lanes, RaceRoad.PieceLength, false, 0 },
-        { "snow", RaceRoad.Lanes, RaceRoad.PieceLength, true, 0 },
-        { "two-way", RaceRoad.Lanes, RaceRoad.PieceLength, false, TwoWay.OncomingLanes },
-        { "menu", 4, 60f, false, 0 },
+        { "race", RaceRoad.Lanes, RaceRoad.PieceLength, false, 0, false },
+        { "snow", RaceRoad.Lanes, RaceRoad.PieceLength, true, 0, false },
+        { "two-way", RaceRoad.Lanes, RaceRoad.PieceLength, false, TwoWay.OncomingLanes, false },
+        { "menu", 4, 60f, false, 0, false },
+        { "menu, far off", 4, 60f, false, 0, true },
     };
 
     /// <summary>
@@ -23,10 +24,10 @@ public class RoadArtTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Pieces))]
-    public void TheGroundIsWholeAndEachBandShowsItsOwnSurface(string name, int lanes, float length, bool snowy, int divider)
+    public void TheGroundIsWholeAndEachBandShowsItsOwnSurface(string name, int lanes, float length, bool snowy, int divider, bool distant)
     {
         var ground = new List<(Vector3 a, Vector3 b, Vector3 c, Color color)>();
-        foreach (var part in RoadArt.Piece(lanes, length, snowy, divider))
+        foreach (var part in RoadArt.Piece(lanes, length, snowy, divider, distant))
             for (int i = 0; i < part.triangles.Length; i += 3)
             {
                 int t = part.triangles[i];
@@ -70,9 +71,9 @@ public class RoadArtTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Pieces))]
-    public void RunsLoseAndDoubleNoPostOrDash(string name, int lanes, float length, bool snowy, int divider)
+    public void RunsLoseAndDoubleNoPostOrDash(string name, int lanes, float length, bool snowy, int divider, bool distant)
     {
-        var parts = RoadArt.Piece(lanes, length, snowy, divider);
+        var parts = RoadArt.Piece(lanes, length, snowy, divider, distant);
         var faces = new HashSet<(Vector3, Vector3, Vector3)>();
         var posts = new Dictionary<float, SortedSet<float>>();
         var dashes = new Dictionary<float, SortedSet<float>>();

@@ -39,12 +39,10 @@ public static class RoadArt
         string name = $"Road {lanes} lanes {length} m" + (snowy ? " snowy" : "") + (divider > 0 ? " divided" : "") + (distant ? " distant" : "");
         float half = RoadHalfWidth(lanes);
         float outer = half + ShoulderWidth;
-        var parts = new List<Mesh>
-        {
-            Surface(lanes, length, divider, half, outer, name),
-            Grass(-outer - GrassWidth, -outer, length, snowy, name + " grass left"),
-            Grass(outer, outer + GrassWidth, length, snowy, name + " grass right"),
-        };
+        var parts = new List<Mesh>();
+        Add(parts, Surface(lanes, length, divider, half, outer), name);
+        Add(parts, Grass(-outer - GrassWidth, -outer, length, snowy), name + " grass left");
+        Add(parts, Grass(outer, outer + GrassWidth, length, snowy), name + " grass right");
         int runs = Math.Max(1, (int)MathF.Round(length / RunLength));
         float run = length / runs;
         for (int i = 0; i < runs; i++)
@@ -56,6 +54,7 @@ public static class RoadArt
         return parts.ToArray();
     }
 
+    /// <summary>A run can come out empty on a short piece; it gets no renderer.</summary>
     static void Add(List<Mesh> parts, MeshBuilder b, string name)
     {
         var mesh = b.Build(name);
@@ -73,7 +72,7 @@ public static class RoadArt
         }
     }
 
-    static Mesh Surface(int lanes, float length, int divider, float half, float outer, string name)
+    static MeshBuilder Surface(int lanes, float length, int divider, float half, float outer)
     {
         var b = new MeshBuilder();
         b.Ground(-half, half, 0, length, 0f, Palette.asphalt);
@@ -91,17 +90,17 @@ public static class RoadArt
             b.Ground(x - 0.26f, x - 0.1f, 0, length, 0.012f, Palette.divider);
             b.Ground(x + 0.1f, x + 0.26f, 0, length, 0.012f, Palette.divider);
         }
-        return b.Build(name);
+        return b;
     }
 
     /// <summary>Grass in two shades of strip so the ground shows motion.</summary>
-    static Mesh Grass(float x0, float x1, float length, bool snowy, string name)
+    static MeshBuilder Grass(float x0, float x1, float length, bool snowy)
     {
         Color verge = snowy ? Palette.snow : Palette.grass, vergeDark = snowy ? Palette.snowDark : Palette.grassDark;
         var b = new MeshBuilder();
         for (float z = 0; z < length; z += 10f)
             b.Ground(x0, x1, z, MathF.Min(z + 10f, length), -0.03f, ((int)(z / 10f) & 1) == 0 ? verge : vergeDark);
-        return b.Build(name);
+        return b;
     }
 
     /// <summary>The rail's top and sides, the length of the piece. Its ends are left out: each meets the next piece's rail.</summary>
