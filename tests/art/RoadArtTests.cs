@@ -67,7 +67,7 @@ public class RoadArtTests
 
     /// <summary>
     /// The posts and the lane dashes are shared out among runs: at the joins between runs none is lost and none is
-    /// laid twice (two faces in one place flicker). Posts stand no further apart than the gap across a join of pieces.
+    /// laid twice (two faces in one place flicker), and across the join to the next piece no post or dash is missing.
     /// </summary>
     [Theory]
     [MemberData(nameof(Pieces))]
