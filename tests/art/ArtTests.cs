@@ -22,7 +22,7 @@ public class ArtTests
             data.Add(carClass + " sheen", car.sheen);
         }
         foreach (var kind in PropArt.kinds) data.Add(kind.ToString(), PropArt.Build(kind, 3));
-        data.Add("road", RoadArt.Piece(4, 60f));
+        foreach (var part in RoadArt.Piece(4, 60f)) data.Add(part.name, part);
         data.Add("sky", SkyDome.Build());
         return data;
     }
