@@ -17,11 +17,17 @@ public static class Program
         if (args.Length >= 2 && args[0] == "--child") return RunChild(args[1..]);
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
-        if (args.Length == 2 && args[0] == "--shots") return Shots(args[1]);
+        if (args.Length == 2 && args[0] == "--shots") return Shots(args[1], RenderProbe.Width, RenderProbe.Height);
+        if (args.Length == 3 && args[0] == "--shots")
+        {
+            if (Desktop.Cli.ParseSize(args[2]) is var (w, h)) return Shots(args[1], w, h);
+            Console.Error.WriteLine($"bench: --shots takes a window size as WxH, not '{args[2]}'");
+            return 2;
+        }
         if (args.Length == 1 && args[0] == "--soak") return Soak();
         if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
         if (args.Length == 2 && args[0] == "--kill" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int trials) && trials > 0) return KillTest.Run(trials);
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --shots DIR | --soak | --kill [TRIALS]]");
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --shots DIR [WxH] | --soak | --kill [TRIALS]]");
         return 2;
     }
 
@@ -29,7 +35,7 @@ public static class Program
     {
         RaceBench.Probe => RaceBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : RaceBench.Probe),
         SceneLoadProbe.Probe => SceneLoadProbe.RunChild(),
-        ShotProbe.Probe => ShotProbe.RunChild(args[1], args[2]),
+        ShotProbe.Probe => ShotProbe.RunChild(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture)),
         _ => RenderProbe.RunChild(args[0]),
     };
 
@@ -131,13 +137,13 @@ public static class Program
         return soak.faults.Count == 0 ? 0 : 1;
     }
 
-    static int Shots(string dir)
+    static int Shots(string dir, int width, int height)
     {
         Directory.CreateDirectory(dir);
         foreach (var shot in ShotProbe.shots)
         {
             string file = Path.GetFullPath(Path.Combine(dir, shot + ".png"));
-            using var p = Process.Start(ChildStart(new[] { ShotProbe.Probe, shot, file }, 8))!;
+            using var p = Process.Start(ChildStart(new[] { ShotProbe.Probe, shot, file, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture) }, 8))!;
             p.StandardOutput.ReadToEnd();
             p.WaitForExit();
             if (p.ExitCode != 0) return p.ExitCode;

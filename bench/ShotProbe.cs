@@ -13,7 +13,7 @@ public static class ShotProbe
     public static readonly string[] shots = { "race", "menu", "showroom" };
     const float FrameTime = 1f / 60f;
 
-    public static int RunChild(string shot, string file)
+    public static int RunChild(string shot, string file, int width, int height)
     {
         string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-shot-" + Guid.NewGuid().ToString("N"));
         try
@@ -22,7 +22,7 @@ public static class ShotProbe
             store.SetInt(Keys.GraphicsState, 2);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             using var host = new GameHost(Scenes.All, device, store, 1, new AdNetworks(AdProfile.Named("test")!, 1));
-            using var window = new GameWindow(host, device, RenderProbe.Width, RenderProbe.Height, TextWriter.Null) { uncapped = true };
+            using var window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
             var pilot = shot == "race" ? new Autopilot(host, 1) { menuShare = 0f } : null;
             host.Start(shot == "race" ? Scenes.Race : Scenes.Menu);
             int frames = shot == "race" ? 60 * 8 : 60 * 3;
