@@ -3,9 +3,26 @@ using Raylib_cs;
 
 namespace NearMiss.Tests.Render;
 
-/// <summary>While a size is still being rasterised its text borrows the nearest loaded size, and never the other style.</summary>
-public class FontsTests
+/// <summary>
+/// While a size is still being rasterised its text borrows the nearest loaded size, and never the other style; the
+/// text drawer finds each character's glyph where the rasteriser put it.
+/// </summary>
+public unsafe class FontsTests
 {
+    [Fact]
+    public void EveryCharacterFindsItsOwnGlyph()
+    {
+        using var fonts = new Fonts(TextWriter.Null, gpu: false);
+        foreach (bool bold in new[] { false, true })
+        {
+            var font = fonts.Get(20, bold);
+            Assert.True(fonts.Own(font), "DejaVu Sans is needed: it comes through fontconfig");
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Append(0x20AC);
+            foreach (int c in codepoints) Assert.Equal(c, font.Glyphs[Fonts.GlyphIndex(c)].Value);
+            foreach (int c in new[] { 0, 31, 127, 159, 0x0100, 0x20AD, 0x1F600 }) Assert.Equal('?', font.Glyphs[Fonts.GlyphIndex(c)].Value);
+        }
+    }
+
     [Theory]
     [InlineData(30, 24)]
     [InlineData(40, 48)]

@@ -40,6 +40,48 @@ public sealed unsafe class TextPainter
     {
         var font = fonts.Get((int)MathF.Round(pixelSize), bold);
         var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
-        fixed (byte* p = Bytes(text)) Raylib.DrawTextEx(font, (sbyte*)p, at, pixelSize, Spacing(pixelSize), color);
+        if (!fonts.Own(font))
+        {
+            fixed (byte* p = Bytes(text)) Raylib.DrawTextEx(font, (sbyte*)p, at, pixelSize, Spacing(pixelSize), color);
+            return;
+        }
+        DrawGlyphs(font, text, at, pixelSize, color);
+    }
+
+    // Bilinear filtering reads at most a texel past a glyph's box: the rest of the atlas's padding round it is
+    // blank, and drawing it cost software GL as many texture fetches again as the letters themselves.
+    const float DrawnPadding = 1f;
+
+    /// <summary>Lays glyphs out as raylib's text drawing does (same advances, spacing and offsets), each quad trimmed to its letter.</summary>
+    static void DrawGlyphs(Font font, string text, Vector2 at, float pixelSize, Raylib_cs.Color color)
+    {
+        float scale = pixelSize / font.BaseSize, spacing = Spacing(pixelSize);
+        float pad = MathF.Min(DrawnPadding, font.GlyphPadding);
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float x = at.X;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int i = Fonts.GlyphIndex(rune.Value);
+            var glyph = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                float x0 = x + (glyph.OffsetX - pad) * scale, y0 = at.Y + (glyph.OffsetY - pad) * scale;
+                float x1 = x0 + (rec.Width + 2f * pad) * scale, y1 = y0 + (rec.Height + 2f * pad) * scale;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                // Top left, bottom left, bottom right, top right, as raylib's quads go.
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+            }
+            x += (glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale) + spacing;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }
