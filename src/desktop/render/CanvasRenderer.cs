@@ -142,13 +142,21 @@ public sealed class CanvasRenderer : IDisposable
 
     static bool IsDisc(Image image) => image.sprite?.key == SpriteArt.Circle && image.type != ImageType.Filled;
 
-    /// <summary>All a drawable can touch: a shape's faded outline reaches past its rect.</summary>
-    Rect Bounds(in UiDrawable d, bool textured) => d.graphic switch
+    /// <summary>
+    /// All a drawable can touch: a shape's faded outline reaches past its rect, and a sprite's blank margins are not
+    /// drawn (so a key badge on a button's corner need not wait for the button's icon).
+    /// </summary>
+    Rect Bounds(in UiDrawable d, bool textured)
     {
-        Text t => LayOut(t, d, draw: false),
-        _ when !textured => new Rect(d.rect.x - 1f, d.rect.y - 1f, d.rect.width + 2f, d.rect.height + 2f),
-        _ => d.rect,
-    };
+        switch (d.graphic)
+        {
+            case Text t: return LayOut(t, d, draw: false);
+            case Image when !textured: return new Rect(d.rect.x - 1f, d.rect.y - 1f, d.rect.width + 2f, d.rect.height + 2f);
+            case Image image when !Radial(image) && image.sprite != null && sprites.Get(image.sprite, out var painted) is { } tex:
+                return Piece(image, d.rect, tex, painted, out var dest, out _) ? dest : default;
+            default: return d.rect;
+        }
+    }
 
     void Clip(Rect clip)
     {
@@ -220,23 +228,32 @@ public sealed class CanvasRenderer : IDisposable
             else shapes.Box(image.type == ImageType.Filled ? FilledRect(image, rect) : rect, 0f, color);
             return;
         }
-        var uv = sprite!.uv;
-        if (image.preserveAspect) rect = Fit(rect, tex.Width * uv.width / MathF.Max(1f, tex.Height * uv.height));
         if (Radial(image))
         {
-            DrawRadial(tex, rect, uv, image, color);
+            DrawRadial(tex, FitSprite(image, rect, tex), sprite!.uv, image, color);
             return;
         }
-        var dest = image.type == ImageType.Filled ? FilledRect(image, rect) : rect;
+        if (Piece(image, rect, tex, painted, out var dest, out var source)) Raylib.DrawTexturePro(tex, source, Rl(dest), Vector2.Zero, 0f, color);
+    }
+
+    static Rect FitSprite(Image image, Rect rect, Texture2D tex) =>
+        image.preserveAspect ? Fit(rect, tex.Width * image.sprite!.uv.width / MathF.Max(1f, tex.Height * image.sprite.uv.height)) : rect;
+
+    /// <summary>Where a plain or filled sprite lands and the part of its texture that shows there; false when none of it does.</summary>
+    static bool Piece(Image image, Rect rect, Texture2D tex, Rect painted, out Rect dest, out Rectangle source)
+    {
+        var uv = image.sprite!.uv;
+        rect = FitSprite(image, rect, tex);
+        dest = image.type == ImageType.Filled ? FilledRect(image, rect) : rect;
         // The shown part of the texture follows the shown part of the rect.
         float u0 = uv.x + uv.width * (dest.x - rect.x) / rect.width, u1 = uv.x + uv.width * (dest.xMax - rect.x) / rect.width;
         float v0 = uv.y + uv.height * (dest.y - rect.y) / rect.height, v1 = uv.y + uv.height * (dest.yMax - rect.y) / rect.height;
         var shown = Trim(new Rect(u0, v0, u1 - u0, v1 - v0), painted, dest, tex.Width, tex.Height);
-        if (shown.width <= 0f || shown.height <= 0f) return;
+        source = new Rectangle(shown.x * tex.Width, shown.y * tex.Height, shown.width * tex.Width, shown.height * tex.Height);
+        if (shown.width <= 0f || shown.height <= 0f) return false;
         dest = new Rect(dest.x + (shown.x - u0) / (u1 - u0) * dest.width, dest.y + (shown.y - v0) / (v1 - v0) * dest.height,
             shown.width / (u1 - u0) * dest.width, shown.height / (v1 - v0) * dest.height);
-        var source = new Rectangle(shown.x * tex.Width, shown.y * tex.Height, shown.width * tex.Width, shown.height * tex.Height);
-        Raylib.DrawTexturePro(tex, source, Rl(dest), Vector2.Zero, 0f, color);
+        return true;
     }
 
     /// <summary>
