@@ -24,6 +24,29 @@ public unsafe class FontsTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("0.15 KM")]
+    [InlineData(" leading and trailing ")]
+    [InlineData("Zoë's café: 12 €")]
+    [InlineData("two\nlines, the second longer")]
+    [InlineData("a much longer first line\nb c d e f g h")]
+    [InlineData("unknown \u0394 and \U0001F600 glyphs")]
+    [InlineData("cut\0short")]
+    public void TextMeasuresAsRaylibMeasuresIt(string text)
+    {
+        using var fonts = new Fonts(TextWriter.Null, gpu: false);
+        foreach (float size in new[] { 13.3f, 24f, 61f })
+            foreach (bool bold in new[] { false, true })
+            {
+                var font = fonts.Get((int)MathF.Round(size), bold);
+                var utf8 = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+                System.Numerics.Vector2 expected;
+                fixed (byte* p = utf8) expected = Raylib.MeasureTextEx(font, (sbyte*)p, size, size / 24f);
+                Assert.Equal(expected, TextPainter.MeasureGlyphs(font, text, size));
+            }
+    }
+
+    [Theory]
     [InlineData(30, 24)]
     [InlineData(40, 48)]
     [InlineData(6, 12)]

@@ -60,7 +60,7 @@ public sealed unsafe class Fonts : IDisposable
         }
     }
 
-    /// <summary>Latin-1 and the euro sign: enough for any name a player types here.</summary>
+    /// <summary>Latin-1 and the euro sign: enough for any name a player types here. <see cref="GlyphIndex"/> follows this order.</summary>
     static int[] Codepoints()
     {
         var list = new List<int>();
