@@ -23,6 +23,8 @@ public sealed class CanvasRenderer : IDisposable
     Rect[] bounds = new Rect[64];
     bool[] textured = new bool[64];
     int[] passes = new int[64];
+    int[] groups = new int[64], order = new int[64], waiting = new int[64];
+    bool[] placed = new bool[64];
     Rect screen;
     Rect activeClip;
     bool clipping;
@@ -66,6 +68,10 @@ public sealed class CanvasRenderer : IDisposable
             bounds = new Rect[n * 2];
             textured = new bool[n * 2];
             passes = new int[n * 2];
+            groups = new int[n * 2];
+            order = new int[n * 2];
+            waiting = new int[n * 2];
+            placed = new bool[n * 2];
         }
         for (int k = 0; k < n; k++)
         {
@@ -74,19 +80,26 @@ public sealed class CanvasRenderer : IDisposable
             passes[k] = shown ? 0 : DrawPasses.Skipped;
             textured[k] = shown && Textured(d);
             bounds[k] = shown ? Bounds(d, textured[k]) : default;
+            groups[k] = textured[k] ? HashCode.Combine(TextureOf(d), d.clip.x, d.clip.y, d.clip.width, d.clip.height) : 0;
         }
         drawn = 0;
         for (int k = 0; k < n; k++)
             if (passes[k] != DrawPasses.Skipped) drawn++;
         int count = DrawPasses.Assign(bounds.AsSpan(0, n), textured.AsSpan(0, n), passes.AsSpan(0, n));
+        int m = DrawPasses.Order(bounds.AsSpan(0, n), passes.AsSpan(0, n), groups.AsSpan(0, n), count, order, placed, waiting);
         clipping = false;
-        for (int p = 0; p < count; p++)
+        for (int k = 0, p = -1; k < m; k++)
         {
-            bool plain = (p & 1) == 0;
-            if (plain) shapes.BeginBoxes();
-            for (int k = 0; k < n; k++)
-                if (passes[k] == p) DrawOne(first + k);
-            if (plain) shapes.End();
+            int next = passes[order[k]];
+            if (next != p)
+            {
+                // Shapes are the even passes.
+                if ((p & 1) == 0) shapes.End();
+                if ((next & 1) == 0) shapes.BeginBoxes();
+                p = next;
+            }
+            DrawOne(first + order[k]);
+            if (k == m - 1 && (p & 1) == 0) shapes.End();
         }
         if (clipping) Raylib.EndScissorMode();
     }
@@ -136,6 +149,14 @@ public sealed class CanvasRenderer : IDisposable
         Image image when IsDisc(image) || image.sprite?.key == SpriteArt.Rounded => false,
         Image image => Radial(image) || image.sprite is { } sprite && sprites.Get(sprite) != null,
         _ => false,
+    };
+
+    /// <summary>The texture a textured drawable draws from, so that pieces of one texture can go together.</summary>
+    uint TextureOf(in UiDrawable d) => d.graphic switch
+    {
+        Text t when !string.IsNullOrEmpty(t.text) => text.fonts.Get((int)MathF.Round(MathF.Max(6f, t.fontSize * d.scale)), t.fontStyle == FontStyle.Bold).Texture.Id,
+        Image { sprite: { } sprite } when sprites.Get(sprite) is { } tex => tex.Id,
+        _ => 0,
     };
 
     static bool Radial(Image image) => image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360;
