@@ -18,7 +18,12 @@ public static class Program
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
         if (args.Length == 2 && args[0] == "--shots") return Shots(args[1], RenderProbe.Width, RenderProbe.Height);
-        if (args.Length == 3 && args[0] == "--shots" && Desktop.Cli.ParseSize(args[2]) is var (w, h)) return Shots(args[1], w, h);
+        if (args.Length == 3 && args[0] == "--shots")
+        {
+            if (Desktop.Cli.ParseSize(args[2]) is var (w, h)) return Shots(args[1], w, h);
+            Console.Error.WriteLine($"bench: --shots takes a window size as WxH, not '{args[2]}'");
+            return 2;
+        }
         if (args.Length == 1 && args[0] == "--counters") return NeedsDisplay("--counters") ?? PrintCounters();
         if (args.Length == 1 && args[0] == "--soak") return Soak();
         if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
