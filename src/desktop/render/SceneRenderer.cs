@@ -38,8 +38,11 @@ public sealed class SceneRenderer : IDisposable
 
     public static Vector3 Out(Vector3 p) => new(-p.X, p.Y, p.Z);
 
-    /// <summary>Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it first.</summary>
-    public void Draw(GameHost host, int width, int height)
+    /// <summary>
+    /// Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it
+    /// first; the top <paramref name="hiddenRows"/> rows are left clear, for what covers them whole (a top banner).
+    /// </summary>
+    public void Draw(GameHost host, int width, int height, int hiddenRows = 0)
     {
         var camera = Camera.main;
         if (camera == null)
@@ -49,6 +52,12 @@ public sealed class SceneRenderer : IDisposable
         }
         Setup(host, camera, width, height);
         Clear(camera.clearColor);
+        bool scissored = hiddenRows > 0 && hiddenRows < height;
+        if (scissored)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, 0, width, height - hiddenRows);
+        }
         Gather(host.objects);
 
         backdrop.Begin();
@@ -74,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         transparent.Draw(fogged, queue);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (scissored) Rlgl.DisableScissorTest();
     }
 
     static void Clear(Color color)
