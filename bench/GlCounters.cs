@@ -11,34 +11,38 @@ namespace NearMiss.Bench;
 public static class GlCounters
 {
     const string Fragments = "ps_invocations", Primitives = "primitives_generated";
-    // The last few half-second samples fall in the measured frames; the very last may be cut short.
-    const int Samples = 6;
 
     public static void Enable(ProcessStartInfo start, string dir)
     {
         Directory.CreateDirectory(dir);
         start.Environment["GALLIUM_HUD"] = "ps-invocations,primitives-generated";
         start.Environment["GALLIUM_HUD_VISIBLE"] = "false";
-        start.Environment["GALLIUM_HUD_PERIOD"] = "0.5";
+        // A line per frame.
+        start.Environment["GALLIUM_HUD_PERIOD"] = "0";
         start.Environment["GALLIUM_HUD_DUMP_DIR"] = dir;
     }
 
-    /// <summary>Fragments and primitives per frame over the end of the run, or null where the driver wrote none.</summary>
-    public static (double fragments, double primitives)? Read(string dir)
+    /// <summary>
+    /// Fragments and primitives per frame over the last <paramref name="frames"/> frames (the measured ones: a probe
+    /// quits right after them), or null where the driver wrote none.
+    /// </summary>
+    public static (double fragments, double primitives)? Read(string dir, int frames)
     {
-        double? f = Median(Path.Combine(dir, Fragments)), p = Median(Path.Combine(dir, Primitives));
+        double? f = Mean(Path.Combine(dir, Fragments), frames), p = Mean(Path.Combine(dir, Primitives), frames);
         return f is { } fragments && p is { } primitives ? (fragments, primitives) : null;
     }
 
-    static double? Median(string file)
+    static double? Mean(string file, int frames)
     {
         if (!File.Exists(file)) return null;
-        var values = new List<double>();
-        foreach (var line in File.ReadAllLines(file))
-            if (double.TryParse(line.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) values.Add(v);
-        if (values.Count < Samples + 1) return null;
-        var last = values.GetRange(values.Count - Samples - 1, Samples);
-        last.Sort();
-        return last[Samples / 2];
+        var lines = File.ReadAllLines(file);
+        if (lines.Length < frames) return null;
+        double sum = 0;
+        for (int i = lines.Length - frames; i < lines.Length; i++)
+        {
+            if (!double.TryParse(lines[i].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) return null;
+            sum += v;
+        }
+        return sum / frames;
     }
 }

@@ -18,7 +18,12 @@ public static class Program
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
         if (args.Length == 2 && args[0] == "--shots") return Shots(args[1], RenderProbe.Width, RenderProbe.Height);
-        if (args.Length == 3 && args[0] == "--shots" && Size(args[2]) is var (w, h)) return Shots(args[1], w, h);
+        if (args.Length == 3 && args[0] == "--shots")
+        {
+            if (Desktop.Cli.ParseSize(args[2]) is var (w, h)) return Shots(args[1], w, h);
+            Console.Error.WriteLine($"bench: --shots takes a window size as WxH, not '{args[2]}'");
+            return 2;
+        }
         if (args.Length == 1 && args[0] == "--counters") return NeedsDisplay("--counters") ?? PrintCounters();
         if (args.Length == 1 && args[0] == "--soak") return Soak();
         if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
@@ -122,22 +127,22 @@ public static class Program
         return PrintCounters();
     }
 
-    /// <summary>Software GL's fragment and primitive counts for the menu and each race variant, from one run each: they hold from run to run.</summary>
+    /// <summary>Software GL's fragment and primitive counts for the menu and each race variant, from one run each: the same in every run.</summary>
     static int PrintCounters()
     {
-        var probes = new List<(string name, string[] args)> { ("menu", new[] { RenderProbe.Menu }) };
+        var probes = new List<(string name, string[] args, int frames)> { ("menu", new[] { RenderProbe.Menu }, RenderProbe.Frames) };
         var s = raceSettings[0];
         foreach (var v in RaceBench.variants)
-            probes.Add((v.name, new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), v.name }));
-        foreach (var (name, args) in probes)
+            probes.Add((v.name, new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), v.name }, RaceBench.WindowFrames));
+        foreach (var (name, args, frames) in probes)
         {
             string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-counters-" + Guid.NewGuid().ToString("N"));
             try
             {
                 Child(args, 8, dir);
-                if (GlCounters.Read(dir) is not { } counts) return 0;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.fragments_per_frame: {counts.fragments:0}  (software GL's count, one run)"));
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.gl_primitives_per_frame: {counts.primitives:0}  (software GL's count, one run)"));
+                if (GlCounters.Read(dir, frames) is not { } counts) return 0;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.fragments_per_frame: {counts.fragments:0}  (software GL's count, its mean over the measured frames of one run)"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}.gl_primitives_per_frame: {counts.primitives:0}  (software GL's count, its mean over the measured frames of one run)"));
             }
             finally
             {
@@ -161,15 +166,7 @@ public static class Program
         return soak.faults.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>A window size as WxH, each side from 320 to 7680 pixels, or null.</summary>
-    static (int, int)? Size(string text)
-    {
-        var parts = text.Split('x');
-        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320) return (w, h);
-        return null;
-    }
-
+    /// <summary>The race, menu and showroom shots in a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     static int Shots(string dir, int width, int height)
     {
         Directory.CreateDirectory(dir);

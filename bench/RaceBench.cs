@@ -39,7 +39,8 @@ public static class RaceBench
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;
     const int WarmupFrames = 60 * 5, MeasuredFrames = 60 * 15;
-    const int WindowWarmupFrames = 120, WindowFrames = 600;
+    const int WindowWarmupFrames = 120;
+    public const int WindowFrames = 600;
     const double Budget60Hz = 1000.0 / 60.0;
 
     /// <summary>Prints race.alloc_bytes_per_frame and race.sim_share_of_60hz_frame, and the same at rush hour.</summary>

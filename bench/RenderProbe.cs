@@ -11,7 +11,8 @@ public static class RenderProbe
 {
     public const string Bare = "bare", Boot = "boot", Menu = "menu";
     public const int Width = 1280, Height = 720;
-    const int Warmup = 60, Frames = 400;
+    const int Warmup = 60;
+    public const int Frames = 400;
     // Game time per frame: slow enough that the boot scene (about a second of game time) outlasts the measurement.
     const float SlowFrameTime = 1f / 1000f;
 

@@ -9,7 +9,11 @@ public class ArtTests
     public static TheoryData<string, Mesh> Meshes()
     {
         var data = new TheoryData<string, Mesh>();
-        foreach (var kind in Enum.GetValues<TrafficKind>()) data.Add(kind.ToString(), VehicleArt.Traffic(kind, Palette.traffic[0]));
+        foreach (var kind in Enum.GetValues<TrafficKind>())
+        {
+            data.Add(kind.ToString(), VehicleArt.Traffic(kind, Palette.traffic[0]));
+            data.Add(kind + " coarse", VehicleArt.Traffic(kind, Palette.traffic[0], coarse: true));
+        }
         foreach (var carClass in Enum.GetValues<CarClass>())
         {
             var car = VehicleArt.Car(carClass);
@@ -18,7 +22,7 @@ public class ArtTests
             data.Add(carClass + " sheen", car.sheen);
         }
         foreach (var kind in PropArt.kinds) data.Add(kind.ToString(), PropArt.Build(kind, 3));
-        data.Add("road", RoadArt.Piece(4, 60f));
+        foreach (var part in RoadArt.Piece(4, 60f)) data.Add(part.name, part);
         data.Add("sky", SkyDome.Build());
         return data;
     }

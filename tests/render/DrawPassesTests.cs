@@ -39,6 +39,28 @@ public class DrawPassesTests
         Assert.Equal(new[] { 0, DrawPasses.Skipped, 0 }, pass);
     }
 
+    static readonly Rect Far = new(40, 0, 10, 10), Farther = new(60, 0, 10, 10);
+
+    public static TheoryData<Rect[], int[], int[], int[]> Groupings => new()
+    {
+        // Icons and labels side by side: each texture's pieces together, from the first of each.
+        { new[] { Left, Right, Far, Farther }, new[] { 1, 1, 1, 1 }, new[] { 7, 8, 7, 8 }, new[] { 0, 2, 1, 3 } },
+        // A label over the second icon: that icon waits for it, and the icon after it waits too.
+        { new[] { Left, Middle, Middle, Far }, new[] { 1, 1, 1, 1 }, new[] { 7, 8, 7, 7 }, new[] { 0, 3, 1, 2 } },
+        // Passes come in order whatever the groups.
+        { new[] { Left, Left, Right }, new[] { 0, 1, 1 }, new[] { 0, 5, 5 }, new[] { 0, 1, 2 } },
+        { new[] { Left, Right, Left }, new[] { 1, 0, 1 }, new[] { 5, 0, 5 }, new[] { 1, 0, 2 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Groupings))]
+    public void GroupsGoTogetherWhereNothingBetweenThemOverlaps(Rect[] bounds, int[] pass, int[] group, int[] expected)
+    {
+        var order = new int[bounds.Length];
+        int count = DrawPasses.Order(bounds, pass, group, 2, order, new bool[bounds.Length], new int[bounds.Length]);
+        Assert.Equal(expected, order[..count]);
+    }
+
     [Fact]
     public void RandomLayoutsKeepEveryOverlapInOrder()
     {
@@ -55,6 +77,14 @@ public class DrawPassesTests
             }
             var pass = new int[n];
             int count = DrawPasses.Assign(bounds, textured, pass);
+            var group = new int[n];
+            for (int i = 0; i < n; i++) group[i] = random.Next(3);
+            var order = new int[n];
+            Assert.Equal(n, DrawPasses.Order(bounds, pass, group, count, order, new bool[n], new int[n]));
+            var at = new int[n];
+            for (int k = 0; k < n; k++) at[order[k]] = k;
+            Assert.Equal(Enumerable.Range(0, n), order.Order());
+            for (int k = 1; k < n; k++) Assert.True(pass[order[k - 1]] <= pass[order[k]], $"layout {layout}: pass {pass[order[k]]} drawn after pass {pass[order[k - 1]]}");
             for (int j = 0; j < n; j++)
             {
                 Assert.Equal(textured[j] ? 1 : 0, pass[j] & 1);
@@ -64,7 +94,7 @@ public class DrawPassesTests
                     var a = bounds[i];
                     var b = bounds[j];
                     if (a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax)
-                        Assert.True(pass[i] <= pass[j], $"layout {layout}: {i} overlaps {j} and would be drawn over it");
+                        Assert.True(pass[i] <= pass[j] && at[i] < at[j], $"layout {layout}: {i} overlaps {j} and would be drawn over it");
                 }
             }
         }

@@ -55,6 +55,20 @@ public sealed class AdLayer
     }
 
     /// <summary>
+    /// How many pixel rows from the top of the window a showing top banner hides whole this frame: the world need
+    /// not be drawn under them.
+    /// </summary>
+    public static int CoveredRows(AdNetworks ads, int width, int height)
+    {
+        var banners = ads.main.bannerViews;
+        int rows = 0;
+        for (int i = 0; i < banners.Count; i++)
+            if (banners[i].isShowing && banners[i].position == AdPosition.Top)
+                rows = Math.Max(rows, (int)banners[i].ScreenRect(width, height).height);
+        return rows;
+    }
+
+    /// <summary>
     /// Call right after the input poll: a press on an ad goes to the ad, and while a full-screen ad is up or such
     /// a press is held the game's pointer input is emptied.
     /// </summary>
@@ -111,7 +125,12 @@ public sealed class AdLayer
     {
         var color = kindColors[(int)banner.kind];
         shapes.Begin();
+        // Opaque, so drawn without blending: a blended pixel costs software GL a read of the one under it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientH((int)r.x, (int)r.y, (int)r.width, (int)r.height, color, Darker(color));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         // A slow sweep of light across the creative, so it reads as a live one.
         const float band = 60f;
         float sweep = r.x + time * 120f % (r.width + band) - band;

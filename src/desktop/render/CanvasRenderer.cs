@@ -23,6 +23,8 @@ public sealed class CanvasRenderer : IDisposable
     Rect[] bounds = new Rect[64];
     bool[] textured = new bool[64];
     int[] passes = new int[64];
+    int[] groups = new int[64], order = new int[64], waiting = new int[64];
+    bool[] placed = new bool[64];
     Rect screen;
     Rect activeClip;
     bool clipping;
@@ -66,6 +68,10 @@ public sealed class CanvasRenderer : IDisposable
             bounds = new Rect[n * 2];
             textured = new bool[n * 2];
             passes = new int[n * 2];
+            groups = new int[n * 2];
+            order = new int[n * 2];
+            waiting = new int[n * 2];
+            placed = new bool[n * 2];
         }
         for (int k = 0; k < n; k++)
         {
@@ -73,20 +79,27 @@ public sealed class CanvasRenderer : IDisposable
             bool shown = d.color.a > 0f && d.rect.width > 0f && d.rect.height > 0f;
             passes[k] = shown ? 0 : DrawPasses.Skipped;
             textured[k] = shown && Textured(d);
-            bounds[k] = shown ? Bounds(d) : default;
+            bounds[k] = shown ? Bounds(d, textured[k]) : default;
+            groups[k] = textured[k] ? HashCode.Combine(TextureOf(d), d.clip.x, d.clip.y, d.clip.width, d.clip.height) : 0;
         }
         drawn = 0;
         for (int k = 0; k < n; k++)
             if (passes[k] != DrawPasses.Skipped) drawn++;
         int count = DrawPasses.Assign(bounds.AsSpan(0, n), textured.AsSpan(0, n), passes.AsSpan(0, n));
+        int m = DrawPasses.Order(bounds.AsSpan(0, n), passes.AsSpan(0, n), groups.AsSpan(0, n), count, order, placed, waiting);
         clipping = false;
-        for (int p = 0; p < count; p++)
+        for (int k = 0, p = -1; k < m; k++)
         {
-            bool plain = (p & 1) == 0;
-            if (plain) shapes.Begin();
-            for (int k = 0; k < n; k++)
-                if (passes[k] == p) DrawOne(first + k);
-            if (plain) shapes.End();
+            int next = passes[order[k]];
+            if (next != p)
+            {
+                // Shapes are the even passes.
+                if ((p & 1) == 0) shapes.End();
+                if ((next & 1) == 0) shapes.BeginBoxes();
+                p = next;
+            }
+            DrawOne(first + order[k]);
+            if (k == m - 1 && (p & 1) == 0) shapes.End();
         }
         if (clipping) Raylib.EndScissorMode();
     }
@@ -99,9 +112,8 @@ public sealed class CanvasRenderer : IDisposable
     {
         var none = new Raylib_cs.Color(0, 0, 0, 0);
         var corner = new Rectangle(0, 0, 4, 4);
-        shapes.Begin();
-        Raylib.DrawRectangleRounded(corner, 0.5f, 8, none);
-        ShapePainter.Disc(0, 0, 4, 4, none);
+        shapes.BeginBoxes();
+        shapes.Box(new Rect(0, 0, 4, 4), 1f, none);
         shapes.End();
         Raylib.DrawRectangleRec(corner, none);
         if (sprites.Get(warmSprite) is { } icon) Raylib.DrawTexturePro(icon, new Rectangle(0, 0, icon.Width, icon.Height), corner, Vector2.Zero, 0f, none);
@@ -130,22 +142,42 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
+    /// <summary>Drawn through the default shader: texts, sprites, and radial fills, which are fans of triangles and no box.</summary>
     bool Textured(in UiDrawable d) => d.graphic switch
     {
         Text => true,
-        Image image => !IsDisc(image) && image.sprite is { } sprite && sprite.key != SpriteArt.Rounded && sprites.Get(sprite) != null,
+        Image image when IsDisc(image) || image.sprite?.key == SpriteArt.Rounded => false,
+        Image image => Radial(image) || image.sprite is { } sprite && sprites.Get(sprite) != null,
         _ => false,
     };
 
+    /// <summary>The texture a textured drawable draws from, so that pieces of one texture can go together.</summary>
+    uint TextureOf(in UiDrawable d) => d.graphic switch
+    {
+        Text t when !string.IsNullOrEmpty(t.text) => text.fonts.Get((int)MathF.Round(MathF.Max(6f, t.fontSize * d.scale)), t.fontStyle == FontStyle.Bold).Texture.Id,
+        Image { sprite: { } sprite } when sprites.Get(sprite) is { } tex => tex.Id,
+        _ => 0,
+    };
+
+    static bool Radial(Image image) => image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360;
+
     static bool IsDisc(Image image) => image.sprite?.key == SpriteArt.Circle && image.type != ImageType.Filled;
 
-    /// <summary>All a drawable can touch: a disc's faded rim reaches half a pixel past its rect.</summary>
-    Rect Bounds(in UiDrawable d) => d.graphic switch
+    /// <summary>
+    /// All a drawable can touch: a shape's faded outline reaches past its rect, and a sprite's blank margins are not
+    /// drawn (so a key badge on a button's corner need not wait for the button's icon).
+    /// </summary>
+    Rect Bounds(in UiDrawable d, bool textured)
     {
-        Text t => LayOut(t, d, draw: false),
-        Image image when IsDisc(image) => new Rect(d.rect.x - 1f, d.rect.y - 1f, d.rect.width + 2f, d.rect.height + 2f),
-        _ => d.rect,
-    };
+        switch (d.graphic)
+        {
+            case Text t: return LayOut(t, d, draw: false);
+            case Image when !textured: return new Rect(d.rect.x - 1f, d.rect.y - 1f, d.rect.width + 2f, d.rect.height + 2f);
+            case Image image when !Radial(image) && image.sprite != null && sprites.Get(image.sprite, out var painted) is { } tex:
+                return Piece(image, d.rect, tex, painted, out var dest, out _) ? dest : default;
+            default: return d.rect;
+        }
+    }
 
     void Clip(Rect clip)
     {
@@ -199,38 +231,66 @@ public sealed class CanvasRenderer : IDisposable
         if (IsDisc(image))
         {
             if (image.preserveAspect) rect = Fit(rect, 1f);
-            ShapePainter.Disc(rect.x, rect.y, rect.width, rect.height, color);
+            shapes.Disc(rect, color);
             return;
         }
         if (sprite?.key == SpriteArt.Rounded)
         {
             // Rounded cards and buttons are drawn as shapes, so their corners stay round at any size.
-            float radius = MathF.Min(rect.width, rect.height) * 0.5f;
-            float corner = MathF.Min(radius, 18f * d.scale * 2f);
-            var shape = image.type == ImageType.Filled ? FilledRect(image, rect) : rect;
-            Raylib.DrawRectangleRounded(Rl(shape), corner / radius, 8, color);
+            float corner = MathF.Min(MathF.Min(rect.width, rect.height) * 0.5f, 18f * d.scale * 2f);
+            shapes.Box(image.type == ImageType.Filled ? FilledRect(image, rect) : rect, corner, color);
             return;
         }
-        var texture = sprite == null ? null : sprites.Get(sprite);
+        Rect painted = default;
+        var texture = sprite == null ? null : sprites.Get(sprite, out painted);
         if (texture is not { } tex)
         {
-            if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360) DrawRadial(null, rect, new Rect(0, 0, 1, 1), image, color);
-            else Raylib.DrawRectangleRec(Rl(image.type == ImageType.Filled ? FilledRect(image, rect) : rect), color);
+            if (Radial(image)) DrawRadial(null, rect, new Rect(0, 0, 1, 1), image, color);
+            else shapes.Box(image.type == ImageType.Filled ? FilledRect(image, rect) : rect, 0f, color);
             return;
         }
-        var uv = sprite!.uv;
-        if (image.preserveAspect) rect = Fit(rect, tex.Width * uv.width / MathF.Max(1f, tex.Height * uv.height));
-        if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360)
+        if (Radial(image))
         {
-            DrawRadial(tex, rect, uv, image, color);
+            DrawRadial(tex, FitSprite(image, rect, tex), sprite!.uv, image, color);
             return;
         }
-        var dest = image.type == ImageType.Filled ? FilledRect(image, rect) : rect;
+        if (Piece(image, rect, tex, painted, out var dest, out var source)) Raylib.DrawTexturePro(tex, source, Rl(dest), Vector2.Zero, 0f, color);
+    }
+
+    static Rect FitSprite(Image image, Rect rect, Texture2D tex) =>
+        image.preserveAspect ? Fit(rect, tex.Width * image.sprite!.uv.width / MathF.Max(1f, tex.Height * image.sprite.uv.height)) : rect;
+
+    /// <summary>Where a plain or filled sprite lands and the part of its texture that shows there; false when none of it does.</summary>
+    static bool Piece(Image image, Rect rect, Texture2D tex, Rect painted, out Rect dest, out Rectangle source)
+    {
+        var uv = image.sprite!.uv;
+        rect = FitSprite(image, rect, tex);
+        dest = image.type == ImageType.Filled ? FilledRect(image, rect) : rect;
         // The shown part of the texture follows the shown part of the rect.
         float u0 = uv.x + uv.width * (dest.x - rect.x) / rect.width, u1 = uv.x + uv.width * (dest.xMax - rect.x) / rect.width;
         float v0 = uv.y + uv.height * (dest.y - rect.y) / rect.height, v1 = uv.y + uv.height * (dest.yMax - rect.y) / rect.height;
-        var source = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-        Raylib.DrawTexturePro(tex, source, Rl(dest), Vector2.Zero, 0f, color);
+        var shown = Trim(new Rect(u0, v0, u1 - u0, v1 - v0), painted, dest, tex.Width, tex.Height);
+        source = new Rectangle(shown.x * tex.Width, shown.y * tex.Height, shown.width * tex.Width, shown.height * tex.Height);
+        if (shown.width <= 0f || shown.height <= 0f) return false;
+        dest = new Rect(dest.x + (shown.x - u0) / (u1 - u0) * dest.width, dest.y + (shown.y - v0) / (v1 - v0) * dest.height,
+            shown.width / (u1 - u0) * dest.width, shown.height / (v1 - v0) * dest.height);
+        return true;
+    }
+
+    /// <summary>
+    /// The part of <paramref name="source"/> (texture coordinates drawn over <paramref name="dest"/>) that can show
+    /// anything: the painted part with the texels filtering reaches round it. Icons are mostly blank round their
+    /// picture, and each of those pixels cost a texture fetch and a blend.
+    /// </summary>
+    public static Rect Trim(Rect source, Rect painted, Rect dest, int textureWidth, int textureHeight)
+    {
+        // A mipmap texel spans up to about 1.4 times the texels a pixel covers, and bilinear filtering reaches a
+        // texel and a half past its sample: five of them, and one of the full texture, is a safe margin.
+        float perPixel = MathF.Max(1f, MathF.Max(source.width * textureWidth / dest.width, source.height * textureHeight / dest.height));
+        float mx = (5f * perPixel + 1f) / textureWidth, my = (5f * perPixel + 1f) / textureHeight;
+        float x0 = MathF.Max(source.x, painted.x - mx), x1 = MathF.Min(source.xMax, painted.xMax + mx);
+        float y0 = MathF.Max(source.y, painted.y - my), y1 = MathF.Min(source.yMax, painted.yMax + my);
+        return painted.width <= 0f || x1 <= x0 || y1 <= y0 ? default : new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>The largest rect of that width-to-height ratio centred in <paramref name="rect"/>.</summary>

@@ -32,5 +32,41 @@ public static class DrawPasses
         return count;
     }
 
+    /// <summary>
+    /// Fills <paramref name="order"/> with the drawables to draw, pass by pass. Within a pass, drawables of one
+    /// group (one texture and clip: the batch goes on without a break) are drawn together, each group from its
+    /// earliest drawable on, where nothing not yet drawn between them overlaps them; returns how many there are.
+    /// </summary>
+    public static int Order(ReadOnlySpan<Rect> bounds, ReadOnlySpan<int> pass, ReadOnlySpan<int> group, int passCount, Span<int> order, Span<bool> placed, Span<int> waiting)
+    {
+        int at = 0;
+        placed.Clear();
+        for (int p = 0; p < passCount; p++)
+            for (int i = 0; i < pass.Length; i++)
+            {
+                if (pass[i] != p || placed[i]) continue;
+                // The earliest drawable not yet drawn starts a run of its group; the others it passes wait.
+                int waits = 0;
+                for (int j = i; j < pass.Length; j++)
+                {
+                    if (pass[j] != p || placed[j]) continue;
+                    if (group[j] == group[i] && !OverlapsAny(bounds, waiting[..waits], bounds[j]))
+                    {
+                        placed[j] = true;
+                        order[at++] = j;
+                    }
+                    else waiting[waits++] = j;
+                }
+            }
+        return at;
+    }
+
+    static bool OverlapsAny(ReadOnlySpan<Rect> bounds, ReadOnlySpan<int> these, Rect r)
+    {
+        foreach (int k in these)
+            if (Overlap(bounds[k], r)) return true;
+        return false;
+    }
+
     static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 }

@@ -60,7 +60,7 @@ public sealed unsafe class Fonts : IDisposable
         }
     }
 
-    /// <summary>Latin-1 and the euro sign: enough for any name a player types here.</summary>
+    /// <summary>Latin-1 and the euro sign: enough for any name a player types here. <see cref="GlyphIndex"/> follows this order.</summary>
     static int[] Codepoints()
     {
         var list = new List<int>();
@@ -116,6 +116,18 @@ public sealed unsafe class Fonts : IDisposable
         rasterizing.Remove(key);
         return Add(key, job.Result);
     }
+
+    /// <summary>Where a codepoint's glyph sits in every font loaded here; a codepoint they lack draws as '?', as in raylib.</summary>
+    public static int GlyphIndex(int codepoint) => codepoint switch
+    {
+        >= 32 and <= 126 => codepoint - 32,
+        >= 160 and <= 255 => codepoint - 160 + 95,
+        0x20AC => 95 + 96,
+        _ => '?' - 32,
+    };
+
+    /// <summary>True for a font rasterised here (its glyphs at <see cref="GlyphIndex"/>), false for raylib's built-in one.</summary>
+    public bool Own(Font font) => font.Glyphs != Raylib.GetFontDefault().Glyphs;
 
     /// <summary>True when text at this size draws in its own font, not a stand-in.</summary>
     public bool Has(int pixelSize, bool bold) => regular == null || loaded.ContainsKey(Key(pixelSize, bold));

@@ -9,17 +9,20 @@ namespace NearMiss.Desktop;
 
 /// <summary>
 /// Draws the scene through the main camera: meshes lit on the CPU by the sun and the ambient light (kept from
-/// frame to frame while nothing about them changes), faded into the clear colour toward the drawn distance by
-/// the shader, and particles as camera-facing quads. The game's world is left-handed (+x right, +y up, +z
-/// forward) and GL is right-handed, so every point is mirrored in x on the way out; the picture keeps +x on the
-/// right and the mirrored triangles are emitted in reverse order to stay front-facing.
+/// frame to frame while nothing about them changes), in their coarse form where they have one and stand small on
+/// the screen, faded into the clear colour toward the drawn distance by the shader, and particles as
+/// camera-facing quads. The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so
+/// every point is mirrored in x on the way out; the picture keeps +x on the right and the mirrored triangles are
+/// emitted in reverse order to stay front-facing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
-    readonly List<MeshRenderer> renderers = new();
+    MeshRenderer[] renderers = new MeshRenderer[256];
+    float[] nearness = new float[256];
+    int rendererCount;
     readonly List<ParticleSystem> particles = new();
-    readonly ConditionalWeakTable<MeshRenderer, LitMesh> lit = new();
+    readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
     readonly FogShader shader = new();
     readonly GpuQueue queue;
     Vector3[] pulledIn = new Vector3[256];
@@ -27,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     // Per frame: camera, light and fog as the vertex pass uses them.
     Vector3 eye, eyeOut, viewForward, viewRight, viewUp;
     float drawDistance, fogStart, tanHalfFov, aspect;
+    int pixelsHigh;
     Color fogColor, lightColor, ambient;
     Vector3 towardLight;
 
@@ -34,8 +38,11 @@ public sealed class SceneRenderer : IDisposable
 
     public static Vector3 Out(Vector3 p) => new(-p.X, p.Y, p.Z);
 
-    /// <summary>Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it first.</summary>
-    public void Draw(GameHost host, int width, int height)
+    /// <summary>
+    /// Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it
+    /// first; the top <paramref name="hiddenRows"/> rows are left clear, for what covers them whole (a top banner).
+    /// </summary>
+    public void Draw(GameHost host, int width, int height, int hiddenRows = 0)
     {
         var camera = Camera.main;
         if (camera == null)
@@ -45,6 +52,12 @@ public sealed class SceneRenderer : IDisposable
         }
         Setup(host, camera, width, height);
         Clear(camera.clearColor);
+        bool scissored = hiddenRows > 0 && hiddenRows < height;
+        if (scissored)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, 0, width, height - hiddenRows);
+        }
         Gather(host.objects);
 
         backdrop.Begin();
@@ -70,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         transparent.Draw(fogged, queue);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (scissored) Rlgl.DisableScissorTest();
     }
 
     static void Clear(Color color)
@@ -138,6 +152,7 @@ public sealed class SceneRenderer : IDisposable
         fogColor = camera.clearColor;
         tanHalfFov = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
         aspect = width / (float)Math.Max(1, height);
+        pixelsHigh = height;
 
         lightColor = Color.black;
         ambient = Color.white;
@@ -165,27 +180,51 @@ public sealed class SceneRenderer : IDisposable
 
     void Gather(IReadOnlyList<GameObject> objects)
     {
-        renderers.Clear();
+        rendererCount = 0;
         particles.Clear();
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (!o.activeInHierarchy) continue;
             var r = o.GetComponent<MeshRenderer>();
-            if (r != null && r.enabled && r.mesh != null && r.material != null) renderers.Add(r);
+            if (r != null && r.enabled && r.mesh != null && r.material != null) Keep(r);
             var p = o.GetComponent<ParticleSystem>();
             if (p != null && p.enabled && p.particleCount > 0) particles.Add(p);
         }
+        Array.Sort(nearness, renderers, 0, rendererCount);
     }
 
+    void Keep(MeshRenderer r)
+    {
+        if (rendererCount == renderers.Length)
+        {
+            Array.Resize(ref renderers, rendererCount * 2);
+            Array.Resize(ref nearness, rendererCount * 2);
+        }
+        nearness[rendererCount] = Vector3.DistanceSquared(r.bounds.center, eye);
+        renderers[rendererCount++] = r;
+    }
+
+    /// <summary>
+    /// Opaque meshes go nearest first, so that what they hide fails the depth test before software GL colours it
+    /// (the road under the dashboard and under the cars: 7 % fewer fragments pass); translucent ones farthest first,
+    /// so they blend in order.
+    /// </summary>
     void AddMeshes(bool fogged, float density)
     {
-        foreach (var r in renderers)
-        {
-            if (r.material!.fogged != fogged) continue;
-            if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) continue;
-            AddMesh(r);
-        }
+        for (int i = 0; i < rendererCount; i++)
+            if (!Translucent(renderers[i])) Add(renderers[i], fogged, density);
+        for (int i = rendererCount - 1; i >= 0; i--)
+            if (Translucent(renderers[i])) Add(renderers[i], fogged, density);
+    }
+
+    static bool Translucent(MeshRenderer r) => r.material!.color.a < 0.999f;
+
+    void Add(MeshRenderer r, bool fogged, float density)
+    {
+        if (r.material!.fogged != fogged) return;
+        if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) return;
+        AddMesh(r);
     }
 
     /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
@@ -201,22 +240,47 @@ public sealed class SceneRenderer : IDisposable
         return side <= reach * aspect + radius * 1.5f && up <= reach + radius * 1.5f;
     }
 
+    /// <summary>
+    /// How many pixels across something <paramref name="size"/> wide stands at <paramref name="depth"/> ahead of the
+    /// eye, in a view <paramref name="pixelsHigh"/> pixels high whose half height is <paramref name="tanHalfFov"/> at
+    /// unit depth.
+    /// </summary>
+    public static float PixelsAcross(float size, float depth, float tanHalfFov, int pixelsHigh) =>
+        size * pixelsHigh / (2f * MathF.Max(depth, 1e-3f) * tanHalfFov);
+
+    // Each form of a renderer's mesh keeps its own placed and lit copy, so switching between them relights nothing.
+    sealed class Forms
+    {
+        public readonly LitMesh full = new();
+        public LitMesh? coarse;
+    }
+
     void AddMesh(MeshRenderer r)
     {
-        var mesh = r.mesh!;
         var material = r.material!;
         var bounds = r.bounds;
         bool isBackdrop = !material.fogged;
         if (!Visible(bounds.center, bounds.extents.Length(), isBackdrop)) return;
 
+        var mesh = r.mesh!;
+        if (r.coarseMesh != null)
+            mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
         var m = r.transform.localToWorldMatrix;
-        if (!lit.TryGetValue(r, out var placed))
-        {
-            placed = new LitMesh();
-            lit.Add(r, placed);
-        }
         var baseColor = material.color;
-        placed.Update(mesh, m, new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight));
+        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight);
+        if (!lit.TryGetValue(r, out var forms))
+        {
+            forms = new Forms();
+            lit.Add(r, forms);
+            // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
+            if (r.coarseMesh != null)
+            {
+                forms.full.Update(r.mesh!, m, shading);
+                (forms.coarse = new LitMesh()).Update(r.coarseMesh, m, shading);
+            }
+        }
+        var placed = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new LitMesh();
+        placed.Update(mesh, m, shading);
         var positions = placed.positions;
         var colors = placed.colors;
         int n = positions.Length;

@@ -1,100 +1,151 @@
-using System.Numerics;
 using Raylib_cs;
+using Rect = NearMiss.Platform.Rect;
 
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Draws the interface's plain shapes with a shader that only passes the vertex colour on. Software GL spends most
-/// of a textured pixel on the fetch, and shapes are most of the interface's pixels: a race frame took about
-/// 0.1 ms less and a menu frame 0.15 ms. Between <see cref="Begin"/> and <see cref="End"/>, whatever raylib draws
-/// loses its texture.
+/// Draws the interface's shapes without a texture fetch. Software GL spends most of a textured pixel on the fetch,
+/// and shapes are most of the interface's pixels. Between <see cref="BeginBoxes"/> and <see cref="End"/>, boxes
+/// (plain, rounded, round) are one quad each, their outline worked out per pixel: a disc cut into rim and fan
+/// triangles cost software GL far more per triangle than per pixel. Between <see cref="Begin"/> and
+/// <see cref="End"/>, whatever raylib draws keeps its shape and loses its texture.
 /// </summary>
 public sealed class ShapePainter : IDisposable
 {
-    const string FragmentShader = @"#version 330
+    const string PlainFragment = @"#version 330
 in vec4 fragColor;
 out vec4 finalColor;
 void main() { finalColor = fragColor; }";
 
-    Shader shader;
-    bool loaded, valid;
+    // A box is one quad. Its vertices carry their place in the box's own centred frame as texture coordinates and
+    // the corner radius as depth (raylib's batch passes nothing else); every corner of the quad lies as far from
+    // the centre on each axis, so any one of them tells the box's size.
+    const string BoxVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+out vec2 fragLocal;
+flat out vec3 fragBox;
+flat out vec4 fragColor;
+uniform mat4 mvp;
+void main()
+{
+    fragLocal = vertexTexCoord;
+    // The corners' centres, and their radius.
+    fragBox = vec3(abs(vertexTexCoord) - " + FadeText + @" - vertexPosition.z, vertexPosition.z);
+    fragColor = vertexColor;
+    gl_Position = mvp*vec4(vertexPosition.xy, 0.0, 1.0);
+    gl_Position.z = 0.0;
+}";
 
+    // The distance to the rounded box's outline, and the outline faded over a pixel across it. Inside, it is the
+    // corner radius below zero, which a radius of half a pixel or more keeps opaque: every pixel pays for each
+    // operation here, and corners that round off within their pixel look square.
+    const string BoxFragment = @"#version 330
+in vec2 fragLocal;
+flat in vec3 fragBox;
+flat in vec4 fragColor;
+out vec4 finalColor;
+void main()
+{
+    float d = length(max(abs(fragLocal) - fragBox.xy, 0.0)) - fragBox.z;
+    finalColor = vec4(fragColor.rgb, fragColor.a*clamp(0.5 - d, 0.0, 1.0));
+}";
+
+    /// <summary>How far past its rect a box's faded outline reaches, in pixels.</summary>
+    public const float Fade = 0.5f;
+    const string FadeText = "0.5";
+    const float MinRadius = 0.5f;
+
+    Shader plain, boxes;
+    bool loaded, plainValid, boxesValid;
+
+    void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        plain = Raylib.LoadShaderFromMemory(null, PlainFragment);
+        plainValid = Raylib.IsShaderValid(plain);
+        boxes = Raylib.LoadShaderFromMemory(BoxVertex, BoxFragment);
+        boxesValid = Raylib.IsShaderValid(boxes);
+    }
+
+    /// <summary>For raylib's own shapes. Without the shader they still draw, through the default one.</summary>
     public void Begin()
     {
-        if (!loaded)
-        {
-            loaded = true;
-            shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
-            valid = Raylib.IsShaderValid(shader);
-        }
-        // Without it shapes still draw, through the default shader.
-        if (valid) Raylib.BeginShaderMode(shader);
+        Load();
+        if (plainValid) Raylib.BeginShaderMode(plain);
+    }
+
+    /// <summary>For <see cref="Box"/> and <see cref="Disc"/>, and nothing else.</summary>
+    public void BeginBoxes()
+    {
+        Load();
+        if (boxesValid) Raylib.BeginShaderMode(boxes);
+        else if (plainValid) Raylib.BeginShaderMode(plain);
     }
 
     public void End()
     {
-        if (valid) Raylib.EndShaderMode();
+        if (plainValid || boxesValid) Raylib.EndShaderMode();
     }
 
-    // How far a straight segment of the rim may fall inside the true curve, in pixels: well under the pixel its
-    // edge fades over.
-    const float RimSag = 0.3f;
-
-    /// <summary>Segments for a rim of radius <paramref name="r"/> pixels: as few as keep its sag under <see cref="RimSag"/>, and even.</summary>
-    public static int Segments(float r)
+    /// <summary>A rectangle with corners of <paramref name="radius"/> pixels (0 for square ones), its outline faded over a pixel.</summary>
+    public void Box(Rect rect, float radius, Color color)
     {
-        int n = r <= RimSag ? 8 : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - RimSag / r));
-        return Math.Clamp((n + 1) & ~1, 8, 96);
+        float hx = rect.width / 2f, hy = rect.height / 2f;
+        if (hx <= 0f || hy <= 0f) return;
+        radius = MathF.Min(MathF.Max(radius, MinRadius), MathF.Min(hx, hy));
+        if (!boxesValid)
+        {
+            var r = new Rectangle(rect.x, rect.y, rect.width, rect.height);
+            if (radius > 0f) Raylib.DrawRectangleRounded(r, radius / MathF.Min(hx, hy), 8, color);
+            else Raylib.DrawRectangleRec(r, color);
+            return;
+        }
+        Quad(rect, radius, 1f, 1f, color);
+    }
+
+    /// <summary>An ellipse filling the rect, its rim faded over a pixel so the edge stays smooth.</summary>
+    public void Disc(Rect rect, Color color)
+    {
+        float rx = rect.width / 2f, ry = rect.height / 2f;
+        if (rx <= 0f || ry <= 0f) return;
+        if (!boxesValid)
+        {
+            Raylib.DrawEllipse((int)(rect.x + rx), (int)(rect.y + ry), rx, ry, color);
+            return;
+        }
+        // Squeezed to a circle of the shorter radius; the longer axis's fade stretches with it.
+        float r = MathF.Min(rx, ry);
+        Quad(rect, r, rx / r, ry / r, color);
     }
 
     /// <summary>
-    /// An ellipse filling the rect, its rim faded over a pixel so the edge stays smooth without a texture. Drawn as
-    /// quads, which GL gets as four vertices and two triangles: each quad of the middle covers two segments.
+    /// The rect as one quad grown by <see cref="Fade"/> in the box's frame, which is the screen's stretched by
+    /// (<paramref name="sx"/>, <paramref name="sy"/>).
     /// </summary>
-    public static void Disc(float x, float y, float width, float height, Color color)
+    static void Quad(Rect rect, float radius, float sx, float sy, Color color)
     {
-        float rx = width / 2f, ry = height / 2f;
-        if (rx <= 0f || ry <= 0f) return;
-        var centre = new Vector2(x + rx, y + ry);
-        int segments = Segments(MathF.Max(rx, ry));
+        float lx = rect.width / 2f / sx + Fade, ly = rect.height / 2f / sy + Fade;
+        var c = rect.center;
+        float x0 = c.X - lx * sx, x1 = c.X + lx * sx, y0 = c.Y - ly * sy, y1 = c.Y + ly * sy;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        var inner0 = Rim(centre, rx - 0.5f, ry - 0.5f, 0f);
-        var outer0 = Rim(centre, rx + 0.5f, ry + 0.5f, 0f);
-        var fanStart = inner0;
-        for (int i = 1; i <= segments; i++)
-        {
-            // Increasing angle runs clockwise on screen (y down), the front-facing order here.
-            float a = MathF.Tau * i / segments;
-            var inner1 = Rim(centre, rx - 0.5f, ry - 0.5f, a);
-            var outer1 = Rim(centre, rx + 0.5f, ry + 0.5f, a);
-            // The rim: split along inner0-outer1, so the fade runs across it as before.
-            Vertex(inner0, color, 1f); Vertex(inner1, color, 1f); Vertex(outer1, color, 0f); Vertex(outer0, color, 0f);
-            if ((i & 1) == 0)
-            {
-                // The middle, two segments at once: the triangles (centre, inner1, inner0) and (centre, inner0, fanStart).
-                Vertex(centre, color, 1f); Vertex(inner1, color, 1f); Vertex(inner0, color, 1f); Vertex(fanStart, color, 1f);
-                fanStart = inner1;
-            }
-            inner0 = inner1;
-            outer0 = outer1;
-        }
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Top left, bottom left, bottom right, top right: front-facing on screen, y down.
+        Rlgl.TexCoord2f(-lx, -ly); Rlgl.Vertex3f(x0, y0, radius);
+        Rlgl.TexCoord2f(-lx, ly); Rlgl.Vertex3f(x0, y1, radius);
+        Rlgl.TexCoord2f(lx, ly); Rlgl.Vertex3f(x1, y1, radius);
+        Rlgl.TexCoord2f(lx, -ly); Rlgl.Vertex3f(x1, y0, radius);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static Vector2 Rim(Vector2 centre, float rx, float ry, float angle) =>
-        new(centre.X + MathF.Cos(angle) * MathF.Max(rx, 0f), centre.Y + MathF.Sin(angle) * MathF.Max(ry, 0f));
-
-    static void Vertex(Vector2 p, Color c, float alpha)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, (byte)(c.A * alpha));
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
-
     public void Dispose()
     {
-        if (valid) Raylib.UnloadShader(shader);
-        loaded = valid = false;
+        if (plainValid) Raylib.UnloadShader(plain);
+        if (boxesValid) Raylib.UnloadShader(boxes);
+        loaded = plainValid = boxesValid = false;
     }
 }

@@ -1,6 +1,7 @@
 using NearMiss.Art;
 using NearMiss.Platform;
 using Raylib_cs;
+using Rect = NearMiss.Platform.Rect;
 
 namespace NearMiss.Desktop;
 
@@ -11,7 +12,7 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
-    readonly Dictionary<string, Texture2D?> byKey = new();
+    readonly Dictionary<string, (Texture2D? texture, Rect painted)> byKey = new();
     readonly Dictionary<string, Task<SpriteImage?>> painting = new();
 
     public SpriteTextures()
@@ -22,40 +23,66 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     void Paint(string key) => painting[key] = Task.Run(() => SpriteArt.Paint(key));
 
-    public Texture2D? Get(Sprite sprite)
+    public Texture2D? Get(Sprite sprite) => Get(sprite, out _);
+
+    /// <summary>The sprite's texture, and the part of it that is painted (not wholly transparent) in texture coordinates.</summary>
+    public Texture2D? Get(Sprite sprite, out Rect painted)
     {
+        painted = default;
         if (sprite.key == null) return null;
-        if (byKey.TryGetValue(sprite.key, out var known)) return known;
-        Texture2D? texture = null;
-        var painted = painting.Remove(sprite.key, out var job) ? job.Result : SpriteArt.Paint(sprite.key);
-        if (painted != null)
+        if (byKey.TryGetValue(sprite.key, out var known))
         {
-            fixed (byte* pixels = painted.rgba)
+            painted = known.painted;
+            return known.texture;
+        }
+        Texture2D? texture = null;
+        var image = painting.Remove(sprite.key, out var job) ? job.Result : SpriteArt.Paint(sprite.key);
+        if (image != null)
+        {
+            fixed (byte* pixels = image.rgba)
             {
-                var image = new Raylib_cs.Image
+                var upload = new Raylib_cs.Image
                 {
                     Data = pixels,
-                    Width = painted.width,
-                    Height = painted.height,
+                    Width = image.width,
+                    Height = image.height,
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                var t = Raylib.LoadTextureFromImage(image);
+                var t = Raylib.LoadTextureFromImage(upload);
                 Raylib.GenTextureMipmaps(ref t);
                 // Bilinear within the nearest mipmap: blending two mipmaps as well costs a frame about 0.3 ms in
                 // software GL, and icons drawn near their painted size look the same.
                 Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
                 texture = t;
             }
+            painted = Painted(image);
         }
-        byKey[sprite.key] = texture;
+        byKey[sprite.key] = (texture, painted);
         return texture;
+    }
+
+    /// <summary>The smallest rect in texture coordinates (0 to 1) holding every texel that is not wholly transparent; empty for a blank image.</summary>
+    public static Rect Painted(SpriteImage image)
+    {
+        int left = image.width, top = image.height, right = -1, bottom = -1;
+        for (int y = 0; y < image.height; y++)
+            for (int x = 0; x < image.width; x++)
+            {
+                if (image.rgba[(y * image.width + x) * 4 + 3] == 0) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        if (right < 0) return default;
+        return new Rect(left / (float)image.width, top / (float)image.height, (right + 1 - left) / (float)image.width, (bottom + 1 - top) / (float)image.height);
     }
 
     public void Dispose()
     {
-        foreach (var t in byKey.Values)
-            if (t is { } tex) Raylib.UnloadTexture(tex);
+        foreach (var (texture, _) in byKey.Values)
+            if (texture is { } tex) Raylib.UnloadTexture(tex);
         byKey.Clear();
     }
 }

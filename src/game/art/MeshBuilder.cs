@@ -40,6 +40,12 @@ public sealed class MeshBuilder
         Triangle(a, c, d, outward, color);
     }
 
+    /// <summary>A flat convex polygon through <paramref name="corners"/> in order round it, in as few triangles as it takes.</summary>
+    public void Polygon(ReadOnlySpan<Vector3> corners, Vector3 outward, Color color)
+    {
+        for (int k = 1; k + 1 < corners.Length; k++) Triangle(corners[0], corners[k], corners[k + 1], outward, color);
+    }
+
     /// <summary>An axis-aligned box; <paramref name="top"/> colours the upward face, <paramref name="sides"/> the rest.</summary>
     public void Box(Vector3 center, Vector3 size, Color sides, Color? top = null, bool bottom = false) =>
         Box(center, size, sides, this, top ?? sides, bottom);
@@ -47,14 +53,28 @@ public sealed class MeshBuilder
     /// <summary>An axis-aligned box whose upward face goes into <paramref name="topInto"/> (a paint's second tone).</summary>
     public void Box(Vector3 center, Vector3 size, Color sides, MeshBuilder topInto, Color top, bool bottom = false)
     {
+        topInto.Face(center, size, Vector3.UnitY, top);
+        if (bottom) Face(center, size, -Vector3.UnitY, sides);
+        Walls(center, size, sides);
+    }
+
+    /// <summary>The four upright faces of an axis-aligned box, without its top or bottom.</summary>
+    public void Walls(Vector3 center, Vector3 size, Color color)
+    {
+        Face(center, size, Vector3.UnitZ, color);
+        Face(center, size, -Vector3.UnitZ, color);
+        Face(center, size, Vector3.UnitX, color);
+        Face(center, size, -Vector3.UnitX, color);
+    }
+
+    /// <summary>The one face of an axis-aligned box that looks along <paramref name="outward"/>, an axis or its opposite.</summary>
+    public void Face(Vector3 center, Vector3 size, Vector3 outward, Color color)
+    {
         var e = size / 2f;
-        Vector3 P(float x, float y, float z) => center + new Vector3(x * e.X, y * e.Y, z * e.Z);
-        topInto.Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitY, top);
-        if (bottom) Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), -Vector3.UnitY, sides);
-        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ, sides);
-        Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), -Vector3.UnitZ, sides);
-        Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), Vector3.UnitX, sides);
-        Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX, sides);
+        var c = center + outward * e;
+        var u = outward.X != 0f ? new Vector3(0f, e.Y, 0f) : new Vector3(e.X, 0f, 0f);
+        var v = outward.Z != 0f ? new Vector3(0f, e.Y, 0f) : new Vector3(0f, 0f, e.Z);
+        Quad(c - u - v, c - u + v, c + u + v, c + u - v, outward, color);
     }
 
     /// <summary>

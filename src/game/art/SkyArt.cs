@@ -16,7 +16,9 @@ public sealed class SkyDome : Behaviour
     public static Mesh Build(Color horizon, Color zenith)
     {
         var b = new MeshBuilder();
-        const int around = 24;
+        // Software GL pays for every face the dome sends; twelve flat faces round shade the gradient within two
+        // levels of colour of a dome twice as fine.
+        const int around = 12;
         // Nothing below the horizon: the scenes clear to the horizon colour, and every pixel the dome covers is
         // filled again by the ground in front of it.
         float[] rings = { 0f, 6f, 16f, 32f, 55f, 90f };

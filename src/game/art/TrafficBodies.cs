@@ -44,9 +44,9 @@ static class TrafficBodies
         b.Shell(stackalloc[] { P(front - length, clear), P(front, clear), P(front + 0.03f, clear + height * 0.55f), P(front - 0.2f, clear + height), P(front - length, clear + height) }, hw, hw - 0.05f);
         b.parts.Box(new Vector3(0, clear + height * 0.68f, front - 0.07f), new Vector3(hw * 1.72f, height * 0.34f, 0.12f), Palette.glass);
         b.parts.Box(new Vector3(0, clear + height * 0.7f, mid + 0.35f), new Vector3(hw * 2f + 0.01f, height * 0.3f, length * 0.4f), Palette.glass);
-        b.Part(new Vector3(0, clear + 0.2f, front + 0.05f), new Vector3(hw * 1.9f, 0.3f, 0.1f), Palette.trim);
+        b.Inset(new Vector3(0, clear + 0.2f, front + 0.05f), new Vector3(hw * 1.9f, 0.3f, 0.1f), Palette.trim);
         foreach (float side in new[] { -1f, 1f })
-            b.parts.Box(new Vector3(side * (hw - 0.3f), clear + 0.45f, front + 0.02f), new Vector3(0.32f, 0.16f, 0.06f), Palette.headlight);
+            b.Inset(new Vector3(side * (hw - 0.3f), clear + 0.45f, front + 0.02f), new Vector3(0.32f, 0.16f, 0.06f), Palette.headlight);
     }
 
     static void Cargo(VehicleBody b, float hw, float front, float rear, float clear, float height)
@@ -54,7 +54,7 @@ static class TrafficBodies
         b.parts.Box(new Vector3(0, clear + height / 2f, (front + rear) / 2f), new Vector3(hw * 2f, height, front - rear), cargo, cargoTop);
         b.Part(new Vector3(0, clear - 0.1f, (front + rear) / 2f), new Vector3(hw * 2f - 0.1f, 0.2f, front - rear), Palette.trim);
         foreach (float side in new[] { -1f, 1f })
-            b.parts.Box(new Vector3(side * (hw - 0.3f), clear + 0.2f, rear - 0.02f), new Vector3(0.3f, 0.18f, 0.06f), Palette.taillight);
+            b.Inset(new Vector3(side * (hw - 0.3f), clear + 0.2f, rear - 0.02f), new Vector3(0.3f, 0.18f, 0.06f), Palette.taillight);
     }
 
     static void BoxTruck(VehicleBody b)

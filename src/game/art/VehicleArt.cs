@@ -25,10 +25,10 @@ public static class VehicleArt
         return new CarMeshes(b.parts.Build(name), b.paint.Build(name + " paint"), b.sheen.Build(name + " sheen"));
     }
 
-    /// <summary>A traffic vehicle in <paramref name="color"/>, all in one mesh.</summary>
-    public static Mesh Traffic(TrafficKind kind, Color color)
+    /// <summary>A traffic vehicle in <paramref name="color"/>, all in one mesh; <paramref name="coarse"/> builds its form for far off.</summary>
+    public static Mesh Traffic(TrafficKind kind, Color color, bool coarse = false)
     {
-        var b = VehicleBody.Baked(color);
+        var b = VehicleBody.Baked(color, coarse);
         switch (kind)
         {
             case TrafficKind.SmallCar: CarBodies.Build(b, CarClass.Hatchback); break;
@@ -37,15 +37,20 @@ public static class VehicleArt
             case TrafficKind.Pickup: CarBodies.Build(b, CarClass.Pickup); break;
             default: TrafficBodies.Build(b, kind); break;
         }
-        return b.paint.Build(kind + " " + color);
+        return b.paint.Build(kind + " " + color + (coarse ? " coarse" : ""));
     }
 
-    /// <summary>A traffic vehicle object with its mesh drawn in vertex colours.</summary>
+    /// <summary>
+    /// A traffic vehicle object with its mesh drawn in vertex colours, and its coarse form once the vehicle stands
+    /// so small on the screen that what the coarse form changes is under a pixel.
+    /// </summary>
     public static GameObject CreateTraffic(string name, TrafficKind kind, Color color, Transform? parent = null)
     {
         var go = new GameObject(name, parent);
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = Traffic(kind, color);
+        r.coarseMesh = Traffic(kind, color, coarse: true);
+        r.coarseBelow = r.mesh.bounds.size.Length() / VehicleBody.CoarseDetail;
         r.material = new Material(name, Color.white);
         return go;
     }
@@ -86,14 +91,53 @@ public static class VehicleArt
                 var c = new Vector3(side * (halfWidth + 0.03f - tyreWidth / 2f), radius, z);
                 // The hub is a flat disc on the outer face: a vertex costs the renderer every frame, and the tyre
                 // keeps ten sides, which show in the showroom.
-                b.parts.Cylinder(c, radius, tyreWidth, 10, Palette.tyre, Palette.tyre);
-                b.parts.Disc(c + new Vector3(side * (tyreWidth / 2f + 0.005f), 0, 0), radius * 0.58f, 10, side, Palette.hub);
-                // Only a rim of the arch shows round the tyre's upper half.
+                if (b.coarse) CoarseWheel(b.parts, c, radius, tyreWidth, side);
+                else
+                {
+                    b.parts.Cylinder(c, radius, tyreWidth, 10, Palette.tyre, Palette.tyre);
+                    b.parts.Disc(c + new Vector3(side * (tyreWidth / 2f + 0.005f), 0, 0), radius * 0.58f, 10, side, Palette.hub);
+                }
+                // Only a rim of the arch shows round the tyre's upper half; its top is inside the body.
                 float top = radius * 2f + 0.06f, low = radius * 1.25f;
-                b.parts.Box(new Vector3(side * (halfWidth - 0.1f), (low + top) / 2f, z), new Vector3(0.217f, top - low, radius * 2f + 0.1f), Palette.arch);
+                b.Inset(new Vector3(side * (halfWidth - 0.1f), (low + top) / 2f, z), new Vector3(0.217f, top - low, radius * 2f + 0.1f), Palette.arch);
                 if (flare is { } lip)
-                    b.parts.Box(new Vector3(side * (halfWidth - 0.03f), top + 0.02f, z), new Vector3(0.16f, 0.09f, radius * 2f + 0.4f), lip);
+                {
+                    // The lip stands 5 cm out of the body: far off, only its outer face shows.
+                    var lipAt = new Vector3(side * (halfWidth - 0.03f), top + 0.02f, z);
+                    var lipSize = new Vector3(0.16f, 0.09f, radius * 2f + 0.4f);
+                    if (b.coarse) b.parts.Face(lipAt, lipSize, new Vector3(side, 0f, 0f), lip);
+                    else b.parts.Box(lipAt, lipSize, lip);
+                }
             }
+    }
+
+    /// <summary>
+    /// A wheel for far off: six sides, its caps and hub in as few triangles as they take, and no tread round its top,
+    /// which stands inside the arch and the body.
+    /// </summary>
+    static void CoarseWheel(MeshBuilder m, Vector3 c, float radius, float width, float side)
+    {
+        Span<Vector3> rim = stackalloc Vector3[6], outer = stackalloc Vector3[6], inner = stackalloc Vector3[6], hub = stackalloc Vector3[6];
+        var half = new Vector3(width / 2f, 0f, 0f);
+        var hubAt = c + new Vector3(side * (width / 2f + 0.005f), 0f, 0f);
+        for (int k = 0; k < 6; k++)
+        {
+            float t = MathF.Tau * k / 6f;
+            rim[k] = new Vector3(0f, MathF.Cos(t), MathF.Sin(t)) * radius;
+            outer[k] = c + half + rim[k];
+            inner[k] = c - half + rim[k];
+            hub[k] = hubAt + rim[k] * 0.58f;
+        }
+        for (int k = 0; k < 6; k++)
+        {
+            var a = rim[k];
+            var b = rim[(k + 1) % 6];
+            if (a.Y > radius * 0.4f && b.Y > radius * 0.4f) continue;
+            m.Quad(c - half + a, c + half + a, c + half + b, c - half + b, Vector3.Normalize(a + b), Palette.tyre);
+        }
+        m.Polygon(outer, Vector3.UnitX, Palette.tyre);
+        m.Polygon(inner, -Vector3.UnitX, Palette.tyre);
+        m.Polygon(hub, new Vector3(side, 0f, 0f), Palette.hub);
     }
 
     /// <summary>Lamps on both ends: white in front at <paramref name="frontY"/>, red behind at <paramref name="rearY"/>.</summary>
@@ -102,16 +146,16 @@ public static class VehicleArt
         foreach (float side in Sides)
         {
             float x = side * (halfWidth - width / 2f - 0.08f);
-            b.parts.Box(new Vector3(x, frontY, front + 0.015f), new Vector3(width, height, 0.06f), Palette.headlight);
-            b.parts.Box(new Vector3(x, rearY, rear - 0.015f), new Vector3(width, height, 0.06f), Palette.taillight);
+            b.Inset(new Vector3(x, frontY, front + 0.015f), new Vector3(width, height, 0.06f), Palette.headlight);
+            b.Inset(new Vector3(x, rearY, rear - 0.015f), new Vector3(width, height, 0.06f), Palette.taillight);
         }
     }
 
     /// <summary>Dark bumpers across both ends at <paramref name="y"/>.</summary>
     public static void Bumpers(VehicleBody b, float halfWidth, float front, float rear, float y, float height = 0.2f)
     {
-        b.parts.Box(new Vector3(0, y, front + 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
-        b.parts.Box(new Vector3(0, y, rear - 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
+        b.Inset(new Vector3(0, y, front + 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
+        b.Inset(new Vector3(0, y, rear - 0.04f), new Vector3(halfWidth * 1.9f, height, 0.12f), Palette.trim);
     }
 
     /// <summary>A rear wing on two struts; <paramref name="endplates"/> closes its tips.</summary>

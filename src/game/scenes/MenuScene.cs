@@ -97,15 +97,16 @@ public static class MenuScene
 
     static void Road()
     {
-        var mesh = RoadArt.Piece(Lanes, PieceLength);
+        // The menu's cameras stay by the turntable, so the pieces from 120 m on are only ever seen from far off.
+        var near = RoadArt.Piece(Lanes, PieceLength);
+        var distant = RoadArt.Piece(Lanes, PieceLength, distant: true);
+        var material = new Material("Road", Color.white);
         var road = new GameObject("Road");
         for (int i = 0; i < 8; i++)
         {
             var piece = new GameObject("RoadPiece", road.transform);
             piece.transform.localPosition = new Vector3(RoadX, 0f, -60f + i * PieceLength);
-            var r = piece.AddComponent<MeshRenderer>();
-            r.mesh = mesh;
-            r.material = new Material("Road", Color.white);
+            RoadArt.Lay(piece.transform, i < 3 ? near : distant, material);
         }
     }
 

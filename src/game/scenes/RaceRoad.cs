@@ -26,16 +26,14 @@ public static class RaceRoad
         var spawner = road.AddComponent<RoadSpawner>();
         var manager = road.AddComponent<SpawnManager>();
         // The two-way run's directions part at a double yellow line.
-        var mesh = RoadArt.Piece(Lanes, PieceLength, setting.snowy, GameMode.current == GameMode.TwoWay ? TwoWay.OncomingLanes : 0);
+        var parts = RoadArt.Piece(Lanes, PieceLength, setting.snowy, GameMode.current == GameMode.TwoWay ? TwoWay.OncomingLanes : 0);
         // A wet road is darker and bluer.
         var material = new Material("Road", setting.road);
         for (int i = 0; i < Pieces; i++)
         {
             var piece = new GameObject("RoadPiece" + i, road.transform);
             piece.transform.position = new Vector3(0f, 0f, (i - 1) * PieceLength);
-            var r = piece.AddComponent<MeshRenderer>();
-            r.mesh = mesh;
-            r.material = material;
+            RoadArt.Lay(piece.transform, parts, material);
             Volume(piece, "Respawn", "Respawn", RaceLayers.RoadTrigger, true, new Vector3(0f, 1.5f, TriggerAt), new Vector3(2f * BarrierX, 3f, 1f));
             foreach (float side in new[] { -1f, 1f })
                 Volume(piece, side < 0f ? "BarrierLeft" : "BarrierRight", "Untagged", RaceLayers.Barrier, false,

@@ -97,11 +97,11 @@ public static class RaceTraffic
 
     static GameObject Template((string name, TrafficKind kind, float speed, float waitAt) t, Color color, float waitFurther, bool oncoming, RoadSetting setting)
     {
-        var mesh = VehicleArt.Traffic(t.kind, color);
+        var root = GameObject.CreateTemplate(oncoming ? "Oncoming" + t.name : t.name);
+        var mesh = VehicleArt.CreateTraffic("Body", t.kind, color, root.transform).GetComponent<MeshRenderer>()!.mesh!;
         // The body's box is the vehicle's own: from the ground up, as long and wide as its mesh.
         var size = mesh.bounds.size;
         float middleZ = mesh.bounds.center.Z;
-        var root = GameObject.CreateTemplate(oncoming ? "Oncoming" + t.name : t.name);
         root.tag = "TrafficCar";
         root.layer = RaceLayers.Traffic;
         root.transform.position = new Vector3(0f, 0f, t.waitAt + waitFurther);
@@ -117,9 +117,6 @@ public static class RaceTraffic
         car.bodyCollider = body;
         car.trafficCarsLayer = 1 << RaceLayers.Traffic;
 
-        var look = new GameObject("Body", root.transform).AddComponent<MeshRenderer>();
-        look.mesh = mesh;
-        look.material = new Material(t.name, Color.white);
         if (setting.lights) LightArt.AddToVehicle(root.transform, size, setting.wet);
 
         foreach (float side in new[] { -1f, 1f })

@@ -10,6 +10,17 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Roadside dressing: lower quality levels draw only a share of it.</summary>
     public bool isScenery;
 
+    /// <summary>
+    /// A cheaper form of <see cref="mesh"/> with its place, bounds and colours, drawn instead while the object
+    /// stands fewer than <see cref="coarseBelow"/> pixels across on the screen, where what it leaves out would be
+    /// too small to see.
+    /// </summary>
+    public Mesh? coarseMesh;
+    public float coarseBelow;
+
+    /// <summary>The mesh to draw while the object stands <paramref name="pixelsAcross"/> pixels across on the screen.</summary>
+    public Mesh? MeshFor(float pixelsAcross) => coarseMesh != null && pixelsAcross < coarseBelow ? coarseMesh : mesh;
+
     /// <summary>World-space box around the mesh as placed by its transform.</summary>
     public Bounds bounds
     {
