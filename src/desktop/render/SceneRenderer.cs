@@ -18,7 +18,8 @@ namespace NearMiss.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
-    MeshRenderer[] renderers = new MeshRenderer[256];
+    // The frame's renderers with their world bounds, worked out once a frame, in order of nearness.
+    Placed[] renderers = new Placed[256];
     float[] nearness = new float[256];
     int rendererCount;
     readonly List<ParticleSystem> particles = new();
@@ -201,9 +202,12 @@ public sealed class SceneRenderer : IDisposable
             Array.Resize(ref renderers, rendererCount * 2);
             Array.Resize(ref nearness, rendererCount * 2);
         }
-        nearness[rendererCount] = Vector3.DistanceSquared(r.bounds.center, eye);
-        renderers[rendererCount++] = r;
+        var bounds = r.bounds;
+        nearness[rendererCount] = Vector3.DistanceSquared(bounds.center, eye);
+        renderers[rendererCount++] = new Placed(r, bounds);
     }
+
+    readonly record struct Placed(MeshRenderer renderer, Bounds bounds);
 
     /// <summary>
     /// Opaque meshes go nearest first, so that what they hide fails the depth test before software GL colours it
@@ -213,18 +217,20 @@ public sealed class SceneRenderer : IDisposable
     void AddMeshes(bool fogged, float density)
     {
         for (int i = 0; i < rendererCount; i++)
-            if (!Translucent(renderers[i])) Add(renderers[i], fogged, density);
+            if (!Translucent(renderers[i].renderer.material!)) Add(renderers[i], fogged, density);
         for (int i = rendererCount - 1; i >= 0; i--)
-            if (Translucent(renderers[i])) Add(renderers[i], fogged, density);
+            if (Translucent(renderers[i].renderer.material!)) Add(renderers[i], fogged, density);
     }
 
-    static bool Translucent(MeshRenderer r) => r.material!.color.a < 0.999f;
+    /// <summary>Below full opacity a material is blended over what is behind it, in the transparent pass.</summary>
+    static bool Translucent(NearMiss.Platform.Material m) => m.color.a < 0.999f;
 
-    void Add(MeshRenderer r, bool fogged, float density)
+    void Add(Placed p, bool fogged, float density)
     {
+        var r = p.renderer;
         if (r.material!.fogged != fogged) return;
         if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) return;
-        AddMesh(r);
+        AddMesh(r, p.bounds);
     }
 
     /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
@@ -255,10 +261,9 @@ public sealed class SceneRenderer : IDisposable
         public LitMesh? coarse;
     }
 
-    void AddMesh(MeshRenderer r)
+    void AddMesh(MeshRenderer r, Bounds bounds)
     {
         var material = r.material!;
-        var bounds = r.bounds;
         bool isBackdrop = !material.fogged;
         if (!Visible(bounds.center, bounds.extents.Length(), isBackdrop)) return;
 
@@ -286,7 +291,7 @@ public sealed class SceneRenderer : IDisposable
         int n = positions.Length;
         if (isBackdrop) positions = PullIn(positions);
 
-        var batch = isBackdrop ? backdrop : baseColor.a < 0.999f ? transparent : opaque;
+        var batch = isBackdrop ? backdrop : Translucent(material) ? transparent : opaque;
         var tris = mesh.triangles;
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
