@@ -1,25 +1,24 @@
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Hands drawing to the driver while the frame is still being built. Software GL rasterizes on its own threads
-/// only what has been flushed; left alone it starts at the buffer swap, and the main thread waits out the whole
-/// picture there. Flushed every few batches, the world is mostly drawn by the time the interface is: a race
-/// frame took about 1 ms less.
+/// Counts the world's draws, and hands drawing to the driver once the world is drawn. Software GL rasterizes on its
+/// own threads only what has been flushed; left alone it starts at the buffer swap, and the main thread waits out
+/// the whole picture there. Flushed once, after the world, the world is drawn while the interface is laid out.
+/// Each flush wakes all of its threads for a pass over the frame's tiles: flushing after the sky and every few
+/// batches as well cost a race frame's threads 1.6 ms more processor time at 720p and gained no wall time.
 /// </summary>
 public sealed class GpuQueue
 {
-    const int DrawsPerFlush = 4;
-
     /// <summary>The world's draw calls and the vertices they sent since <see cref="BeginFrame"/> (the benchmark reads them).</summary>
     public int draws, vertices;
 
     public void BeginFrame() => draws = vertices = 0;
 
-    /// <summary>Counts one draw call of <paramref name="vertexCount"/> vertices, and flushes after every few.</summary>
+    /// <summary>Counts one draw call of <paramref name="vertexCount"/> vertices.</summary>
     public void Drew(int vertexCount)
     {
         vertices += vertexCount;
-        if (++draws % DrawsPerFlush == 0) Flush();
+        draws++;
     }
 
     // Where the GL library cannot be reached only a head start is lost: the swap still flushes.

@@ -13,15 +13,20 @@ namespace NearMiss.Desktop;
 /// the screen, faded into the clear colour toward the drawn distance by the shader, and particles as
 /// camera-facing quads. The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so
 /// every point is mirrored in x on the way out; the picture keeps +x on the right and the mirrored triangles are
-/// emitted in reverse order to stay front-facing.
+/// emitted in reverse order to stay front-facing. Drawn to the window, a view that stays put keeps what stays put
+/// in a <see cref="StillFrame"/>.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
-    // The frame's renderers with their world bounds, worked out once a frame, in order of nearness.
+    // The frame's renderers with their world bounds, worked out once a frame, in order of nearness, and whether
+    // each is drawn into the still frame rather than afresh.
     Placed[] renderers = new Placed[256];
     float[] nearness = new float[256];
+    bool[] held = new bool[256];
     int rendererCount;
+    readonly StillFrame still = new();
+    int lastUpdate = -1;
     readonly List<ParticleSystem> particles = new();
     readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
     readonly FogShader shader = new();
@@ -43,39 +48,56 @@ public sealed class SceneRenderer : IDisposable
     /// Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it
     /// first; the top <paramref name="hiddenRows"/> rows are left clear, for what covers them whole (a top banner).
     /// </summary>
-    public void Draw(GameHost host, int width, int height, int hiddenRows = 0)
+    /// <remarks>
+    /// <paramref name="toWindow"/> says the target is the window itself: only then can a still view be copied in
+    /// from a still frame.
+    /// </remarks>
+    public void Draw(GameHost host, int width, int height, int hiddenRows = 0, bool toWindow = false)
     {
         var camera = Camera.main;
         if (camera == null)
         {
+            still.holds = false;
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
         Setup(host, camera, width, height);
-        Clear(camera.clearColor);
+        float density = QualityLevels.sceneryDensity[QualityLevels.Clamp(host.qualityLevel)];
+        bool updated = host.time.frameCount != lastUpdate;
+        lastUpdate = host.time.frameCount;
+        var pose = new StillFrame.View(eye, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, drawDistance, fogStart,
+            fogColor, lightColor, ambient, towardLight, density, width, height, hiddenRows);
+        bool keepStill = still.Settled(pose, updated) && toWindow;
+        Gather(host.objects, updated);
+        Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
+        var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
+        if (keepStill && !StillFrameHolds() && !DrawStillFrame(camera, view, width, height, hiddenRows, density)) keepStill = false;
+        if (keepStill) still.CopyToWindow(hiddenRows);
+        else
+        {
+            still.holds = false;
+            Clear(camera.clearColor);
+        }
+
         bool scissored = hiddenRows > 0 && hiddenRows < height;
         if (scissored)
         {
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(0, 0, width, height - hiddenRows);
         }
-        Gather(host.objects);
-
+        var pick = keepStill ? Pick.Fresh : Pick.All;
         backdrop.Begin();
         opaque.Begin();
         transparent.Begin();
-        Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
-        var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
-        // Software GL is slower at filling pixels than the CPU is at placing the world, so the sky goes out
-        // first and fills while the rest is placed: a race frame took about 0.3 ms less.
-        float density = QualityLevels.sceneryDensity[QualityLevels.Clamp(host.qualityLevel)];
-        AddMeshes(fogged: false, density);
-        BackdropState();
-        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
-        queue.Flush();
+        if (!keepStill)
+        {
+            AddMeshes(fogged: false, density, pick);
+            BackdropState();
+            backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
+        }
 
-        AddMeshes(fogged: true, density);
+        AddMeshes(fogged: true, density, pick);
         foreach (var p in particles) AddParticles(p);
         var fogged = shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f);
         OpaqueState();
@@ -85,6 +107,64 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         if (scissored) Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Which of the frame's renderers a pass takes: all of them, those the still frame keeps, or the rest.</summary>
+    enum Pick { All, Kept, Fresh }
+
+    /// <summary>
+    /// Marks the renderers the still frame keeps (the backdrop, and opaque meshes that have settled); true when the
+    /// picture it holds has exactly those, each as it is now.
+    /// </summary>
+    bool StillFrameHolds()
+    {
+        bool agree = true;
+        int seen = 0;
+        for (int i = 0; i < rendererCount; i++)
+        {
+            var forms = renderers[i].forms;
+            var material = renderers[i].renderer.material!;
+            held[i] = StillFrame.Keeps(forms.entry, Translucent(material), !material.fogged);
+            agree &= still.Agrees(forms.entry, held[i], ref seen);
+        }
+        return agree && still.Stands(seen);
+    }
+
+    /// <summary>
+    /// Draws the kept renderers into the still frame, upside down (the copy turns it the right way up), with the
+    /// top <paramref name="hiddenRows"/> rows left clear; false when the driver cannot make one.
+    /// </summary>
+    bool DrawStillFrame(Camera camera, Camera3D view, int width, int height, int hiddenRows, float density)
+    {
+        if (!still.Begin(width, height)) return false;
+        Clear(camera.clearColor);
+        bool scissored = hiddenRows > 0 && hiddenRows < height;
+        if (scissored)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, hiddenRows, width, height - hiddenRows);
+        }
+        backdrop.Begin();
+        opaque.Begin();
+        Raylib.BeginMode3D(view);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.Scalef(1f, -1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // Turned over, every front face winds the other way; the back faces were left out already.
+        Rlgl.DisableBackfaceCulling();
+        AddMeshes(fogged: false, density, Pick.Kept);
+        BackdropState();
+        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
+        AddMeshes(fogged: true, density, Pick.Kept);
+        OpaqueState();
+        opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        Raylib.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+        if (scissored) Rlgl.DisableScissorTest();
+        still.End();
+        for (int i = 0; i < rendererCount; i++)
+            if (held[i]) still.Keep(ref renderers[i].forms.entry);
+        return true;
     }
 
     static void Clear(Color color)
@@ -104,6 +184,7 @@ public sealed class SceneRenderer : IDisposable
 
     static void OpaqueState()
     {
+        Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
@@ -179,7 +260,7 @@ public sealed class SceneRenderer : IDisposable
         return null;
     }
 
-    void Gather(IReadOnlyList<GameObject> objects)
+    void Gather(IReadOnlyList<GameObject> objects, bool updated)
     {
         rendererCount = 0;
         particles.Clear();
@@ -188,39 +269,52 @@ public sealed class SceneRenderer : IDisposable
             var o = objects[i];
             if (!o.activeInHierarchy) continue;
             var r = o.GetComponent<MeshRenderer>();
-            if (r != null && r.enabled && r.mesh != null && r.material != null) Keep(r);
+            if (r != null && r.enabled && r.mesh != null && r.material != null) Keep(r, updated);
             var p = o.GetComponent<ParticleSystem>();
             if (p != null && p.enabled && p.particleCount > 0) particles.Add(p);
         }
         Array.Sort(nearness, renderers, 0, rendererCount);
     }
 
-    void Keep(MeshRenderer r)
+    /// <summary>Takes a renderer into the frame, and counts the updates it has gone through unchanged.</summary>
+    void Keep(MeshRenderer r, bool updated)
     {
         if (rendererCount == renderers.Length)
         {
             Array.Resize(ref renderers, rendererCount * 2);
             Array.Resize(ref nearness, rendererCount * 2);
+            Array.Resize(ref held, rendererCount * 2);
         }
-        var bounds = r.bounds;
+        var m = r.transform.localToWorldMatrix;
+        var bounds = r.BoundsAt(m);
+        if (!lit.TryGetValue(r, out var forms))
+        {
+            forms = new Forms();
+            lit.Add(r, forms);
+        }
+        var material = r.material!;
+        StillFrame.Note(ref forms.entry, new StillFrame.Look(m, r.mesh!, r.mesh!.version, r.coarseMesh, r.coarseBelow, material,
+            material.color, material.emission, material.lit, material.fogged, r.isScenery), updated);
         nearness[rendererCount] = Vector3.DistanceSquared(bounds.center, eye);
-        renderers[rendererCount++] = new Placed(r, bounds);
+        renderers[rendererCount++] = new Placed(r, bounds, m, forms);
     }
 
-    readonly record struct Placed(MeshRenderer renderer, Bounds bounds);
+    readonly record struct Placed(MeshRenderer renderer, Bounds bounds, Matrix4x4 at, Forms forms);
 
     /// <summary>
     /// Opaque meshes go nearest first, so that what they hide fails the depth test before software GL colours it
     /// (the road under the dashboard and under the cars: 7 % fewer fragments pass); translucent ones farthest first,
     /// so they blend in order.
     /// </summary>
-    void AddMeshes(bool fogged, float density)
+    void AddMeshes(bool fogged, float density, Pick pick)
     {
         for (int i = 0; i < rendererCount; i++)
-            if (!Translucent(renderers[i].renderer.material!)) Add(renderers[i], fogged, density);
+            if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
         for (int i = rendererCount - 1; i >= 0; i--)
-            if (Translucent(renderers[i].renderer.material!)) Add(renderers[i], fogged, density);
+            if (Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
     }
+
+    bool Picked(int i, Pick pick) => pick == Pick.All || held[i] == (pick == Pick.Kept);
 
     /// <summary>Below full opacity a material is blended over what is behind it, in the transparent pass.</summary>
     static bool Translucent(NearMiss.Platform.Material m) => m.color.a < 0.999f;
@@ -230,7 +324,7 @@ public sealed class SceneRenderer : IDisposable
         var r = p.renderer;
         if (r.material!.fogged != fogged) return;
         if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) return;
-        AddMesh(r, p.bounds);
+        AddMesh(r, p);
     }
 
     /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
@@ -259,10 +353,12 @@ public sealed class SceneRenderer : IDisposable
     {
         public readonly LitMesh full = new();
         public LitMesh? coarse;
+        public StillFrame.Entry entry;
     }
 
-    void AddMesh(MeshRenderer r, Bounds bounds)
+    void AddMesh(MeshRenderer r, in Placed p)
     {
+        var bounds = p.bounds;
         var material = r.material!;
         bool isBackdrop = !material.fogged;
         if (!Visible(bounds.center, bounds.extents.Length(), isBackdrop)) return;
@@ -270,19 +366,15 @@ public sealed class SceneRenderer : IDisposable
         var mesh = r.mesh!;
         if (r.coarseMesh != null)
             mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
-        var m = r.transform.localToWorldMatrix;
+        var m = p.at;
         var baseColor = material.color;
         var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight);
-        if (!lit.TryGetValue(r, out var forms))
+        var forms = p.forms;
+        // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
+        if (r.coarseMesh != null && forms.coarse == null)
         {
-            forms = new Forms();
-            lit.Add(r, forms);
-            // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
-            if (r.coarseMesh != null)
-            {
-                forms.full.Update(r.mesh!, m, shading);
-                (forms.coarse = new LitMesh()).Update(r.coarseMesh, m, shading);
-            }
+            forms.full.Update(r.mesh!, m, shading);
+            (forms.coarse = new LitMesh()).Update(r.coarseMesh, m, shading);
         }
         var placed = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new LitMesh();
         placed.Update(mesh, m, shading);
@@ -376,6 +468,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        still.Dispose();
         backdrop.Dispose();
         opaque.Dispose();
         transparent.Dispose();

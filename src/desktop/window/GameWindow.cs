@@ -134,7 +134,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         if (!worldHidden)
         {
-            if (direct) scene.Draw(host, w, h, AdLayer.CoveredRows(host.ads, w, h));
+            if (direct) scene.Draw(host, w, h, AdLayer.CoveredRows(host.ads, w, h), toWindow: true);
             else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
             // The world rasterizes while the interface is laid out and drawn.
             Rlgl.DrawRenderBatchActive();

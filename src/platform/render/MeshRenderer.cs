@@ -22,21 +22,20 @@ public sealed class MeshRenderer : Behaviour
     public Mesh? MeshFor(float pixelsAcross) => coarseMesh != null && pixelsAcross < coarseBelow ? coarseMesh : mesh;
 
     /// <summary>World-space box around the mesh as placed by its transform.</summary>
-    public Bounds bounds
+    public Bounds bounds => BoundsAt(transform.localToWorldMatrix);
+
+    /// <summary>World-space box around the mesh as placed by <paramref name="m"/>, its transform's matrix.</summary>
+    public Bounds BoundsAt(in Matrix4x4 m)
     {
-        get
-        {
-            if (mesh == null) return new Bounds(transform.position, Vector3.Zero);
-            var local = mesh.bounds;
-            var m = transform.localToWorldMatrix;
-            var c = Vector3.Transform(local.center, m);
-            var e = local.extents;
-            // Extents of a transformed box: sum of the absolute axis contributions.
-            var ext = new Vector3(
-                MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-                MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-                MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-            return new Bounds(c, ext * 2f);
-        }
+        if (mesh == null) return new Bounds(new Vector3(m.M41, m.M42, m.M43), Vector3.Zero);
+        var local = mesh.bounds;
+        var c = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        // Extents of a transformed box: sum of the absolute axis contributions.
+        var ext = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(c, ext * 2f);
     }
 }
