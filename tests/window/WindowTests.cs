@@ -29,6 +29,9 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(variance > 200, $"the picture is nearly flat (luma variance {variance:0})");
         // The boot screen is dark navy; the menu's sky and grass are bright.
         Assert.True(mean > 80, $"the picture is still the dark boot screen (mean luma {mean:0})");
+        // The menu's view is still, so its world is copied in from a picture kept of it: the right way up.
+        Assert.True(Share(image, 1, (r, g, b) => b > 150 && b > r + 20) > 0.6, "the top row is not mostly sky");
+        Assert.True(Share(image, image.height - 2, (r, g, b) => g > r && g > b + 20) > 0.6, "the bottom row is not mostly grass");
         Assert.Contains("\"LoadFirstTime\": { \"int\": 1 }", File.ReadAllText(Path.Combine(dir, "prefs.json")));
     }
 
@@ -89,6 +92,18 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         rig.t.device.SetNativeSize(width, height);
         rig.t.Frame();
         return GameObject.Find("PlayButton")!.GetComponent<RectTransform>()!.GetScreenRect();
+    }
+
+    /// <summary>The share of row <paramref name="y"/>'s pixels whose colour passes <paramref name="test"/>.</summary>
+    static double Share(PngImage image, int y, Func<int, int, int, bool> test)
+    {
+        int hits = 0;
+        for (int x = 0; x < image.width; x++)
+        {
+            int i = (y * image.width + x) * 4;
+            if (test(image.rgba[i], image.rgba[i + 1], image.rgba[i + 2])) hits++;
+        }
+        return hits / (double)image.width;
     }
 
     static bool Near(PngImage image, float x, float y, Color color)

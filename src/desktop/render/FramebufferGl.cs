@@ -24,6 +24,8 @@ public static unsafe class FramebufferGl
     static readonly delegate* unmanaged<uint, uint, uint, uint, void> framebufferRenderbuffer;
     static readonly delegate* unmanaged<uint, uint> checkFramebufferStatus;
     static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
+    static readonly delegate* unmanaged<uint, uint, uint, int*, void> getFramebufferAttachmentParameteriv;
+    static readonly delegate* unmanaged<uint> getError;
 
     public static readonly bool available;
 
@@ -55,7 +57,31 @@ public static unsafe class FramebufferGl
         framebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Get("glFramebufferRenderbuffer");
         checkFramebufferStatus = (delegate* unmanaged<uint, uint>)Get("glCheckFramebufferStatus");
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Get("glBlitFramebuffer");
+        getFramebufferAttachmentParameteriv = (delegate* unmanaged<uint, uint, uint, int*, void>)Get("glGetFramebufferAttachmentParameteriv");
+        getError = (delegate* unmanaged<uint>)Get("glGetError");
         available = all;
+    }
+
+    /// <summary>
+    /// Whether the window's depth and stencil are 24 and 8 bits, as a still frame's are: a depth copy between
+    /// unlike ones is refused.
+    /// </summary>
+    public static bool WindowDepthMatches()
+    {
+        const uint Depth = 0x1801, Stencil = 0x1802, DepthSize = 0x8216, StencilSize = 0x8217;
+        int depthBits = 0, stencilBits = 0;
+        getFramebufferAttachmentParameteriv(DrawFramebuffer, Depth, DepthSize, &depthBits);
+        getFramebufferAttachmentParameteriv(DrawFramebuffer, Stencil, StencilSize, &stencilBits);
+        return TakeError() && depthBits == 24 && stencilBits == 8;
+    }
+
+    /// <summary>Reads and clears GL's error flag: true when nothing went wrong since it was last read.</summary>
+    public static bool TakeError()
+    {
+        bool clean = true;
+        // GL keeps one flag per kind of error; a few reads clear them all.
+        for (int i = 0; i < 8 && getError() != 0; i++) clean = false;
+        return clean;
     }
 
     /// <summary>A framebuffer, its colour and its depth-and-stencil, as created together.</summary>
@@ -104,14 +130,18 @@ public static unsafe class FramebufferGl
     public static void Bind(uint framebuffer) => bindFramebuffer(Framebuffer, framebuffer);
 
     /// <summary>
-    /// Copies colour, depth and stencil from <paramref name="t"/> into the window, turned upside down, all but the
-    /// top <paramref name="skippedRows"/> rows of the window.
+    /// Copies <paramref name="t"/> into the window, turned upside down: its colour to all but the window's top
+    /// <paramref name="skippedRows"/> rows, its depth and stencil to the rows from <paramref name="depthTop"/> to
+    /// just above <paramref name="depthBottom"/> (counted from the top).
     /// </summary>
-    public static void CopyFlippedToWindow(Target t, int skippedRows)
+    public static void CopyFlippedToWindow(Target t, int skippedRows, int depthTop, int depthBottom)
     {
         bindFramebuffer(ReadFramebuffer, t.framebuffer);
         bindFramebuffer(DrawFramebuffer, 0);
-        blitFramebuffer(0, t.height, t.width, skippedRows, 0, 0, t.width, t.height - skippedRows, ColorBit | DepthBit | StencilBit, Nearest);
+        int h = t.height;
+        blitFramebuffer(0, h, t.width, skippedRows, 0, 0, t.width, h - skippedRows, ColorBit, Nearest);
+        if (depthTop < depthBottom)
+            blitFramebuffer(0, depthBottom, t.width, depthTop, 0, h - depthBottom, t.width, h - depthTop, DepthBit | StencilBit, Nearest);
         bindFramebuffer(Framebuffer, 0);
     }
 }

@@ -26,6 +26,8 @@ public sealed class SceneRenderer : IDisposable
     bool[] held = new bool[256];
     int rendererCount;
     readonly StillFrame still = new();
+    /// <summary>Whether the last <see cref="Draw"/> copied a still frame in, and drew only what moves over it.</summary>
+    public bool drewStill;
     int lastUpdate = -1;
     readonly List<ParticleSystem> particles = new();
     readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
@@ -67,12 +69,18 @@ public sealed class SceneRenderer : IDisposable
         lastUpdate = host.time.frameCount;
         var pose = new StillFrame.View(eye, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, drawDistance, fogStart,
             fogColor, lightColor, ambient, towardLight, density, width, height, hiddenRows);
-        bool keepStill = still.Settled(pose, updated) && toWindow;
+        bool keepStill = still.Settled(pose, updated) && toWindow && still.usable;
+        drewStill = false;
         Gather(host.objects, updated);
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         if (keepStill && !StillFrameHolds() && !DrawStillFrame(camera, view, width, height, hiddenRows, density)) keepStill = false;
-        if (keepStill) still.CopyToWindow(hiddenRows);
+        drewStill = keepStill;
+        if (keepStill)
+        {
+            LiveRows(out int top, out int bottom);
+            still.CopyToWindow(hiddenRows, top, bottom);
+        }
         else
         {
             still.holds = false;
@@ -128,6 +136,47 @@ public sealed class SceneRenderer : IDisposable
             agree &= still.Agrees(forms.entry, held[i], ref seen);
         }
         return agree && still.Stands(seen);
+    }
+
+    /// <summary>
+    /// The rows, from the top, that what is drawn afresh over a still frame can reach: the renderers it does not
+    /// keep and the particles, each by the sphere round it. Only there is the still frame's depth needed.
+    /// </summary>
+    void LiveRows(out int top, out int bottom)
+    {
+        float low = 1f, high = -1f;
+        for (int i = 0; i < rendererCount; i++)
+        {
+            if (held[i]) continue;
+            var b = renderers[i].bounds;
+            Reach(b.center, b.extents.Length(), ref low, ref high);
+        }
+        foreach (var p in particles) Reach(p.transform.position, p.startSpeed * p.startLifetime + p.startSize, ref low, ref high);
+        top = (int)MathF.Floor((1f - high) * 0.5f * pixelsHigh) - 2;
+        bottom = (int)MathF.Ceiling((1f - low) * 0.5f * pixelsHigh) + 2;
+    }
+
+    void Reach(Vector3 center, float radius, ref float low, ref float high)
+    {
+        if (!Visible(center, radius, false)) return;
+        var d = center - eye;
+        var (under, over) = Heights(Vector3.Dot(d, viewForward), Vector3.Dot(d, viewUp), radius, tanHalfFov);
+        low = MathF.Min(low, under);
+        high = MathF.Max(high, over);
+    }
+
+    /// <summary>
+    /// Heights in the view, from -1 (bottom) to 1 (top), between which a sphere of <paramref name="radius"/> lies,
+    /// <paramref name="depth"/> ahead of the eye and <paramref name="up"/> above its axis, in a view whose half
+    /// height is <paramref name="tanHalfFov"/> at unit depth; the whole height for one that reaches the eye.
+    /// </summary>
+    public static (float low, float high) Heights(float depth, float up, float radius, float tanHalfFov)
+    {
+        if (depth - radius <= 1e-3f) return (-1f, 1f);
+        // The nearest depth puts a height furthest from the middle, the farthest depth closest to it.
+        float under = up - radius, over = up + radius;
+        return (Math.Clamp(under / ((under >= 0f ? depth + radius : depth - radius) * tanHalfFov), -1f, 1f),
+            Math.Clamp(over / ((over >= 0f ? depth - radius : depth + radius) * tanHalfFov), -1f, 1f));
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public sealed class StillFrame : IDisposable
         Color light, Color ambient, Vector3 towardLight, float density, int width, int height, int hiddenRows);
 
     FramebufferGl.Target? target;
-    bool failed;
+    bool failed, checkedCopy;
     View view;
     int viewStill;
 
@@ -40,9 +40,12 @@ public sealed class StillFrame : IDisposable
     /// <summary>How many renderers the held picture has in it.</summary>
     public int kept;
 
+    /// <summary>Whether this driver can keep a still frame: it has the calls, and has not refused one.</summary>
+    public bool usable => FramebufferGl.available && !failed;
+
     /// <summary>
     /// Notes the frame's view; true once it has stayed the same through <see cref="SettleUpdates"/> updates
-    /// (<paramref name="updated"/> says whether the game updated since the last frame) and a still frame can be had.
+    /// (<paramref name="updated"/> says whether the game updated since the last frame).
     /// </summary>
     public bool Settled(in View v, bool updated)
     {
@@ -52,9 +55,7 @@ public sealed class StillFrame : IDisposable
             viewStill = 0;
         }
         else if (updated && viewStill < SettleUpdates) viewStill++;
-        bool settled = viewStill >= SettleUpdates && FramebufferGl.available && !failed;
-        if (!settled) holds = false;
-        return settled;
+        return viewStill >= SettleUpdates;
     }
 
     /// <summary>Notes a renderer's look this frame; <paramref name="updated"/> says whether the game updated since the last one.</summary>
@@ -96,7 +97,12 @@ public sealed class StillFrame : IDisposable
             FramebufferGl.Delete(t);
             target = null;
         }
-        target ??= FramebufferGl.Create(width, height);
+        if (target == null)
+        {
+            // Only what goes wrong from here on counts.
+            FramebufferGl.TakeError();
+            if (FramebufferGl.WindowDepthMatches()) target = FramebufferGl.Create(width, height);
+        }
         if (target is not { } made)
         {
             failed = true;
@@ -129,12 +135,23 @@ public sealed class StillFrame : IDisposable
     }
 
     /// <summary>
-    /// Copies the held picture into the window, colour, depth and stencil, over whatever is there, but for the top
-    /// <paramref name="hiddenRows"/> rows: what hides them (a top banner) is drawn over them whole.
+    /// Copies the held picture into the window over whatever is there: its colour but for the top
+    /// <paramref name="hiddenRows"/> rows, which what hides them (a top banner) is drawn over whole, and its depth
+    /// where what is drawn afresh may be tested against it, from row <paramref name="liveTop"/> to just above
+    /// <paramref name="liveBottom"/>.
     /// </summary>
-    public void CopyToWindow(int hiddenRows)
+    public void CopyToWindow(int hiddenRows, int liveTop, int liveBottom)
     {
-        if (target is { } t) FramebufferGl.CopyFlippedToWindow(t, Math.Clamp(hiddenRows, 0, t.height));
+        if (target is not { } t) return;
+        int skipped = Math.Clamp(hiddenRows, 0, t.height);
+        if (!checkedCopy) FramebufferGl.TakeError();
+        FramebufferGl.CopyFlippedToWindow(t, skipped, Math.Clamp(liveTop, skipped, t.height), Math.Clamp(liveBottom, skipped, t.height));
+        // A driver that refused the first copy is not asked again; the next frames draw the world afresh.
+        if (!checkedCopy)
+        {
+            checkedCopy = true;
+            failed = !FramebufferGl.TakeError();
+        }
     }
 
     public void Dispose()

@@ -136,9 +136,10 @@ public sealed class GameWindow : IDisposable
         {
             if (direct) scene.Draw(host, w, h, AdLayer.CoveredRows(host.ads, w, h), toWindow: true);
             else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            // The world rasterizes while the interface is laid out and drawn.
+            // The world rasterizes while the interface is laid out and drawn. What moves over a still frame is too
+            // little to be worth waking software GL's threads for twice a frame.
             Rlgl.DrawRenderBatchActive();
-            queue.Flush();
+            if (!scene.drewStill) queue.Flush();
         }
         viewer?.RestoreCamera();
         bool hud = !held && (viewer == null || !viewer.photo);
