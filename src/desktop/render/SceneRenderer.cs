@@ -49,17 +49,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it
     /// first; the top <paramref name="hiddenRows"/> rows are left clear, for what covers them whole (a top banner).
+    /// <paramref name="toWindow"/> says the target is the window itself: only there is a still view copied in from
+    /// a still frame instead, and only what moves drawn over it.
     /// </summary>
-    /// <remarks>
-    /// <paramref name="toWindow"/> says the target is the window itself: only then can a still view be copied in
-    /// from a still frame.
-    /// </remarks>
     public void Draw(GameHost host, int width, int height, int hiddenRows = 0, bool toWindow = false)
     {
         var camera = Camera.main;
         if (camera == null)
         {
-            still.holds = false;
+            still.holds = drewStill = false;
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
@@ -70,7 +68,6 @@ public sealed class SceneRenderer : IDisposable
         var pose = new StillFrame.View(eye, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, drawDistance, fogStart,
             fogColor, lightColor, ambient, towardLight, density, width, height, hiddenRows);
         bool keepStill = still.Settled(pose, updated) && toWindow && still.usable;
-        drewStill = false;
         Gather(host.objects, updated);
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
@@ -93,19 +90,18 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(0, 0, width, height - hiddenRows);
         }
-        var pick = keepStill ? Pick.Fresh : Pick.All;
         backdrop.Begin();
         opaque.Begin();
         transparent.Begin();
         Raylib.BeginMode3D(view);
         if (!keepStill)
         {
-            AddMeshes(fogged: false, density, pick);
+            AddMeshes(fogged: false, density, Pick.All);
             BackdropState();
             backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
         }
 
-        AddMeshes(fogged: true, density, pick);
+        AddMeshes(fogged: true, density, keepStill ? Pick.Fresh : Pick.All);
         foreach (var p in particles) AddParticles(p);
         var fogged = shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f);
         OpaqueState();
