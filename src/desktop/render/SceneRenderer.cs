@@ -136,7 +136,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The rows, from the top, that what is drawn afresh over a still frame can reach: the renderers it does not
-    /// keep and the particles, each by the sphere round it. Only there is the still frame's depth needed.
+    /// keep, each by its box, and the particles, by the sphere they stay in. Only there is the still frame's depth
+    /// needed.
     /// </summary>
     void LiveRows(out int top, out int bottom)
     {
@@ -145,7 +146,15 @@ public sealed class SceneRenderer : IDisposable
         {
             if (held[i]) continue;
             var b = renderers[i].bounds;
-            Reach(b.center, b.extents.Length(), ref low, ref high);
+            if (!Visible(b.center, b.extents.Length(), false)) continue;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var e = b.extents;
+                var d = b.center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z) - eye;
+                var (under, over) = Heights(Vector3.Dot(d, viewForward), Vector3.Dot(d, viewUp), 0f, tanHalfFov);
+                low = MathF.Min(low, under);
+                high = MathF.Max(high, over);
+            }
         }
         foreach (var p in particles) Reach(p.transform.position, p.startSpeed * p.startLifetime + p.startSize, ref low, ref high);
         top = (int)MathF.Floor((1f - high) * 0.5f * pixelsHigh) - 2;
