@@ -9,8 +9,8 @@ namespace NearMiss.Desktop;
 /// </summary>
 public static unsafe class FramebufferGl
 {
-    public const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Complete = 0x8CD5;
-    public const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
+    const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Complete = 0x8CD5;
+    const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
     const uint Renderbuffer = 0x8D41, Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
     const uint DepthStencil = 0x88F0, ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A;
     const uint MinFilter = 0x2801, MagFilter = 0x2800, Nearest = 0x2600;

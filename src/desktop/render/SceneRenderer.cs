@@ -84,22 +84,12 @@ public sealed class SceneRenderer : IDisposable
             Clear(camera.clearColor);
         }
 
-        bool scissored = hiddenRows > 0 && hiddenRows < height;
-        if (scissored)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(0, 0, width, height - hiddenRows);
-        }
+        bool scissored = HideRows(width, height, hiddenRows, upsideDown: false);
         backdrop.Begin();
         opaque.Begin();
         transparent.Begin();
         Raylib.BeginMode3D(view);
-        if (!keepStill)
-        {
-            AddMeshes(fogged: false, density, Pick.All);
-            BackdropState();
-            backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
-        }
+        if (!keepStill) DrawBackdrop(density, Pick.All);
 
         AddMeshes(fogged: true, density, keepStill ? Pick.Fresh : Pick.All);
         foreach (var p in particles) AddParticles(p);
@@ -147,23 +137,23 @@ public sealed class SceneRenderer : IDisposable
             if (held[i]) continue;
             var b = renderers[i].bounds;
             if (!Visible(b.center, b.extents.Length(), false)) continue;
+            var e = b.extents;
             for (int corner = 0; corner < 8; corner++)
-            {
-                var e = b.extents;
-                var d = b.center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z) - eye;
-                var (under, over) = Heights(Vector3.Dot(d, viewForward), Vector3.Dot(d, viewUp), 0f, tanHalfFov);
-                low = MathF.Min(low, under);
-                high = MathF.Max(high, over);
-            }
+                Reach(b.center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z), 0f, ref low, ref high);
         }
-        foreach (var p in particles) Reach(p.transform.position, p.startSpeed * p.startLifetime + p.startSize, ref low, ref high);
+        foreach (var p in particles)
+        {
+            var center = p.transform.position;
+            float radius = p.startSpeed * p.startLifetime + p.startSize;
+            if (Visible(center, radius, false)) Reach(center, radius, ref low, ref high);
+        }
         top = (int)MathF.Floor((1f - high) * 0.5f * pixelsHigh) - 2;
         bottom = (int)MathF.Ceiling((1f - low) * 0.5f * pixelsHigh) + 2;
     }
 
+    /// <summary>Widens [<paramref name="low"/>, <paramref name="high"/>] to take in the sphere's <see cref="Heights"/>.</summary>
     void Reach(Vector3 center, float radius, ref float low, ref float high)
     {
-        if (!Visible(center, radius, false)) return;
         var d = center - eye;
         var (under, over) = Heights(Vector3.Dot(d, viewForward), Vector3.Dot(d, viewUp), radius, tanHalfFov);
         low = MathF.Min(low, under);
@@ -192,12 +182,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!still.Begin(width, height)) return false;
         Clear(camera.clearColor);
-        bool scissored = hiddenRows > 0 && hiddenRows < height;
-        if (scissored)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(0, hiddenRows, width, height - hiddenRows);
-        }
+        bool scissored = HideRows(width, height, hiddenRows, upsideDown: true);
         backdrop.Begin();
         opaque.Begin();
         Raylib.BeginMode3D(view);
@@ -206,9 +191,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         // Turned over, every front face winds the other way; the back faces were left out already.
         Rlgl.DisableBackfaceCulling();
-        AddMeshes(fogged: false, density, Pick.Kept);
-        BackdropState();
-        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
+        DrawBackdrop(density, Pick.Kept);
         AddMeshes(fogged: true, density, Pick.Kept);
         OpaqueState();
         opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
@@ -219,6 +202,26 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < rendererCount; i++)
             if (held[i]) still.Keep(ref renderers[i].forms.entry);
         return true;
+    }
+
+    /// <summary>
+    /// Keeps drawing off the window's top <paramref name="hiddenRows"/> rows, which lie at the framebuffer's bottom
+    /// in a picture drawn upside down; false when there are none to keep off.
+    /// </summary>
+    static bool HideRows(int width, int height, int hiddenRows, bool upsideDown)
+    {
+        if (hiddenRows <= 0 || hiddenRows >= height) return false;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, upsideDown ? hiddenRows : 0, width, height - hiddenRows);
+        return true;
+    }
+
+    /// <summary>The unfogged meshes (the sky), drawn behind everything without a depth test.</summary>
+    void DrawBackdrop(float density, Pick pick)
+    {
+        AddMeshes(fogged: false, density, pick);
+        BackdropState();
+        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
     }
 
     static void Clear(Color color)
