@@ -32,22 +32,41 @@ public static class Program
         return 2;
     }
 
+    static int Number(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
     static int RunChild(string[] args) => args[0] switch
     {
-        RaceBench.Probe => RaceBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : RaceBench.Probe),
+        RaceBench.Probe => RaceBench.RunChild(Number(args[1]), Number(args[2]), Number(args[3]), Number(args[4]), args[5], args[6], args[7]),
         SceneLoadProbe.Probe => SceneLoadProbe.RunChild(),
         ShotProbe.Probe => ShotProbe.RunChild(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture)),
         _ => RenderProbe.RunChild(args[0]),
     };
 
-    /// <summary>A race window size and software GL's thread count.</summary>
-    readonly record struct RaceSetting(int width, int height, int threads)
+    /// <summary>
+    /// A race window size, software GL's thread count, the size stored at the first launch (the menu puts it in
+    /// force on every visit), the view and the render scale.
+    /// </summary>
+    readonly record struct RaceSetting(int width, int height, int threads, int storedWidth, int storedHeight, string view = RaceBench.Seat, string scale = RaceBench.FullScale)
     {
-        public string name => string.Create(CultureInfo.InvariantCulture, $"race.{width}x{height}.gl{threads}");
+        public string name => view == RaceBench.Chase ? "race.chase"
+            : scale == RaceBench.AutoScale ? string.Create(CultureInfo.InvariantCulture, $"race.{width}x{height}.auto_scale")
+            : string.Create(CultureInfo.InvariantCulture, $"race.{width}x{height}.gl{threads}");
+
+        public string[] Args(string variant = RaceBench.Probe) => new[]
+        {
+            RaceBench.Probe, Text(width), Text(height), Text(storedWidth), Text(storedHeight), variant, view, scale,
+        };
+
+        static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
     }
 
-    // The first is the one the processor-time and count figures come from.
-    static readonly RaceSetting[] raceSettings = { new(1280, 720, 8), new(1280, 720, 4), new(1920, 1080, 8), new(1920, 1080, 4) };
+    // The first is the one the processor-time and count figures come from: the driver's seat, the race's own view.
+    // The larger windows keep the 1280x720 a first launch in the default window stores.
+    static readonly RaceSetting[] raceSettings =
+    {
+        new(1280, 720, 8, 1280, 720), new(1280, 720, 4, 1280, 720), new(1920, 1080, 8, 1280, 720), new(1920, 1080, 4, 1280, 720),
+        new(1280, 720, 8, 1280, 720, RaceBench.Chase), new(3840, 2160, 8, 3840, 2160, RaceBench.Seat, RaceBench.AutoScale),
+    };
 
     /// <summary>
     /// Each probe runs in its own process (one window per process), in turn, round after round, so a change in the
@@ -79,11 +98,14 @@ public static class Program
             double bare = Child(new[] { RenderProbe.Bare })[0];
             double boot = Child(new[] { RenderProbe.Boot })[0];
             var menu = FrameSample.Parse(Child(new[] { RenderProbe.Menu }));
+            var menuUncapped = FrameSample.Parse(Child(new[] { RenderProbe.MenuUncapped }));
             var races = new FrameSample[raceSettings.Length];
+            var scales = new double[raceSettings.Length];
             for (int i = 0; i < raceSettings.Length; i++)
             {
-                var s = raceSettings[i];
-                races[i] = FrameSample.Parse(Child(new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture) }, s.threads));
+                var printed = Child(raceSettings[i].Args(), raceSettings[i].threads);
+                races[i] = FrameSample.Parse(printed);
+                scales[i] = printed[FrameSample.Fields];
             }
             var loads = Child(new[] { SceneLoadProbe.Probe });
             var race = races[0];
@@ -92,7 +114,7 @@ public static class Program
             for (int v = 1; v < variants.Length; v++)
             {
                 var s = raceSettings[0];
-                var sample = FrameSample.Parse(Child(new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), variants[v].name }, s.threads));
+                var sample = FrameSample.Parse(Child(s.Args(variants[v].name), s.threads));
                 Add(variants[v].name + ".render_vs_bare_window", sample.medianMs / bare);
                 Add(variants[v].name + ".frame_vs_day", sample.medianMs / race.medianMs);
                 Add(variants[v].name + ".frame_ms", sample.medianMs);
@@ -103,10 +125,17 @@ public static class Program
             Add("race.gl_threads_cpu_ms", race.glCpuMs);
             Add("menu.main_thread_cpu_ms", menu.mainCpuMs);
             Add("menu.gl_threads_cpu_ms", menu.glCpuMs);
+            Add("menu.uncapped.main_thread_cpu_ms", menuUncapped.mainCpuMs);
+            Add("menu.uncapped.gl_threads_cpu_ms", menuUncapped.glCpuMs);
             for (int i = 0; i < raceSettings.Length; i++)
             {
-                Add(raceSettings[i].name + ".frame_ms", races[i].medianMs);
-                Add(raceSettings[i].name + ".frame_p99_ms", races[i].p99Ms);
+                var name = raceSettings[i].name;
+                Add(name + ".frame_ms", races[i].medianMs);
+                Add(name + ".frame_p99_ms", races[i].p99Ms);
+                if (i == 0) continue;
+                Add(name + ".main_thread_cpu_ms", races[i].mainCpuMs);
+                Add(name + ".gl_threads_cpu_ms", races[i].glCpuMs);
+                if (raceSettings[i].scale == RaceBench.AutoScale) Add(name + ".scale", scales[i]);
             }
             Add("race.vertices_per_frame", race.vertices);
             Add("race.draws_per_frame", race.draws);
@@ -114,13 +143,14 @@ public static class Program
             Add("menu.vertices_per_frame", menu.vertices);
             Add("menu.ui_drawables_per_frame", menu.drawables);
             Add("scene_load.max_frame_ms", loads.Max());
-            Add("scene_load.boot_to_menu_ms", loads[0]);
-            Add("scene_load.menu_to_race_ms", loads[1]);
-            Add("scene_load.play_again_ms", loads[2]);
+            Add("scene_load.boot_first_frames_ms", loads[0]);
+            Add("scene_load.boot_to_menu_ms", loads[1]);
+            Add("scene_load.menu_to_race_ms", loads[2]);
+            Add("scene_load.play_again_ms", loads[3]);
             Add("boot.render_vs_bare_window", boot / bare);
-            Add("menu.render_vs_bare_window", menu.medianMs / bare);
+            Add("menu.render_vs_bare_window", menuUncapped.medianMs / bare);
             Add("race.render_vs_bare_window", race.medianMs / bare);
-            Add("menu.frame_ms", menu.medianMs);
+            Add("menu.frame_ms", menuUncapped.medianMs);
             Add("bare_window.frame_ms", bare);
         }
         foreach (var name in order) Print(name, figures[name]);
@@ -132,8 +162,9 @@ public static class Program
     {
         var probes = new List<(string name, string[] args, int frames)> { ("menu", new[] { RenderProbe.Menu }, RenderProbe.Frames) };
         var s = raceSettings[0];
-        foreach (var v in RaceBench.variants)
-            probes.Add((v.name, new[] { RaceBench.Probe, s.width.ToString(CultureInfo.InvariantCulture), s.height.ToString(CultureInfo.InvariantCulture), v.name }, RaceBench.WindowFrames));
+        foreach (var v in RaceBench.variants) probes.Add((v.name, s.Args(v.name), RaceBench.WindowFrames));
+        var chase = raceSettings[4];
+        probes.Add((chase.name, chase.Args(), RaceBench.WindowFrames));
         foreach (var (name, args, frames) in probes)
         {
             string dir = Path.Combine(Path.GetTempPath(), "nearmiss-bench-counters-" + Guid.NewGuid().ToString("N"));

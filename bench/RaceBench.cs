@@ -107,17 +107,29 @@ public static class RaceBench
         return n;
     }
 
-    /// <summary>The race <paramref name="variant"/> in a window of <paramref name="width"/> × <paramref name="height"/>: prints a <see cref="FrameSample"/>.</summary>
-    public static int RunChild(int width, int height, string variant = Probe)
+    /// <summary>How a window race is set up: its view, and whether the render scale is automatic.</summary>
+    public const string Seat = "seat", Chase = "chase", FullScale = "full", AutoScale = "auto";
+
+    /// <summary>
+    /// The race <paramref name="variant"/> in a window of <paramref name="width"/> × <paramref name="height"/>, reached
+    /// through the menu with <paramref name="storedWidth"/> × <paramref name="storedHeight"/> stored as the first
+    /// launch's size, in the <paramref name="view"/> (<see cref="Seat"/> or <see cref="Chase"/>) and at the
+    /// <paramref name="scale"/>: prints a <see cref="FrameSample"/> and the render scale it ended at.
+    /// </summary>
+    public static int RunChild(int width, int height, int storedWidth, int storedHeight, string variant, string view, string scale)
     {
-        using var race = new Race(seed: 1, variant, window: true, width, height);
+        using var race = new Race(seed: 1, variant, window: true, width, height, storedWidth, storedHeight, view == Chase, scale == AutoScale);
         race.UntilFullPool();
         for (int i = 0; i < WindowWarmupFrames; i++) race.Step();
-        Console.WriteLine(FrameSample.Measure(race.window!, race.Step, WindowFrames).Line());
+        var sample = FrameSample.Measure(race.window!, race.Step, WindowFrames);
+        Console.WriteLine(sample.Line() + " " + race.window!.renderScale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
         return 0;
     }
 
-    /// <summary>A race from the race scene on, driven by the autopilot, headless or in a window at quality 2.</summary>
+    /// <summary>
+    /// A race driven by the autopilot at quality 2: headless from the race scene on, or in a window from the menu on,
+    /// as a player comes to it.
+    /// </summary>
     sealed class Race : IDisposable
     {
         public readonly GameHost host;
@@ -126,19 +138,32 @@ public static class RaceBench
         readonly Autopilot pilot;
         public readonly GameWindow? window;
 
-        public Race(int seed, string variant, bool window = false, int width = RenderProbe.Width, int height = RenderProbe.Height)
+        public Race(int seed, string variant, bool window = false, int width = RenderProbe.Width, int height = RenderProbe.Height,
+            int storedWidth = RenderProbe.Width, int storedHeight = RenderProbe.Height, bool chase = false, bool autoScale = false)
         {
             store = PrefsStore.Open(dir, Console.Error);
-            // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
-            store.SetInt(Keys.GraphicsState, 2);
-            Choose(store, variant);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
-            pilot = new Autopilot(host, seed) { menuShare = 0f };
+            int mode = Array.Find(variants, v => v.name == variant).mode;
+            // Driven in the view the race starts in: the stored one.
+            pilot = new Autopilot(host, seed) { menuShare = 0f, garageShare = 0f, chaseView = false, modes = new[] { mode } };
             host.Bind();
+            if (window)
+            {
+                // A launch as the boot screen leaves it, with the first launch's size stored.
+                BootWrites.Run();
+                store.SetInt(Keys.Width, storedWidth);
+                store.SetInt(Keys.Height, storedHeight);
+                store.SetInt(Keys.Tutorial, 1);
+            }
+            // The best graphics: draw distance, scenery and particles in full.
+            store.SetInt(Keys.GraphicsState, 2);
+            Choose(store, variant);
+            store.SetInt(Keys.RaceCamera, chase ? 1 : 0);
+            if (autoScale) store.SetInt(Keys.RenderScale, 0);
             store.SetInt(Keys.SelectedCar, MostDetailedCar());
-            host.Start(Scenes.Race);
+            host.Start(window ? Scenes.Menu : Scenes.Race);
         }
 
         /// <summary>The car with the most to draw, so that the figures hold for every car.</summary>
@@ -170,12 +195,13 @@ public static class RaceBench
         public void UntilFullPool()
         {
             var seen = new HashSet<TrafficCar>();
-            for (int i = 0; i < 60 * 60; i++)
+            for (int i = 0; i < 60 * 90; i++)
             {
                 Step();
+                if (host.sceneIndex != Scenes.Race || GameObject.Find("Hud") == null) continue;
                 var pool = GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!._trafficCars;
                 foreach (var c in pool) if (c.gameObject.activeSelf) seen.Add(c);
-                if (GameObject.Find("Hud") != null && seen.Count == pool.Count) return;
+                if (seen.Count == pool.Count) return;
             }
             throw new InvalidOperationException("the traffic pool never filled the road");
         }

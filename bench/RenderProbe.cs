@@ -6,10 +6,13 @@ using Raylib_cs;
 
 namespace NearMiss.Bench;
 
-/// <summary>The boot and menu scenes and a bare window, each run in a child process: prints what its frames cost.</summary>
+/// <summary>
+/// The boot and menu scenes and a bare window, each run in a child process: prints what its frames cost. The menu is
+/// measured paced to its frame rate, as a player has it (the pacing's own cost included), and unpaced.
+/// </summary>
 public static class RenderProbe
 {
-    public const string Bare = "bare", Boot = "boot", Menu = "menu";
+    public const string Bare = "bare", Boot = "boot", Menu = "menu", MenuUncapped = "menu.uncapped";
     public const int Width = 1280, Height = 720;
     const int Warmup = 60;
     public const int Frames = 400;
@@ -45,8 +48,8 @@ public static class RenderProbe
             using var store = PrefsStore.Open(dir, Console.Error);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             using var host = new GameHost(Scenes.All, device, store);
-            using var window = new GameWindow(host, device, Width, Height, TextWriter.Null) { uncapped = true };
-            int scene = what == Menu ? Scenes.Menu : Scenes.Boot;
+            using var window = new GameWindow(host, device, Width, Height, TextWriter.Null) { uncapped = what != Menu };
+            int scene = what == Boot ? Scenes.Boot : Scenes.Menu;
             host.Start(scene);
             for (int i = 0; i < Warmup; i++) window.Frame(SlowFrameTime);
             var sample = FrameSample.Measure(window, () => window.Frame(SlowFrameTime), Frames);

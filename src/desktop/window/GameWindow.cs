@@ -41,6 +41,9 @@ public sealed class GameWindow : IDisposable
     public GpuQueue world => queue;
     public CanvasRenderer ui => canvases;
 
+    /// <summary>The world's resolution against the window's, as the last frame drew it.</summary>
+    public float renderScale { get; private set; } = 1f;
+
     /// <summary>When set, frames are not paced to a frame rate (the benchmark measures them).</summary>
     public bool uncapped;
 

@@ -24,6 +24,8 @@ public sealed class Autopilot
     public int[] settings = Array.Empty<int>();
     /// <summary>Share of visits to the main menu on which it goes to the garage before playing.</summary>
     public float garageShare = 0.5f;
+    /// <summary>Whether it switches to the chase view once a race; off, it drives in the view the race starts in.</summary>
+    public bool chaseView = true;
 
     readonly GameHost host;
     readonly System.Random random;
@@ -174,7 +176,7 @@ public sealed class Autopilot
                 return ui.Click("SkipIntroButton");
             case Situation.Driving:
                 // Once per race: the chase view, which shows the car in its traffic.
-                if (viewChosen) return false;
+                if (viewChosen || !chaseView) return false;
                 viewChosen = ui.Click("CameraButton");
                 return viewChosen;
             case Situation.Paused:

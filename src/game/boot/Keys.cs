@@ -79,6 +79,8 @@ public static class Keys
     public const string FrameCap = "FrameCap";
     /// <summary>Interface size in percent, 75 to 150; absent reads 100.</summary>
     public const string InterfaceScale = "InterfaceScale";
+    /// <summary>The world's resolution against the window's in percent, 50 to 100, or 0 for automatic; absent reads 100.</summary>
+    public const string RenderScale = "RenderScale";
     /// <summary>1: the damage blink and other full-body flashes become a steady tint.</summary>
     public const string ReducedFlashing = "ReducedFlashing";
     /// <summary>0 the game's own colours, 1 for deuteranopia, 2 for protanopia.</summary>
