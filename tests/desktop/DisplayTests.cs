@@ -83,12 +83,13 @@ public class DisplayTests
         Assert.Equal(paced, new DisplaySettings { frameCap = cap }.FrameRate(gameRate, 60));
 
     [Theory]
-    [InlineData(null, null, null, null, null, WindowMode.Windowed, 0, 0, 0, 1f)]
-    [InlineData(1, 1600, 900, 120, 125, WindowMode.Borderless, 1600, 900, 120, 1.25f)]
-    [InlineData(7, 100, 100, 75, 300, WindowMode.Windowed, 0, 0, 0, 1.5f)]
-    [InlineData(-1, 1600, -5, -1, 10, WindowMode.Windowed, 0, 0, -1, 0.75f)]
+    [InlineData(null, null, null, null, null, null, WindowMode.Windowed, 0, 0, 0, 1f, 100)]
+    [InlineData(1, 1600, 900, 120, 125, 70, WindowMode.Borderless, 1600, 900, 120, 1.25f, 70)]
+    [InlineData(7, 100, 100, 75, 300, 0, WindowMode.Windowed, 0, 0, 0, 1.5f, DisplaySettings.AutomaticScale)]
+    [InlineData(-1, 1600, -5, -1, 10, 40, WindowMode.Windowed, 0, 0, -1, 0.75f, 100)]
+    [InlineData(null, null, null, null, null, 75, WindowMode.Windowed, 0, 0, 0, 1f, 100)]
     public void Stored_settings_are_read_once_and_a_value_out_of_range_reads_as_its_default(
-        int? mode, int? w, int? h, int? cap, int? scale, WindowMode readMode, int readW, int readH, int readCap, float readScale)
+        int? mode, int? w, int? h, int? cap, int? scale, int? render, WindowMode readMode, int readW, int readH, int readCap, float readScale, int readRender)
     {
         using var t = new TestHost();
         void Int(string key, int? v) { if (v is { } x) t.store.SetInt(key, x); }
@@ -97,10 +98,11 @@ public class DisplayTests
         Int(Keys.WindowHeight, h);
         Int(Keys.FrameCap, cap);
         Int(Keys.InterfaceScale, scale);
+        Int(Keys.RenderScale, render);
         t.Start();
         DisplayOptions.Load();
         var d = t.host.display;
-        Assert.Equal((readMode, readW, readH, readCap, readScale), (d.mode, d.width, d.height, d.frameCap, d.interfaceScale));
+        Assert.Equal((readMode, readW, readH, readCap, readScale, readRender), (d.mode, d.width, d.height, d.frameCap, d.interfaceScale, d.renderScale));
         Assert.Equal(1, d.requested);
         DisplayOptions.Load();
         Assert.Equal(1, d.requested);
@@ -131,5 +133,38 @@ public class DisplayTests
         s.canvas.minimumSize = new System.Numerics.Vector2(minW, minH);
         s.t.host.display.interfaceScale = chosen;
         Assert.Equal(factor, s.canvas.scaleFactor, 3);
+    }
+
+    [Theory]
+    // The first launch stored 1280x720; the window is 1920x1080 now (resized, F11, --window-size).
+    [InlineData("desktop", 100, 1920, 1080)]
+    [InlineData("desktop", 50, 960, 540)]
+    [InlineData("desktop", 30, 960, 540)]
+    [InlineData("desktop", 130, 1920, 1080)]
+    [InlineData("phone-low", 100, 1280, 720)]
+    [InlineData("phone-low", 50, 1280, 720)]
+    public void The_desktop_draws_the_world_at_the_window_size_at_its_render_scale_and_a_phone_at_the_size_set(string profile, int percent, int drawnW, int drawnH)
+    {
+        var device = new SimulatedDevice(DeviceProfile.Named(profile)!);
+        device.SetResolution(1280, 720, true);
+        Assert.Equal((drawnW, drawnH), GameWindow.WorldSize(device, 1920, 1080, percent));
+        Assert.Equal((1280, 720), (device.width, device.height));
+    }
+
+    [Theory]
+    // Frame times of each run of frames, against a 60 fps budget of 16.7 ms, and the scale after each run.
+    [InlineData(new[] { 40.0 }, new[] { 55 })]
+    [InlineData(new[] { 18.0, 18.0, 18.0 }, new[] { 85, 75, 65 })]
+    [InlineData(new[] { 100.0, 100.0 }, new[] { 50, 50 })]
+    [InlineData(new[] { 14.0, 5.0, 5.0 }, new[] { 100, 100, 100 })]
+    [InlineData(new[] { 40.0, 8.0, 8.0, 14.0 }, new[] { 55, 60, 65, 65 })]
+    public void The_automatic_render_scale_comes_down_while_frames_run_over_and_goes_up_with_room(double[] runs, int[] percents)
+    {
+        var scaler = new RenderScaler();
+        for (int r = 0; r < runs.Length; r++)
+        {
+            for (int i = 0; i < 30; i++) scaler.Note(i == 7 ? 500 : runs[r], 1000.0 / 60);
+            Assert.Equal(percents[r], scaler.percent);
+        }
     }
 }

@@ -30,11 +30,12 @@ public sealed class GameWindow : IDisposable
     readonly AudioDevice audio;
     readonly Stopwatch clock = new();
     readonly FixedStepper stepper = new();
+    readonly FramePacer pacer = new();
+    readonly RenderScaler scaler = new();
     readonly Action beforeStep;
     RenderTexture2D target;
     bool hasTarget;
     bool wasFocused;
-    int appliedFrameRate = int.MinValue;
     int warmUpStep;
 
     /// <summary>The last frame's world draws and interface drawables, as counted while drawing.</summary>
@@ -99,7 +100,6 @@ public sealed class GameWindow : IDisposable
     {
         double real = clock.IsRunning ? clock.Elapsed.TotalSeconds : 0;
         clock.Restart();
-        PaceFrames();
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleBorderless();
         display.Apply(host.display);
@@ -119,7 +119,7 @@ public sealed class GameWindow : IDisposable
         inputs.Rumble(host.input);
         audio.Pump(host.audio, host.held);
 
-        int rw = Math.Max(1, device.width), rh = Math.Max(1, device.height);
+        var (rw, rh) = WorldSize(w, h);
         // A render texture costs a full-screen copy: only a lower render resolution goes through one.
         bool direct = rw == w && rh == h;
         // Under a full-screen ad only the ad is drawn: the game behind it is held and hidden.
@@ -156,13 +156,46 @@ public sealed class GameWindow : IDisposable
         if (hud)
         {
             host.DrawGui();
-            labels.Flush(w / (float)rw);
+            labels.Flush(w / (float)Math.Max(1, device.width));
             viewer?.DrawOverlay(text, w, h);
         }
         screenshot ??= viewer?.TakePhoto();
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();
+        Pace(clock.Elapsed.TotalMilliseconds);
+    }
+
+    (int width, int height) WorldSize(int w, int h)
+    {
+        int percent = host.display.renderScale == DisplaySettings.AutomaticScale ? scaler.percent : host.display.renderScale;
+        var size = WorldSize(device, w, h, percent);
+        renderScale = size.height / (float)h;
+        return size;
+    }
+
+    /// <summary>
+    /// The size the world is drawn at in a window of <paramref name="w"/> × <paramref name="h"/>. On the desktop it
+    /// is the window's at the render scale (<paramref name="percent"/>, 50 to 100), whatever size the game set: the
+    /// stored one comes from the first launch's window. A phone profile draws at the resolution the game set, as
+    /// the phone would.
+    /// </summary>
+    public static (int width, int height) WorldSize(SimulatedDevice device, int w, int h, int percent)
+    {
+        if (device.profile.platform == PlatformKind.Android) return (Math.Max(1, device.width), Math.Max(1, device.height));
+        percent = Math.Clamp(percent, DisplaySettings.MinRenderScale, DisplaySettings.FullRenderScale);
+        return (Math.Max(1, w * percent / 100), Math.Max(1, h * percent / 100));
+    }
+
+    /// <summary>
+    /// Sleeps out the rest of the frame at the frame rate in force, after the automatic render scale has noted
+    /// the <paramref name="workMs"/> the frame took to make (against 60 fps when nothing caps the rate).
+    /// </summary>
+    void Pace(double workMs)
+    {
+        int rate = uncapped ? 0 : host.display.FrameRate(host.targetFrameRate, 60);
+        if (host.display.renderScale == DisplaySettings.AutomaticScale) scaler.Note(workMs, 1000.0 / (rate > 0 ? rate : 60));
+        pacer.Wait(rate);
     }
 
     /// <summary>
@@ -182,14 +215,6 @@ public sealed class GameWindow : IDisposable
     {
         inputs.Poll(host);
         onStep?.Invoke();
-    }
-
-    void PaceFrames()
-    {
-        int rate = uncapped ? 0 : host.display.FrameRate(host.targetFrameRate, 60);
-        if (rate == appliedFrameRate) return;
-        appliedFrameRate = rate;
-        Raylib.SetTargetFPS(rate);
     }
 
     /// <summary>Losing the foreground is an application pause, as on a phone; a window never focused (no window manager) never pauses.</summary>

@@ -10,6 +10,7 @@ public static class DisplayOptions
 {
     public static readonly int[] frameCaps = { DisplaySettings.AutomaticCap, 30, 60, 120, 144, DisplaySettings.NoCap };
     public static readonly int[] scales = { 75, 90, 100, 110, 125, 150 };
+    public static readonly int[] renderScales = { 100, 90, 80, 70, 60, 50, DisplaySettings.AutomaticScale };
 
     static readonly (int width, int height)[] sizes =
     {
@@ -32,6 +33,8 @@ public static class DisplayOptions
         d.frameCap = Array.IndexOf(frameCaps, cap) >= 0 ? cap : DisplaySettings.AutomaticCap;
         int scale = Prefs.GetInt(Keys.InterfaceScale, 100);
         d.interfaceScale = Math.Clamp(scale, 75, 150) / 100f;
+        int render = Prefs.GetInt(Keys.RenderScale, DisplaySettings.FullRenderScale);
+        d.renderScale = Array.IndexOf(renderScales, render) >= 0 ? render : DisplaySettings.FullRenderScale;
         d.Request();
     }
 
@@ -84,6 +87,12 @@ public static class DisplayOptions
         percent = Math.Clamp(percent, 75, 150);
         display.interfaceScale = percent / 100f;
         Prefs.SetInt(Keys.InterfaceScale, percent);
+    }
+
+    public static void SetRenderScale(int percent)
+    {
+        display.renderScale = Array.IndexOf(renderScales, percent) >= 0 ? percent : DisplaySettings.FullRenderScale;
+        Prefs.SetInt(Keys.RenderScale, display.renderScale);
     }
 
     /// <summary>After the host fell back from a mode that did not take, the store keeps what holds.</summary>

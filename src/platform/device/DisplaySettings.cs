@@ -26,6 +26,12 @@ public sealed class DisplaySettings
     /// <summary>Interface size against the layout's own, 0.75 to 1.5.</summary>
     public float interfaceScale = 1f;
 
+    /// <summary>Render scales in percent: <see cref="AutomaticScale"/> lets the host choose one that holds the frame rate.</summary>
+    public const int AutomaticScale = 0, MinRenderScale = 50, FullRenderScale = 100;
+
+    /// <summary>The world's resolution against the window's in percent (the interface is drawn at the window's own).</summary>
+    public int renderScale = FullRenderScale;
+
     /// <summary>The monitor the window is on, in pixels, as the host last saw it; 0 when unknown.</summary>
     public int monitorWidth, monitorHeight;
 

@@ -8,10 +8,15 @@ namespace NearMiss;
 
 /// <summary>
 /// The options' display page: window mode, window size (the sizes that fit the monitor), vertical sync, frame cap,
-/// interface scale and units. Each change applies at once; a mode that does not take is reported below.
+/// interface scale, render scale and units. Each change applies at once; a mode that does not take is reported below.
 /// </summary>
 public static class DisplayPage
 {
+    // Seven rows and the notice under them, a little closer than other pages' rows.
+    const float RowStep = 86f;
+
+    static RectTransform Row(RectTransform page, int row, string caption) => SettingRows.Row(page, row, caption, RowStep);
+
     public static void Build(RectTransform page)
     {
         var display = GameHost.Current.display;
@@ -38,10 +43,15 @@ public static class DisplayPage
         Stepper(Row(page, 4, "INTERFACE"), "InterfaceScale", scaleLabels, () => Math.Max(0, Array.IndexOf(scales, (int)MathF.Round(display.interfaceScale * 100f))),
             i => DisplayOptions.SetScale(scales[i]));
 
-        Choices(Row(page, 5, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Prefs.SetInt(Keys.Units, u));
+        var renders = DisplayOptions.renderScales;
+        var renderLabels = Array.ConvertAll(renders, s => s == DisplaySettings.AutomaticScale ? "AUTOMATIC" : s.ToString(CultureInfo.InvariantCulture) + " %");
+        Stepper(Row(page, 5, "RENDER SCALE"), "RenderScale", renderLabels, () => Math.Max(0, Array.IndexOf(renders, display.renderScale)),
+            i => DisplayOptions.SetRenderScale(renders[i]));
+
+        Choices(Row(page, 6, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Prefs.SetInt(Keys.Units, u));
 
         var notice = page.gameObject.AddComponent<DisplayNotice>();
-        notice.message = Highlight(Ui.Rect(page, "DisplayMessage", TopLeft, new Vector2(10f, 6f * Step), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 46f)), "", 28, TextAnchor.MiddleLeft);
+        notice.message = Highlight(Ui.Rect(page, "DisplayMessage", TopLeft, new Vector2(10f, 7f * RowStep), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 46f)), "", 28, TextAnchor.MiddleLeft);
     }
 
     /// <summary>The preset the window has (or was last set to); the first when it has none of them.</summary>

@@ -10,9 +10,10 @@ public static class SettingRows
 {
     public const float Step = 98f, Height = 84f, ControlX = 330f;
 
-    public static RectTransform Row(RectTransform page, int row, string caption)
+    /// <summary>A page's row <paramref name="row"/>; a page of more rows than fit at <see cref="Step"/> sets them closer.</summary>
+    public static RectTransform Row(RectTransform page, int row, string caption, float step = Step)
     {
-        var rt = Ui.Rect(page, caption + "Row", TopLeft, new Vector2(0f, row * Step), new Vector2(MenuOptionsPanel.PageSize.X, Height));
+        var rt = Ui.Rect(page, caption + "Row", TopLeft, new Vector2(0f, row * step), new Vector2(MenuOptionsPanel.PageSize.X, Height));
         Caption(Ui.Rect(rt, "Caption", Left, new Vector2(10f, 0f), new Vector2(ControlX - 20f, Height)), caption, 32, TextAnchor.MiddleLeft, bold: true);
         return rt;
     }
