@@ -36,7 +36,6 @@ public sealed class GameWindow : IDisposable
     RenderTexture2D target;
     bool hasTarget;
     bool wasFocused;
-    int warmUpStep;
 
     /// <summary>The last frame's world draws and interface drawables, as counted while drawing.</summary>
     public GpuQueue world => queue;
@@ -87,6 +86,7 @@ public sealed class GameWindow : IDisposable
         beforeStep = BeforeStep;
         audio = new AudioDevice(errors);
         device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        WarmUp();
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
@@ -151,7 +151,6 @@ public sealed class GameWindow : IDisposable
             canvases.Draw();
             canvases.DrawFocus(host.ui);
         }
-        WarmUp();
         ads.Draw(host.ads, w, h);
         if (hud)
         {
@@ -199,15 +198,16 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Software GL's shaders for what later screens draw, compiled one part a frame from the second frame on: the
-    /// first frames are the boot screen's, which waits anyway.
+    /// Software GL compiles a shader for each set of states the first time it draws with it, 20 to 40 ms apiece:
+    /// drawn once, invisibly, before the first frame is shown, no frame of the boot screen or after waits for them.
     /// </summary>
     void WarmUp()
     {
-        if (warmUpStep > SceneRenderer.Passes + 1) return;
-        if (warmUpStep > 0 && warmUpStep <= SceneRenderer.Passes) scene.WarmUp(warmUpStep - 1);
-        else if (warmUpStep > SceneRenderer.Passes) canvases.WarmUp();
-        warmUpStep++;
+        Raylib.BeginDrawing();
+        for (int pass = 0; pass < SceneRenderer.Passes; pass++) scene.WarmUp(pass);
+        canvases.WarmUp();
+        // Not shown: the first frame clears over it.
+        Rlgl.DrawRenderBatchActive();
     }
 
     // Read per step, so a press that began this frame begins once, not once a step.
