@@ -68,7 +68,7 @@ public sealed class SceneRenderer : IDisposable
         var pose = new StillFrame.View(eye, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, drawDistance, fogStart,
             fogColor, lightColor, ambient, towardLight, density, width, height, hiddenRows);
         bool keepStill = still.Settled(pose, updated) && toWindow && still.usable;
-        Gather(host.objects, updated);
+        Gather(host.drawnBehaviours, updated);
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         if (keepStill && !StillFrameHolds() && !DrawStillFrame(camera, view, width, height, hiddenRows, density)) keepStill = false;
@@ -296,7 +296,7 @@ public sealed class SceneRenderer : IDisposable
         lightColor = Color.black;
         ambient = Color.white;
         towardLight = Vector3.UnitY;
-        var light = FindLight(host.objects);
+        var light = FindLight(host.drawnBehaviours);
         if (light != null)
         {
             lightColor = light.color * light.intensity;
@@ -305,30 +305,27 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    static Light? FindLight(IReadOnlyList<GameObject> objects)
+    static Light? FindLight(IReadOnlyList<Behaviour> drawn)
     {
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.activeInHierarchy) continue;
-            var l = o.GetComponent<Light>();
-            if (l != null && l.enabled) return l;
-        }
+        for (int i = 0; i < drawn.Count; i++)
+            if (drawn[i] is Light l && l.isActiveAndEnabled) return l;
         return null;
     }
 
-    void Gather(IReadOnlyList<GameObject> objects, bool updated)
+    /// <summary>The frame's renderers and particle systems, from the host's list of them rather than a look at every object.</summary>
+    void Gather(IReadOnlyList<Behaviour> drawn, bool updated)
     {
         rendererCount = 0;
         particles.Clear();
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < drawn.Count; i++)
         {
-            var o = objects[i];
-            if (!o.activeInHierarchy) continue;
-            var r = o.GetComponent<MeshRenderer>();
-            if (r != null && r.enabled && r.mesh != null && r.material != null) Keep(r, updated);
-            var p = o.GetComponent<ParticleSystem>();
-            if (p != null && p.enabled && p.particleCount > 0) particles.Add(p);
+            var b = drawn[i];
+            if (!b.isActiveAndEnabled) continue;
+            if (b is MeshRenderer r)
+            {
+                if (r.mesh != null && r.material != null) Keep(r, updated);
+            }
+            else if (b is ParticleSystem p && p.particleCount > 0) particles.Add(p);
         }
         Array.Sort(nearness, renderers, 0, rendererCount);
     }
@@ -398,6 +395,27 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// False when a box lies wholly outside the view: behind the eye, beyond the drawn distance, or past one of the
+    /// view's four sides. A road piece is long and thin: its box leaves the view well before a sphere around it does.
+    /// </summary>
+    bool InView(in Bounds b)
+    {
+        var d = b.center - eye;
+        var e = b.extents;
+        float ahead = Vector3.Dot(d, viewForward), depth = Across(viewForward, e);
+        if (ahead + depth < 0f || ahead - depth > drawDistance) return false;
+        float tanSide = tanHalfFov * aspect;
+        return Inside(d, e, viewRight - viewForward * tanSide) && Inside(d, e, -viewRight - viewForward * tanSide)
+            && Inside(d, e, viewUp - viewForward * tanHalfFov) && Inside(d, e, -viewUp - viewForward * tanHalfFov);
+    }
+
+    /// <summary>Whether some of a box (<paramref name="d"/> from the eye) lies on the inner side of the plane through the eye facing out along <paramref name="n"/>.</summary>
+    static bool Inside(Vector3 d, Vector3 extents, Vector3 n) => Vector3.Dot(d, n) <= Across(n, extents);
+
+    /// <summary>How far a box of <paramref name="extents"/> reaches along <paramref name="n"/> from its centre (in units of |n|).</summary>
+    static float Across(Vector3 n, Vector3 extents) => MathF.Abs(n.X) * extents.X + MathF.Abs(n.Y) * extents.Y + MathF.Abs(n.Z) * extents.Z;
+
+    /// <summary>
     /// How many pixels across something <paramref name="size"/> wide stands at <paramref name="depth"/> ahead of the
     /// eye, in a view <paramref name="pixelsHigh"/> pixels high whose half height is <paramref name="tanHalfFov"/> at
     /// unit depth.
@@ -418,7 +436,7 @@ public sealed class SceneRenderer : IDisposable
         var bounds = p.bounds;
         var material = r.material!;
         bool isBackdrop = !material.fogged;
-        if (!Visible(bounds.center, bounds.extents.Length(), isBackdrop)) return;
+        if (isBackdrop ? !Visible(bounds.center, bounds.extents.Length(), true) : !InView(bounds)) return;
 
         var mesh = r.mesh!;
         if (r.coarseMesh != null)

@@ -48,6 +48,8 @@ public sealed class GameHost : IDisposable
     public int liveObjectCount => world.liveObjectCount;
     public int runningRoutines => world.routines.count;
     public IReadOnlyList<GameObject> objects => world.allObjects;
+    /// <summary>What the renderer draws from (mesh renderers, particle systems, lights), on or off: no scan of every object a frame.</summary>
+    public IReadOnlyList<Behaviour> drawnBehaviours => world.drawnBehaviours;
     public bool quitRequested => device.quitRequested;
 
     /// <summary>Makes this host the one the facades read. Each step binds its host, so tests may alternate hosts.</summary>

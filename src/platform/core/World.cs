@@ -21,6 +21,7 @@ internal sealed class World
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> fixedList = new(), updateList = new(), lateList = new(), guiList = new(), pauseList = new();
     readonly List<Behaviour> pendingStart = new();
+    readonly List<Behaviour> drawn = new();
     readonly List<GameObject> destroyedObjects = new();
     readonly List<Component> destroyedComponents = new();
     Behaviour[] snapshot = new Behaviour[64];
@@ -48,6 +49,9 @@ internal sealed class World
 
     public IReadOnlyList<GameObject> allObjects => objects;
 
+    /// <summary>Every mesh renderer, particle system and light not destroyed, on or off, in the order they were added.</summary>
+    public IReadOnlyList<Behaviour> drawnBehaviours => drawn;
+
     // ---- registration and activation ----
 
     public void Register(GameObject go)
@@ -66,6 +70,7 @@ internal sealed class World
             if (b.hooks.onGui) guiList.Add(b);
             if (b.hooks.applicationPause) pauseList.Add(b);
             if (b is Collider col) physics.Register(col);
+            if (b is MeshRenderer or ParticleSystem or Light) drawn.Add(b);
             if (batchDepth == 0 && b.gameObject.activeInHierarchy) Activate(b);
         }
         else if (c is Rigidbody rb) physics.Register(rb);
@@ -322,6 +327,7 @@ internal sealed class World
         guiList.RemoveAll(behaviourGone);
         pauseList.RemoveAll(behaviourGone);
         pendingStart.RemoveAll(behaviourGone);
+        drawn.RemoveAll(behaviourGone);
         physics.RemoveDestroyed();
     }
 
