@@ -32,9 +32,9 @@ public static class RaceBench
     {
         var (name, setting, mode, density) = Array.Find(variants, v => v.name == variant);
         if (name == null) throw new ArgumentException("no race variant " + variant);
-        store.SetInt(Keys.RoadSetting, setting);
-        store.SetInt(Keys.CurrentMode, mode);
-        store.SetInt(Keys.TrafficDensity, density);
+        Keys.RoadSetting.Set(store, setting);
+        Keys.CurrentMode.Set(store, mode);
+        Keys.TrafficDensity.Set(store, density);
     }
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;
@@ -153,16 +153,16 @@ public static class RaceBench
             {
                 // A launch as the boot screen leaves it, with the first launch's size stored.
                 BootWrites.Run();
-                store.SetInt(Keys.Width, storedWidth);
-                store.SetInt(Keys.Height, storedHeight);
-                store.SetInt(Keys.Tutorial, 1);
+                Keys.Width.Set(store, storedWidth);
+                Keys.Height.Set(store, storedHeight);
+                Keys.Tutorial.Set(store, 1);
             }
             // The best graphics: draw distance, scenery and particles in full.
-            store.SetInt(Keys.GraphicsState, 2);
+            Keys.GraphicsState.Set(store, 2);
             Choose(store, variant);
-            store.SetInt(Keys.RaceCamera, chase ? 1 : 0);
-            if (autoScale) store.SetInt(Keys.RenderScale, 0);
-            store.SetInt(Keys.SelectedCar, MostDetailedCar());
+            Keys.RaceCamera.Set(store, chase ? 1 : 0);
+            if (autoScale) Keys.RenderScale.Set(store, DisplaySettings.AutomaticScale);
+            Keys.SelectedCar.Set(store, MostDetailedCar());
             host.Start(window ? Scenes.Menu : Scenes.Race);
         }
 

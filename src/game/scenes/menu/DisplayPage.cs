@@ -48,7 +48,7 @@ public static class DisplayPage
         Stepper(Row(page, 5, "RENDER SCALE"), "RenderScale", renderLabels, () => Math.Max(0, Array.IndexOf(renders, display.renderScale)),
             i => DisplayOptions.SetRenderScale(renders[i]));
 
-        Choices(Row(page, 6, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Prefs.SetInt(Keys.Units, u));
+        Choices(Row(page, 6, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Keys.Units.Set(u));
 
         var notice = page.gameObject.AddComponent<DisplayNotice>();
         notice.message = Highlight(Ui.Rect(page, "DisplayMessage", TopLeft, new Vector2(10f, 7f * RowStep), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 46f)), "", 28, TextAnchor.MiddleLeft);
