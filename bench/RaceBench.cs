@@ -118,13 +118,21 @@ public static class RaceBench
     /// </summary>
     public static int RunChild(int width, int height, int storedWidth, int storedHeight, string variant, string view, string scale)
     {
-        using var race = new Race(seed: 1, variant, window: true, width, height, storedWidth, storedHeight, view == Chase, scale == AutoScale);
+        using var race = new Race(seed: 1, variant, window: true, width, height, storedWidth, storedHeight, view == Chase, Percent(scale));
         race.UntilFullPool();
         for (int i = 0; i < WindowWarmupFrames; i++) race.Step();
         var sample = FrameSample.Measure(race.window!, race.Step, WindowFrames);
         Console.WriteLine(sample.Line() + " " + race.window!.renderScale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
         return 0;
     }
+
+    /// <summary>A render scale as a probe is given it: <see cref="FullScale"/>, <see cref="AutoScale"/> or a stored percentage.</summary>
+    static int Percent(string scale) => scale switch
+    {
+        FullScale => DisplaySettings.FullRenderScale,
+        AutoScale => DisplaySettings.AutomaticScale,
+        _ => int.Parse(scale, System.Globalization.CultureInfo.InvariantCulture),
+    };
 
     /// <summary>
     /// A race driven by the autopilot at quality 2: headless from the race scene on, or in a window from the menu on,
@@ -139,7 +147,7 @@ public static class RaceBench
         public readonly GameWindow? window;
 
         public Race(int seed, string variant, bool window = false, int width = RenderProbe.Width, int height = RenderProbe.Height,
-            int storedWidth = RenderProbe.Width, int storedHeight = RenderProbe.Height, bool chase = false, bool autoScale = false)
+            int storedWidth = RenderProbe.Width, int storedHeight = RenderProbe.Height, bool chase = false, int renderScale = DisplaySettings.FullRenderScale)
         {
             store = PrefsStore.Open(dir, Console.Error);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
@@ -161,7 +169,7 @@ public static class RaceBench
             Keys.GraphicsState.Set(store, 2);
             Choose(store, variant);
             Keys.RaceCamera.Set(store, chase ? 1 : 0);
-            if (autoScale) Keys.RenderScale.Set(store, DisplaySettings.AutomaticScale);
+            if (renderScale != DisplaySettings.FullRenderScale) Keys.RenderScale.Set(store, renderScale);
             Keys.SelectedCar.Set(store, MostDetailedCar());
             host.Start(window ? Scenes.Menu : Scenes.Race);
         }

@@ -154,16 +154,18 @@ public class DisplayTests
     [Theory]
     // Frame times of each run of frames, against a 60 fps budget of 16.7 ms, and the scale after each run.
     [InlineData(new[] { 40.0 }, new[] { 55 })]
-    [InlineData(new[] { 18.0, 18.0, 18.0 }, new[] { 85, 75, 65 })]
-    [InlineData(new[] { 100.0, 100.0 }, new[] { 50, 50 })]
+    [InlineData(new[] { 100.0, 40.0, 40.0 }, new[] { 50, 50, 50 })]
     [InlineData(new[] { 14.0, 5.0, 5.0 }, new[] { 100, 100, 100 })]
     [InlineData(new[] { 40.0, 8.0, 8.0, 14.0 }, new[] { 55, 60, 65, 65 })]
+    // A step down that made frames no faster is taken back, and held to for a while.
+    [InlineData(new[] { 18.0, 18.0, 18.0, 18.0 }, new[] { 85, 100, 100, 100 })]
+    [InlineData(new[] { 18.0, 15.0, 18.0 }, new[] { 85, 85, 75 })]
     public void The_automatic_render_scale_comes_down_while_frames_run_over_and_goes_up_with_room(double[] runs, int[] percents)
     {
         var scaler = new RenderScaler();
         for (int r = 0; r < runs.Length; r++)
         {
-            for (int i = 0; i < 30; i++) scaler.Note(i == 7 ? 500 : runs[r], 1000.0 / 60);
+            for (int i = 0; i < RenderScaler.Run; i++) scaler.Note(i == 7 ? 500 : runs[r], 1000.0 / 60);
             Assert.Equal(percents[r], scaler.percent);
         }
     }

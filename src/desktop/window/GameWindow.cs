@@ -130,7 +130,7 @@ public sealed class GameWindow : IDisposable
         viewer?.PlaceCamera();
         if (!direct && !worldHidden)
         {
-            EnsureTarget(rw, rh);
+            EnsureTarget(rw, rh, w, h);
             Raylib.BeginTextureMode(target);
             scene.Draw(host, rw, rh);
             Raylib.EndTextureMode();
@@ -139,7 +139,7 @@ public sealed class GameWindow : IDisposable
         if (!worldHidden)
         {
             if (direct) scene.Draw(host, w, h, AdLayer.CoveredRows(host.ads, w, h), toWindow: true);
-            else Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            else StretchWorld(rw, rh, w, h);
             // The world rasterizes while the interface is laid out and drawn. What moves over a still frame is too
             // little to be worth waking software GL's threads for twice a frame.
             Rlgl.DrawRenderBatchActive();
@@ -242,12 +242,30 @@ public sealed class GameWindow : IDisposable
         else Raylib.HideCursor();
     }
 
-    void EnsureTarget(int w, int h)
+    /// <summary>
+    /// Stretches the world drawn at <paramref name="rw"/> × <paramref name="rh"/> over the window. It covers the
+    /// window whole, so it is drawn without blending: a blended pixel costs software GL a read of the one under it.
+    /// </summary>
+    void StretchWorld(int rw, int rh, int w, int h)
     {
-        if (hasTarget && target.Texture.Width == w && target.Texture.Height == h) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// The picture the world is drawn into below the window's size. Stretched to twice its size it is sampled
+    /// plainly, each pixel becoming four; at other scales smoothly. Smooth sampling costs software GL a third more
+    /// for the stretch, which at a large window outweighs drawing the world itself.
+    /// </summary>
+    void EnsureTarget(int rw, int rh, int w, int h)
+    {
+        if (hasTarget && target.Texture.Width == rw && target.Texture.Height == rh) return;
         if (hasTarget) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        target = Raylib.LoadRenderTexture(rw, rh);
+        Raylib.SetTextureFilter(target.Texture, rw * 2 == w && rh * 2 == h ? TextureFilter.Point : TextureFilter.Bilinear);
         hasTarget = true;
     }
 
