@@ -20,6 +20,7 @@ public static class ShotProbe
         foreach (var v in RaceBench.variants) list.Add(v.name);
         list.Add("menu");
         list.Add("showroom");
+        list.Add("display");
         return list.ToArray();
     }
 
@@ -30,7 +31,7 @@ public static class ShotProbe
         {
             using var store = PrefsStore.Open(dir, Console.Error);
             Keys.GraphicsState.Set(store, 2);
-            bool race = shot != "menu" && shot != "showroom";
+            bool race = shot != "menu" && shot != "showroom" && shot != "display";
             if (race) RaceBench.Choose(store, shot);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             using var host = new GameHost(Scenes.All, device, store, 1, new AdNetworks(AdProfile.Named("test")!, 1));
@@ -43,6 +44,8 @@ public static class ShotProbe
                 pilot?.BeforeFrame();
                 window.Frame(FrameTime);
                 if (shot == "showroom" && i == 60 && !host.ui.Click("GarageButton")) throw new InvalidOperationException("no garage button to click");
+                if (shot == "display" && i == 60 && !host.ui.Click("OptionsButton")) throw new InvalidOperationException("no options button to click");
+                if (shot == "display" && i == 90 && !host.ui.Click("DisplayTab")) throw new InvalidOperationException("no display tab to click");
             }
             window.Frame(FrameTime, file);
         }
