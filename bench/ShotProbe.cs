@@ -6,7 +6,7 @@ namespace NearMiss.Bench;
 /// <summary>
 /// Screenshots of the race in each of its variants (the road settings, rush hour), the menu and the showroom at a
 /// fixed seed and fixed frame times, so two builds can be compared picture for picture: `--shots DIR [WxH]` writes
-/// race.png, race.night.png ..., menu.png and showroom.png there, by default at the render probe's window size.
+/// race.png, race.night.png ..., menu.png, showroom.png and display.png there, by default at the render probe's window size.
 /// </summary>
 public static class ShotProbe
 {
