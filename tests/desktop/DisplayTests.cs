@@ -11,7 +11,16 @@ public class DisplayTests
     {
         public WindowMode mode { get; set; }
         public (int width, int height) size { get; set; } = (1280, 720);
-        public (int width, int height) monitor => (1920, 1080);
+        public (int width, int height) monitorSize = (1920, 1080);
+        public int monitorLooks;
+        public (int width, int height) monitor
+        {
+            get
+            {
+                monitorLooks++;
+                return monitorSize;
+            }
+        }
         public WindowMode? refuses;
         public bool vsync;
         public readonly List<string> calls = new();
@@ -25,7 +34,7 @@ public class DisplayTests
         public void SetSize(int width, int height)
         {
             calls.Add($"{width}x{height}");
-            if (width <= monitor.width && height <= monitor.height) size = (width, height);
+            if (width <= monitorSize.width && height <= monitorSize.height) size = (width, height);
         }
 
         public void SetVsync(bool on) => vsync = on;
@@ -57,6 +66,23 @@ public class DisplayTests
         window.calls.Clear();
         applier.Apply(d);
         Assert.Empty(window.calls);
+    }
+
+    [Fact]
+    public void The_monitor_is_looked_at_once_a_second_and_at_every_request()
+    {
+        var window = new FakeWindow();
+        var applier = new DisplayApplier(window);
+        var d = new DisplaySettings();
+        for (int frame = 0; frame < 2 * DisplayApplier.MonitorEvery; frame++) applier.Apply(d);
+        Assert.Equal(2, window.monitorLooks);
+
+        // Moved to a larger monitor: the sizes offered follow within a second, or at once with a request.
+        window.monitorSize = (3840, 2160);
+        d.Request();
+        applier.Apply(d);
+        Assert.Equal(3, window.monitorLooks);
+        Assert.Equal((3840, 2160), (d.monitorWidth, d.monitorHeight));
     }
 
     [Fact]

@@ -24,6 +24,13 @@ public sealed class DisplayApplier
     bool vsync;
     WindowMode goodMode;
     int goodWidth, goodHeight;
+    int sinceMonitor = MonitorEvery;
+
+    /// <summary>
+    /// Frames between two looks at the monitor's size: each look asks the X server several times over (which
+    /// monitor, its mode), a third of a millisecond of a race frame on a busy machine.
+    /// </summary>
+    public const int MonitorEvery = 60;
 
     public DisplayApplier(IWindowControl window)
     {
@@ -34,7 +41,11 @@ public sealed class DisplayApplier
 
     public void Apply(DisplaySettings display)
     {
-        (display.monitorWidth, display.monitorHeight) = window.monitor;
+        if (display.requested != applied || ++sinceMonitor >= MonitorEvery)
+        {
+            (display.monitorWidth, display.monitorHeight) = window.monitor;
+            sinceMonitor = 0;
+        }
         if (display.requested == applied) return;
         applied = display.requested;
         if (display.vsync != vsync) window.SetVsync(vsync = display.vsync);
