@@ -47,8 +47,8 @@ public class FreeCash : Behaviour
     /// <summary>Pays the current offer after a watched video and moves on to the next, wrapping after the last.</summary>
     public void OnClaim()
     {
-        currency = Prefs.GetInt(Keys.FreeCoinCount) * 500 + 500;
-        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + currency);
+        currency = Saturating.Add(Saturating.Multiply(Prefs.GetInt(Keys.FreeCoinCount), 500), 500);
+        Prefs.SetInt(Keys.Currency, Saturating.Add(Prefs.GetInt(Keys.Currency), currency));
         rewardText.text = "CONGRATULATIONS, YOU HAVE RECEIVED " + Labels.Number(currency) + " CASH!";
         rewardPanel.SetActive(true);
         index++;

@@ -86,7 +86,7 @@ public class ModeSelection : Behaviour
     public void OnModeUnlock()
     {
         string key = Keys.Indexed(Keys.ModeAdCount, modeIndex);
-        Prefs.SetInt(key, Prefs.GetInt(key) + 1);
+        Prefs.SetInt(key, Saturating.Add(Prefs.GetInt(key), 1));
         int count = Prefs.GetInt(key);
         var mode = modes[modeIndex];
         if (count >= mode.adCount) Unlock();

@@ -336,9 +336,9 @@ public class GameManager : Behaviour
         totalOverspeedMoney.text = overspeedMoney.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonus != null) totalBonus.text = bonusFigure.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonusMoney != null) totalBonusMoney.text = bonusMoney.ToString(CultureInfo.InvariantCulture);
-        total = (int)(distanceMoney + nearMissMoney + overspeedMoney) + bonusMoney;
+        total = Saturating.Add(Saturating.ToInt(distanceMoney + nearMissMoney + overspeedMoney), bonusMoney);
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
-        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
+        Prefs.SetInt(Keys.Currency, Saturating.Add(Prefs.GetInt(Keys.Currency), total));
         if (d > Prefs.GetFloat(Keys.Distance) && GameMode.current == GameMode.Endless) Prefs.SetFloat(Keys.Distance, d);
         if (d > Prefs.GetFloat(Keys.TimeTrialDistance) && GameMode.current == GameMode.TimeTrial) Prefs.SetFloat(Keys.TimeTrialDistance, d);
         RaceTape.Finished(new RaceFigures(d, score, c, total));
@@ -367,9 +367,9 @@ public class GameManager : Behaviour
     }
 
     /// <summary>The race pays its total a second time.</summary>
-    public void DoubleReward() => Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
+    public void DoubleReward() => Prefs.SetInt(Keys.Currency, Saturating.Add(Prefs.GetInt(Keys.Currency), total));
 
-    public void UpdateTotalText() => totalMoney.text = (total * 2).ToString(CultureInfo.InvariantCulture);
+    public void UpdateTotalText() => totalMoney.text = Saturating.Add(total, total).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Works once per results panel, whether or not a video shows: asks for one that doubles the money.</summary>
     public void _2XButton()
