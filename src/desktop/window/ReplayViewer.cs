@@ -21,7 +21,7 @@ public sealed class ReplayViewer
     readonly GameHost host;
     readonly FixedStepper stepper = new();
     readonly string photoFolder;
-    readonly TextWriter output;
+    readonly TextWriter output, errors;
     public readonly ReplayClock clock = new();
     int view;
     public bool photo;
@@ -40,11 +40,12 @@ public sealed class ReplayViewer
     int shownSecond = -1, shownSpeed = -1, shownView = -1;
     bool shownPaused, shownOver;
 
-    public ReplayViewer(GameHost host, string photoFolder, TextWriter output)
+    public ReplayViewer(GameHost host, string photoFolder, TextWriter output, TextWriter errors)
     {
         this.host = host;
         this.photoFolder = photoFolder;
         this.output = output;
+        this.errors = errors;
     }
 
     ReplayPlayer player
@@ -61,8 +62,9 @@ public sealed class ReplayViewer
     /// <summary>Plays <paramref name="host"/>'s replay in a window until it is closed or the time runs out.</summary>
     public static void Run(GameHost host, LaunchOptions options, TextWriter output, TextWriter errors, Func<bool> interrupted)
     {
+        if (options.screenshot != null && !Screenshot.FolderReady(options.screenshot, errors)) return;
         using var window = new GameWindow(host, (SimulatedDevice)host.device, options.windowWidth, options.windowHeight, errors);
-        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output);
+        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output, errors);
         window.viewer = viewer;
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
@@ -87,7 +89,7 @@ public sealed class ReplayViewer
         if (Raylib.IsKeyPressed(KeyboardKey.Home)) SeekTo(0);
         if (Raylib.IsKeyPressed(KeyboardKey.C)) view = (view + 1) % viewNames.Length;
         if (Raylib.IsKeyPressed(KeyboardKey.P)) photo = !photo;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12) || photo && Raylib.IsKeyPressed(KeyboardKey.Enter)) photoPath = NextPhoto();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12) || photo && Raylib.IsKeyPressed(KeyboardKey.Enter)) photoPath = NextPhoto(photoFolder, DateTime.UtcNow, errors);
         if (view == Free)
         {
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
@@ -120,12 +122,21 @@ public sealed class ReplayViewer
         while (p.currentStep < step - 1 && !p.finished) host.Step(FixedStepper.Step);
     }
 
-    string NextPhoto()
+    /// <summary>A fresh photo-TIME.png in <paramref name="folder"/>, made if need be; null, and why on <paramref name="errors"/>, when the folder cannot be had.</summary>
+    public static string? NextPhoto(string folder, DateTime now, TextWriter errors)
     {
-        Directory.CreateDirectory(photoFolder);
-        string stem = Path.Combine(photoFolder, "photo-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"nearmiss: cannot save a photo in {folder}: {e.Message}");
+            return null;
+        }
+        string stem = Path.Combine(folder, "photo-" + now.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture));
         string path = stem + ".png";
-        for (int n = 2; File.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
+        for (int n = 2; Path.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
         return path;
     }
 
