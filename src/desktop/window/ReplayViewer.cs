@@ -69,12 +69,15 @@ public sealed class ReplayViewer
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
-            bool last = window.closeRequested || interrupted() || viewer.clock.Watched(limit);
+            bool last = window.closeRequested || interrupted() || viewer.TimeUp(limit);
             viewer.Keys();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return;
         }
     }
+
+    /// <summary>True once <paramref name="limit"/> seconds of real time were watched, playing, paused or over.</summary>
+    public bool TimeUp(float limit) => clock.Watched(limit);
 
     /// <summary>The viewer's keys, read once a drawn frame.</summary>
     public void Keys()

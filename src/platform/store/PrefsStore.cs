@@ -355,11 +355,23 @@ public sealed class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// A backup that is no store (damaged, a link loop) would be replaced by the next save, and with it the only
-    /// trace of what it held; it is set aside like any other bad file.
+    /// A damaged backup would be replaced by the next save, and with it the only trace of what it held; it is set
+    /// aside like any other bad file. What is no file at all is set aside when a save comes to it.
     /// </summary>
     private void SetAsideBadBackup()
     {
+        try
+        {
+            if (FileKinds.Of(_backupPath) != FileKind.Regular)
+            {
+                return;
+            }
+        }
+        catch (IOException)
+        {
+            return;
+        }
+
         string? problem = TryReadFile(_backupPath, new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal), out bool missing);
         if (problem is null || missing)
         {
