@@ -84,6 +84,18 @@ public class SoakTests
     }
 
     [Fact]
+    public void In_free_roam_the_bot_leaves_through_the_pause_menu_and_races_again()
+    {
+        // Free roam has no end of its own: started there, the bot once drove it for ever.
+        using var run = new RaceRun(seed: 2, stored: s => s.SetInt(Keys.CurrentMode, GameMode.FreeRoam));
+        run.Frame();
+        var first = RaceRun.game;
+        int frames = run.FramesUntil(() => RaceRun.game is { } g && g.IsAlive() && !ReferenceEquals(g, first), 60 * 60 * 3);
+        Assert.True(frames >= run.pilot.freeRoamFor * 60, $"left after {frames} frames");
+        Assert.Equal(GameMode.FreeRoam, GameMode.current);
+    }
+
+    [Fact]
     public void The_bot_buys_upgrades_and_cars_in_the_garage_and_races_what_it_chose()
     {
         using var run = new RaceRun(seed: 5, stored: s =>
