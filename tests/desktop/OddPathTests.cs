@@ -79,7 +79,7 @@ public sealed class OddPathTests : IDisposable
         Assert.Contains("moved to prefs.json.corrupt-", line);
         Assert.Single(Directory.GetFileSystemEntries(dir, "prefs.json.corrupt-*"));
         using var store = PrefsStore.Open(dir, TextWriter.Null);
-        Assert.True(store.HasKey(command == "game" ? Keys.LoadFirstTime : Keys.Currency));
+        Assert.True(store.HasKey(command == "game" ? Keys.LoadFirstTime.name : Keys.Currency.name));
     }
 
     [Theory]
@@ -201,6 +201,6 @@ public sealed class OddPathTests : IDisposable
         Assert.Matches(@"^nearmiss: \d+ race replays? (was|were) not kept in ", lines[^1]);
         // The progress itself was saved.
         using var store = PrefsStore.Open(dir, TextWriter.Null);
-        Assert.True(store.GetInt(Keys.Currency) > 0);
+        Assert.True(store.GetInt(Keys.Currency.name) > 0);
     }
 }
