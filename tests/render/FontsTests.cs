@@ -28,7 +28,7 @@ public unsafe class FontsTests
     {
         // raylib's atlas warns on every start when one does; text smaller than the least size is drawn scaled from it.
         using var fonts = new Fonts(TextWriter.Null, gpu: false);
-        foreach (int asked in new[] { 1, Fonts.MinPixelSize - 1, Fonts.MinPixelSize, Fonts.MinPixelSize + 1, 13, 40 })
+        for (int asked = 1; asked <= Fonts.MaxPixelSize; asked++)
             foreach (bool bold in new[] { false, true })
             {
                 var font = fonts.Get(asked, bold);
