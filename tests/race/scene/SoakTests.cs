@@ -4,7 +4,7 @@ using NearMiss.Platform;
 namespace NearMiss.Tests.Race.Scene;
 
 /// <summary>The autopilot plays race after race; each new race is a fresh load of the scene.</summary>
-public class SoakTests
+public class SoakTests(Xunit.Abstractions.ITestOutputHelper log)
 {
     const int Races = 6;
     const int MaxFramesPerRace = 60 * 60 * 20;
@@ -79,6 +79,7 @@ public class SoakTests
     {
         var soak = new Soak();
         soak.Run([21, 22], racesPerSeed: Soak.Modes);
+        log.WriteLine(soak.Report());
         Assert.True(soak.faults.Count == 0, soak.Report());
         Assert.All(soak.racesByMode, n => Assert.True(n > 0, soak.Report()));
     }
