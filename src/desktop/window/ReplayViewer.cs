@@ -240,7 +240,8 @@ public sealed class ReplayViewer
         summary ??= new[]
         {
             "REPLAY OVER",
-            string.Create(CultureInfo.InvariantCulture, $"DISTANCE  {result.distance:0.00} KM"),
+            // In the units the race was driven in: the host's store holds the replay's settings.
+            string.Create(CultureInfo.InvariantCulture, $"DISTANCE  {Units.Distance(result.distance):0.00} {Units.distanceUnit}"),
             string.Create(CultureInfo.InvariantCulture, $"SCORE  {MathF.Floor(result.score):0}"),
             string.Create(CultureInfo.InvariantCulture, $"CLOSE CALLS  {result.closeCalls}"),
             string.Create(CultureInfo.InvariantCulture, $"MONEY  {result.money}"),
