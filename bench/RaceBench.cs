@@ -154,8 +154,8 @@ public static class RaceBench
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
             int mode = Array.Find(variants, v => v.name == variant).mode;
-            // Driven in the view the race starts in: the stored one.
-            pilot = new Autopilot(host, seed) { menuShare = 0f, garageShare = 0f, chaseView = false, modes = new[] { mode } };
+            // Driven in the view the race starts in, the stored one, and a free roam kept on through the measurement.
+            pilot = new Autopilot(host, seed) { menuShare = 0f, garageShare = 0f, chaseView = false, modes = new[] { mode }, freeRoamFor = float.PositiveInfinity };
             host.Bind();
             if (window)
             {
