@@ -19,8 +19,8 @@ public static class ReplayRunner
         try
         {
             using var store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
-            using var host = Host(replay, store, options.device, options.seed);
-            if (options.headless) Play(host);
+            using var host = ReplayRace.Host(replay, store, options.device, options.seed);
+            if (options.headless) ReplayRace.Play(host);
             else
             {
                 if (!GameWindow.DisplayAvailable())
@@ -63,25 +63,6 @@ public static class ReplayRunner
         if (replay.version == GameInfo.version) return true;
         errors.WriteLine($"{who}: {path} was recorded by version {replay.version} of the game; this is version {GameInfo.version}, whose races may run differently, so it will not play it");
         return false;
-    }
-
-    /// <summary>A headless host racing the replay, built and ready for its first step.</summary>
-    public static GameHost Host(Replay replay, PrefsStore store, string device, int seed)
-    {
-        var profile = DeviceProfile.Named(device) ?? DeviceProfile.Named("desktop")!;
-        var host = new GameHost(Scenes.All, new SimulatedDevice(profile) { version = GameInfo.version, log = TextWriter.Null }, store, seed);
-        RaceTape.Playback = replay;
-        host.Start(Scenes.Race);
-        return host;
-    }
-
-    /// <summary>Steps until the race has its result, or a little past the recorded end when it went another way.</summary>
-    public static ReplayPlayer Play(GameHost host)
-    {
-        host.Bind();
-        var player = RaceTape.Player!;
-        while (!player.finished && player.currentStep < player.replay.steps + 600) host.Step(FixedStepper.Step);
-        return player;
     }
 
     static int Report(ReplayPlayer player, TextWriter output, TextWriter errors)
