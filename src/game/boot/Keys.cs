@@ -41,6 +41,10 @@ public static class Keys
     /// <summary>The endless run's ghost: 0 hides it. Only the options write it, and only when changed.</summary>
     public const string Ghost = "Ghost";
     public const string PlayerName = "PlayerName";
+    /// <summary>1: the game goes online (daily runs to the leaderboard). Written only when the player sets it.</summary>
+    public const string Online = "Online";
+    /// <summary>The leaderboard server's address; written only when the player types one.</summary>
+    public const string ServerAddress = "ServerAddress";
     public const string Avatar = "Avatar";
     public const string RotationXAxis = "rotationXAxis";
     public const string RotationYAxis = "rotationYAxis";

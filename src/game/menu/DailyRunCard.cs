@@ -5,27 +5,60 @@ namespace NearMiss;
 
 /// <summary>
 /// The main menu's daily run: today's UTC day and the player's best run of it, and the button that races it. The
-/// day is read from the calendar here, in the menu; the race only ever sees the seed made from it.
+/// day is read from the calendar here, in the menu; the race only ever sees the seed made from it. Online, the card
+/// also gives the player's place on the day's board, and opens the top ten.
 /// </summary>
 public class DailyRunCard : Behaviour
 {
     public Text dayText = null!;
     public Text bestText = null!;
-    string day = "";
+    public GameObject topTen = null!;
+    public LeaderboardScreen leaderboard = null!;
+    string day = "", best = "";
+    int shown = -1;
 
     protected override void OnEnable()
     {
         day = DailyRun.Day(Application.utcNow);
         dayText.text = day;
-        var best = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Console.Error);
-        bestText.text = best == null
+        var kept = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Console.Error);
+        best = kept == null
             ? "NOT RACED YET TODAY"
-            : "TODAY'S BEST  " + best.result.distance.ToString("F2", CultureInfo.InvariantCulture) + " KM";
+            : "TODAY'S BEST  " + kept.result.distance.ToString("F2", CultureInfo.InvariantCulture) + " KM";
+        bestText.text = best;
+        var board = OnlineBoard.Current;
+        topTen.SetActive(board != null);
+        shown = -1;
+        board?.Sync(day, OnlineBoard.PlayerName);
+    }
+
+    protected override void Update()
+    {
+        var board = OnlineBoard.Current;
+        if (topTen.activeSelf != (board != null)) topTen.SetActive(board != null);
+        int version = board?.version ?? -2;
+        if (version == shown) return;
+        shown = version;
+        var view = board?.latest;
+        bestText.text = view switch
+        {
+            { state: OnlineBoard.State.Offline } => "OFFLINE  ·  " + best,
+            { rank.rank: > 0 } v => string.Create(CultureInfo.InvariantCulture, $"RANK {v.rank.rank} OF {v.rank.players}  ·  ") + best,
+            _ => best,
+        };
     }
 
     /// <summary>An endless run on today's traffic, until the player picks another mode.</summary>
-    public void _PlayDaily()
+    public void _PlayDaily() => Race(null);
+
+    /// <summary>Today's run with the day's leader as the ghost.</summary>
+    public void _RaceLeader() => Race(OnlineBoard.Current?.latest.leader);
+
+    public void _TopTen() => leaderboard.gameObject.SetActive(true);
+
+    void Race(Replay? ghost)
     {
+        OnlineBoard.LeaderGhost = ghost;
         RaceTape.Daily = day;
         Prefs.SetInt(Keys.CurrentMode, GameMode.Endless);
         MainMenuManager.Instance.EnablePanel(MainMenuManager.Instance.loading);

@@ -93,6 +93,7 @@ public static class RaceTape
         replay.recorded = Application.utcNow;
         lastRecorded.value = replay;
         ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Console.Error);
+        if (replay.daily != null) OnlineBoard.Current?.Send(replay, OnlineBoard.PlayerName, Console.Error);
     }
 
     /// <summary>A revive video paid out.</summary>
