@@ -44,7 +44,7 @@ public static class OnlineCommands
             byte[] bytes = File.ReadAllBytes(path);
             return PrefsCommand.WithStore("replays", parse.GetValue(dataDir), errors, store =>
             {
-                string player = parse.GetValue(name) ?? (store.HasKey(Keys.PlayerName) ? store.GetString(Keys.PlayerName) : Profile.DefaultName);
+                string player = parse.GetValue(name) ?? (store.HasKey(Keys.PlayerName.name) ? store.GetString(Keys.PlayerName.name) : Profile.DefaultName);
                 if (PlayerNames.Check(player) is { } why)
                 {
                     errors.WriteLine($"replays: '{player}' cannot stand on a leaderboard: {why}");

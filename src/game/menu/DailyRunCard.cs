@@ -60,7 +60,7 @@ public class DailyRunCard : Behaviour
     {
         OnlineBoard.LeaderGhost = ghost;
         RaceTape.Daily = day;
-        Prefs.SetInt(Keys.CurrentMode, GameMode.Endless);
+        Keys.CurrentMode.Set(GameMode.Endless);
         MainMenuManager.Instance.EnablePanel(MainMenuManager.Instance.loading);
     }
 }

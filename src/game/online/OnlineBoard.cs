@@ -59,7 +59,7 @@ public sealed class OnlineBoard
     public bool busy => Volatile.Read(ref running) != 0;
 
     /// <summary>The name the player goes by on the board.</summary>
-    public static string PlayerName => Prefs.HasKey(Keys.PlayerName) ? Prefs.GetString(Keys.PlayerName) : Profile.DefaultName;
+    public static string PlayerName => Keys.PlayerName.Has() ? Keys.PlayerName.Get() : Profile.DefaultName;
 
     /// <summary>Puts a finished daily run in the outbox and sends it.</summary>
     public void Send(Replay replay, string name, TextWriter errors)

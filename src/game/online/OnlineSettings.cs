@@ -8,8 +8,8 @@ namespace NearMiss;
 /// </summary>
 public static class OnlineSettings
 {
-    public static bool switchedOn => Prefs.GetInt(Keys.Online, 0) == 1;
-    public static string address => Prefs.GetString(Keys.ServerAddress, "");
+    public static bool switchedOn => Keys.Online.on;
+    public static string address => Keys.ServerAddress.Get();
 
     /// <summary>The server to talk to: online is on and the address is one.</summary>
     public static Uri? server => switchedOn ? Parse(address) : null;
@@ -29,11 +29,11 @@ public static class OnlineSettings
 
     public static void SetOn(bool on)
     {
-        if (on != switchedOn) Prefs.SetInt(Keys.Online, on ? 1 : 0);
+        if (on != switchedOn) Keys.Online.Set(on);
     }
 
     public static void SetAddress(string text)
     {
-        if (text != address) Prefs.SetString(Keys.ServerAddress, text.Trim());
+        if (text != address) Keys.ServerAddress.Set(text.Trim());
     }
 }
