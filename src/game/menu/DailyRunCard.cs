@@ -14,7 +14,7 @@ public class DailyRunCard : Behaviour
     public Text bestText = null!;
     public GameObject topTen = null!;
     public LeaderboardScreen leaderboard = null!;
-    string day = "", best = "";
+    string day = "", best = "", shortBest = "";
     int shown = -1;
 
     protected override void OnEnable()
@@ -25,6 +25,7 @@ public class DailyRunCard : Behaviour
         best = kept == null
             ? "NOT RACED YET TODAY"
             : "TODAY'S BEST  " + kept.result.distance.ToString("F2", CultureInfo.InvariantCulture) + " KM";
+        shortBest = kept == null ? "NOT RACED YET" : "BEST " + kept.result.distance.ToString("F2", CultureInfo.InvariantCulture) + " KM";
         bestText.text = best;
         var board = OnlineBoard.Current;
         topTen.SetActive(board != null);
@@ -42,8 +43,9 @@ public class DailyRunCard : Behaviour
         var view = board?.latest;
         bestText.text = view switch
         {
-            { state: OnlineBoard.State.Offline } => "OFFLINE  ·  " + best,
-            { rank.rank: > 0 } v => string.Create(CultureInfo.InvariantCulture, $"RANK {v.rank.rank} OF {v.rank.players}  ·  ") + best,
+            { state: OnlineBoard.State.Offline, waiting: > 0 } v => string.Create(CultureInfo.InvariantCulture, $"OFFLINE  ·  {v.waiting} TO SEND"),
+            { state: OnlineBoard.State.Offline } => "OFFLINE  ·  " + shortBest,
+            { rank.rank: > 0 } v => string.Create(CultureInfo.InvariantCulture, $"RANK {v.rank.rank} OF {v.rank.players}  ·  ") + shortBest,
             _ => best,
         };
     }
