@@ -40,6 +40,20 @@ public static class LeaderboardServer
             _ => new FixedWindowRateLimiterOptions { PermitLimit = options.perPlayerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
         var submit = new Submission(board, verifier, clock, options, limiter);
 
+        // A database that does not answer (restarting, busy past its timeout) is a reason to try later, not a fault.
+        app.Use(async (http, next) =>
+        {
+            try
+            {
+                await next(http);
+            }
+            catch (System.Data.Common.DbException) when (!http.Response.HasStarted)
+            {
+                http.Response.Clear();
+                http.Response.Headers.RetryAfter = "2";
+                await Refuse(503, "the database is not answering; try later").ExecuteAsync(http);
+            }
+        });
         var v1 = app.MapGroup("/v1");
         v1.MapGet("/health", () => Results.Json(new Health("ok", GameInfo.version, verifier.workerCount, verifier.capacity, verifier.depth, verifier.deepestDepth)));
         v1.MapPut("/players/me", (Delegate)((HttpContext http) => Name(http, board, clock)));
