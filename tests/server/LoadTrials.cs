@@ -193,7 +193,7 @@ public class LoadTrials(ITestOutputHelper log)
         int count = Setting("NEARMISS_LOAD_RUNS", 2000), clients = Setting("NEARMISS_LOAD_CLIENTS", 50), rounds = Setting("NEARMISS_LOAD_ROUNDS", 2);
         var all = Runs(count * rounds);
         string folder = Path.Combine(Path.GetTempPath(), "nearmiss-load-" + Guid.NewGuid().ToString("N"));
-        using var server = new ServerProcess(Sqlite(folder), "--per-player-minute", "1000");
+        using var server = new ServerProcess(Sqlite(folder), "--per-player-minute", "1000", "--queue", Setting("NEARMISS_LOAD_QUEUE", 60).ToString(CultureInfo.InvariantCulture));
         await server.Start();
         long acknowledged = 0;
         // Rounds of fresh runs one after another: memory that settles in the first stays put in the next.

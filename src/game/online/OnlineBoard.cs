@@ -127,6 +127,8 @@ public sealed class OnlineBoard
         foreach (string file in Directory.GetFiles(outbox, "*" + ReplayLibrary.Extension))
         {
             var answer = await client.Submit(File.ReadAllBytes(file));
+            // Too many at once is no verdict on the run: it waits for the next round.
+            if (answer.status == System.Net.HttpStatusCode.TooManyRequests) return "THE SERVER ASKS TO TRY LATER";
             if (answer.ok) File.Delete(file);
             else
             {
