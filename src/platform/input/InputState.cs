@@ -48,8 +48,12 @@ public sealed class InputState
     public string typed { get; private set; } = "";
     public Vector2 stick { get; private set; }
 
-    /// <summary>The device of the last press or movement; the mouse until anything else is used.</summary>
-    public InputDevice lastDevice { get; private set; }
+    /// <summary>
+    /// The device of the last press or movement. A fresh start counts as the keyboard, so the focus shows from the
+    /// first screen; the pointer's first reading is where it happens to rest, no movement.
+    /// </summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
+    bool pointerRead;
 
     /// <summary>
     /// Set for one frame while something over the game owns the input (a full-screen ad or its lead-in): every
@@ -84,8 +88,9 @@ public sealed class InputState
         Array.Copy(keysLive, keysFrame, keysLive.Length);
         Array.Copy(buttonsFrame, buttonsPrevious, Buttons);
         Array.Copy(buttonsLive, buttonsFrame, Buttons);
-        pointerDelta = pointerLive - pointer;
+        pointerDelta = pointerRead ? pointerLive - pointer : Vector2.Zero;
         pointer = pointerLive;
+        pointerRead = pointerRead || pointerLive != Vector2.Zero;
         wheel = wheelLive;
         wheelLive = 0f;
         horizontal = Math.Clamp(horizontalLive, -1f, 1f);

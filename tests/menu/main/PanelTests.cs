@@ -163,6 +163,7 @@ public class PanelTests
         { new[] { "_Garage", "_CarInspectionG" }, new[] { "CarSelection" } },
         { new[] { "_CarInspectionMM" }, new[] { "MainMenu" } },
         { new[] { "ShowRewardPanel" }, new[] { "MainMenu" } },
+        { new[] { "_Records" }, new[] { "MainMenu" } },
         { new[] { "_Play", "_FreeCash", "ShowRewardPanel" }, new[] { "FreeCash", "ModeSelection" } },
     };
 
@@ -176,6 +177,7 @@ public class PanelTests
         if (MenuRig.InterstitialLeadIn) r.WatchAd();
         r.Escape();
         Assert.Equal(shown, MenuRig.Shown().ToArray());
+        Assert.False(menu.records.activeSelf);
     }
 
     [Theory]

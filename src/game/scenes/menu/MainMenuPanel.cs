@@ -29,7 +29,8 @@ public static class MainMenuPanel
         OnLight(Ui.Stretch(hint, "Text", 18f), "New here? Press PLAY and start with the endless run.", 32);
         m.tutorialPanel = hint.gameObject;
 
-        DailyPanel.Build(panel, RecordsPanel.Build(canvas));
+        m.records = RecordsPanel.Build(canvas);
+        DailyPanel.Build(panel, m);
 
         // The car the button jumps to, which the main menu fixes.
         var featured = CarData.cars[MainMenuManager.LastCar];
