@@ -130,7 +130,8 @@ public class Challenges : Behaviour
         GameManager.Instance.OnGameOver(Completed, true);
     }
 
-    static void Fail() => GameManager.Instance.OnGameOver(Failed, false);
+    // Failed by the level's own rule: a revive would fail it again at once.
+    static void Fail() => GameManager.Instance.OnGameOver(Failed, false, revivable: false);
 
     static void Stars(GameManager gm, LevelData level)
     {
