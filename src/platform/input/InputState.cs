@@ -48,12 +48,8 @@ public sealed class InputState
     public string typed { get; private set; } = "";
     public Vector2 stick { get; private set; }
 
-    /// <summary>
-    /// The device of the last press or movement. A fresh start counts as the keyboard, so the focus shows from the
-    /// first screen; the pointer's first reading is where it happens to rest, no movement.
-    /// </summary>
+    /// <summary>The device of the last press or movement. A fresh start counts as the keyboard, so the focus shows from the first screen.</summary>
     public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
-    bool pointerRead;
 
     /// <summary>
     /// Set for one frame while something over the game owns the input (a full-screen ad or its lead-in): every
@@ -69,6 +65,9 @@ public sealed class InputState
         horizontal = 0f;
         typed = "";
     }
+
+    /// <summary>Where the pointer rests when the host first finds it: no movement, so no sign of the mouse.</summary>
+    public void PlacePointer(Vector2 at) => pointerLive = pointer = at;
 
     public void SetKey(KeyCode key, bool down) => keysLive[(int)key] = down;
     public void SetButton(int button, bool down) => buttonsLive[button] = down;
@@ -88,9 +87,8 @@ public sealed class InputState
         Array.Copy(keysLive, keysFrame, keysLive.Length);
         Array.Copy(buttonsFrame, buttonsPrevious, Buttons);
         Array.Copy(buttonsLive, buttonsFrame, Buttons);
-        pointerDelta = pointerRead ? pointerLive - pointer : Vector2.Zero;
+        pointerDelta = pointerLive - pointer;
         pointer = pointerLive;
-        pointerRead = pointerRead || pointerLive != Vector2.Zero;
         wheel = wheelLive;
         wheelLive = 0f;
         horizontal = Math.Clamp(horizontalLive, -1f, 1f);
