@@ -110,6 +110,16 @@ public class CarSelection : Behaviour
 
     public int UpgradePrice(UpgradeKind kind, int level) => UpgradeData.table.Price(kind, level, _playerCarData[index].carClass);
 
+    /// <summary>The showroom's arrows, which A and D press as their hints say.</summary>
+    public Button? leftArrow, rightArrow;
+
+    // Pressed as a click would: only while the arrow shows and nothing covers it.
+    protected override void Update()
+    {
+        if (leftArrow != null && Input.GetKeyDown(KeyCode.A)) GameHost.Current.ui.Click(leftArrow.gameObject);
+        if (rightArrow != null && Input.GetKeyDown(KeyCode.D)) GameHost.Current.ui.Click(rightArrow.gameObject);
+    }
+
     public void _Left()
     {
         index--;

@@ -46,6 +46,30 @@ public class ShowroomTests
         Assert.False(r.store.HasKey(Keys.SelectedCar));
     }
 
+    [Fact]
+    public void AAndDStepTheCarsAsTheirHintsSayButNotUnderAQuestion()
+    {
+        using var r = Open(s => s.SetInt(Keys.Currency, cars[1].carPrice + 1));
+        void Tap(KeyCode key)
+        {
+            r.t.host.input.SetKey(key, true);
+            r.t.Frame();
+            r.t.host.input.SetKey(key, false);
+            r.t.Frame();
+        }
+        Tap(KeyCode.D);
+        AssertShows(1);
+        Tap(KeyCode.A);
+        Tap(KeyCode.A);
+        AssertShows(Last);
+        Tap(KeyCode.D);
+        r.Click("RightButton");
+        r.Click("BuyButton");
+        Assert.True(showroom.confirm.isOpen);
+        Tap(KeyCode.D);
+        AssertShows(1);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

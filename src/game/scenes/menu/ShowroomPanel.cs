@@ -42,6 +42,7 @@ public static class ShowroomPanel
         KeyHint(left, "A");
         var right = Button(showroom, "RightButton", Bottom, new Vector2(ArrowOffset, -60f), ArrowSize, "", Theme.Card, selection._Right, icon: SpriteArt.ArrowRight);
         KeyHint(right, "D");
+        (selection.leftArrow, selection.rightArrow) = (left, right);
 
         CarCard(showroom, selection);
         PaintPanel.Build(showroom, selection);
