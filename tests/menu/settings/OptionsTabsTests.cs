@@ -46,7 +46,13 @@ public class OptionsTabsTests
         o.Key(KeyCode.DownArrow);
         Assert.Equal("ControlsTab", o.Focused);
         Assert.True(MenuRig.menu._options.content[4].activeSelf, "the controls page opens as the focus comes to its tab");
-        Assert.Equal("Left arrow, A", o.Text("KeysSteerLeft"));
+        Assert.Equal(("Left arrow", "A"), (o.Text("KeysSteerLeft"), o.Text("Keys2SteerLeft")));
+        // Shift+Tab gives the previous control, and the menus' set says so.
+        o.FocusOn("MenuBindings");
+        o.Key(KeyCode.Return);
+        Assert.Equal("Shift+Tab", o.Text("KeysPreviousControl"));
+        o.FocusOn("RaceBindings");
+        o.Key(KeyCode.Return);
 
         o.FocusOn("KeysHorn");
         o.Key(KeyCode.Return);
