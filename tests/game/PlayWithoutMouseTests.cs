@@ -168,7 +168,7 @@ public class PlayWithoutMouseTests
         Assert.Equal("WindowMode0", p.Focused);
         // Down the page stays in the page, and stops at its last row.
         for (int i = 0; i < 8; i++) p.Tap(keyboard.down);
-        Assert.Equal("Units0", p.Focused);
+        Assert.Equal("GraphicsLow", p.Focused);
         // Back across is the open tab.
         p.Tap(keyboard.left);
         Assert.Equal("DisplayTab", p.Focused);

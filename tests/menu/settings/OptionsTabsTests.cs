@@ -82,10 +82,6 @@ public class OptionsTabsTests
         using var o = new Rig();
         o.FocusOn("DisplayTab");
         o.Key(KeyCode.Return);
-        Assert.False(o.r.store.HasKey(Keys.Units));
-        o.FocusOn("Units1");
-        o.Key(KeyCode.Return);
-        Assert.Equal(1, o.r.store.GetInt(Keys.Units));
         o.FocusOn("FrameCap");
         o.Key(KeyCode.Return);
         Assert.Equal(30, o.r.store.GetInt(Keys.FrameCap));
@@ -98,6 +94,14 @@ public class OptionsTabsTests
         o.FocusOn("Flashing1");
         o.Key(KeyCode.Return);
         Assert.Equal(1, o.r.store.GetInt(Keys.ReducedFlashing));
+        Assert.False(o.r.store.HasKey(Keys.Units));
+        o.FocusOn("Units1");
+        o.Key(KeyCode.Return);
+        Assert.Equal(1, o.r.store.GetInt(Keys.Units));
+
+        // Every sound control is on the sound page, each volume beside its mute.
+        o.FocusOn("SoundTab");
+        o.Key(KeyCode.Return);
         o.FocusOn("MusicVolumeSlider");
         o.Key(KeyCode.LeftArrow);
         Assert.Equal(0.95f, o.r.store.GetFloat(Keys.MusicVolume), 3);

@@ -39,7 +39,7 @@ public static class DisplayPage
         Stepper(scaleRow, "InterfaceScale", scaleLabels, () => Math.Max(0, Array.IndexOf(scales, (int)MathF.Round(display.interfaceScale * 100f))),
             i => DisplayOptions.SetScale(scales[i]));
 
-        Choices(Row(page, 5, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Prefs.SetInt(Keys.Units, u));
+        MenuOptionsPanel.GraphicsRow(Row(page, 5, "GRAPHICS"));
 
         var notice = page.gameObject.AddComponent<DisplayNotice>();
         notice.scaleNote = Caption(Ui.Rect(scaleRow, "ScaleNote", Left, new Vector2(ControlX + 376f, 0f), new Vector2(MenuOptionsPanel.PageSize.X - ControlX - 380f, Height)), "", 24, TextAnchor.MiddleLeft);
