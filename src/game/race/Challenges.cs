@@ -10,7 +10,8 @@ namespace NearMiss;
 public class Challenges : Behaviour
 {
     public const int DesignedLevels = 15;
-    public const string Completed = "Level Completed!!!", Failed = "Level Failed!!!";
+    // In capitals, as every other ending ("CRASHED!!!", "WRECKED!!!") is.
+    public const string Completed = "LEVEL COMPLETED!!!", Failed = "LEVEL FAILED!!!";
 
     PlayerController _playerController = null!;
     int levelIndex;

@@ -47,6 +47,22 @@ public class ShowroomTests
     }
 
     [Fact]
+    public void TheGarageSaysHowFarThePlayerIsFromTheNextCar()
+    {
+        using var r = Open(s => s.SetInt(Keys.Currency, 100));
+        var next = cars[1..].MinBy(c => c.carPrice)!;
+        var goal = GameObject.Find("NextCarGoal")!.GetComponent<Text>()!;
+        Assert.Equal(Labels.Number(next.carPrice + 1 - 100) + " MORE FOR THE " + next.carName.ToUpperInvariant(), goal.text);
+        // Money earned while the garage is open shows at once; the price itself is not yet enough.
+        r.store.SetInt(Keys.Currency, next.carPrice);
+        r.t.Frame();
+        Assert.Equal("1 MORE FOR THE " + next.carName.ToUpperInvariant(), goal.text);
+        r.store.SetInt(Keys.Currency, next.carPrice + 1);
+        r.t.Frame();
+        Assert.Equal("YOU CAN BUY THE " + next.carName.ToUpperInvariant() + " NOW", goal.text);
+    }
+
+    [Fact]
     public void AAndDStepTheCarsAsTheirHintsSayButNotUnderAQuestion()
     {
         using var r = Open(s => s.SetInt(Keys.Currency, cars[1].carPrice + 1));

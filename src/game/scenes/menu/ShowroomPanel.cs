@@ -104,6 +104,7 @@ public static class ShowroomPanel
     /// </summary>
     static void Actions(RectTransform panel, CarSelection selection, MainMenuManager m)
     {
+        selection.goalText = Highlight(Ui.Rect(panel, "NextCarGoal", BottomRight, new Vector2(-40f, -310f), new Vector2(760f, 50f)), "", 30, TextAnchor.MiddleRight);
         Button(panel, "GarageInspectButton", BottomRight, new Vector2(-40f, -190f), new Vector2(520f, 104f), "INSPECT", Theme.Secondary, m._CarInspectionG, 42, SpriteArt.Camera);
 
         var slot = new Vector2(-40f, -40f);
