@@ -11,6 +11,6 @@ public class FeaturedCar : Behaviour
     protected override void OnEnable()
     {
         var data = CarData.cars[car];
-        line.text = Prefs.GetInt(Keys.Indexed(Keys.CarOwned, car)) == 1 ? "Yours: take a look" : "Not yours yet: " + Labels.Number(data.carPrice) + " to buy";
+        line.text = Keys.CarOwned[car].on ? "Yours: take a look" : "Not yours yet: " + Labels.Number(data.carPrice) + " to buy";
     }
 }

@@ -145,7 +145,7 @@ public class PanelTests
     [InlineData(true)]
     public void TheGarageCardSaysWhetherItsCarIsOwned(bool owned)
     {
-        using var r = new MenuRig(stored: s => { if (owned) s.SetInt(Keys.Indexed(Keys.CarOwned, MainMenuManager.LastCar), 1); });
+        using var r = new MenuRig(stored: s => { if (owned) s.SetInt(Keys.CarOwned[MainMenuManager.LastCar].name, 1); });
         var line = GameObject.Find("LastCarButton")!.transform.Find("Line")!.GetComponent<Text>()!;
         var car = CarData.cars[MainMenuManager.LastCar];
         Assert.Equal(owned ? "Yours: take a look" : "Not yours yet: " + Labels.Number(car.carPrice) + " to buy", line.text);
