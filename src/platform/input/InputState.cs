@@ -66,6 +66,10 @@ public sealed class InputState
         typed = "";
     }
 
+    /// <summary>Something pressed the on-screen controls as a finger does (the autopilot): the pointer is the device in use.</summary>
+    public void PointerUsed() => pointerUsed = true;
+    bool pointerUsed;
+
     /// <summary>Where the pointer rests when the host first finds it: no movement, so no sign of the mouse.</summary>
     public void PlacePointer(Vector2 at) => pointerLive = pointer = at;
 
@@ -111,7 +115,9 @@ public sealed class InputState
     {
         if (Pressed(keysFrame, keysPrevious) || typed.Length > 0) return InputDevice.Keyboard;
         if (Pressed(padFrame, padPrevious) || (stick != Vector2.Zero && stickBefore == Vector2.Zero)) return InputDevice.Pad;
-        if (pointerDelta != Vector2.Zero || Pressed(buttonsFrame, buttonsPrevious) || wheel != 0f) return InputDevice.Mouse;
+        bool used = pointerUsed;
+        pointerUsed = false;
+        if (used || pointerDelta != Vector2.Zero || Pressed(buttonsFrame, buttonsPrevious) || wheel != 0f) return InputDevice.Mouse;
         return lastDevice;
     }
 

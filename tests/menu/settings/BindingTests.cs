@@ -108,7 +108,7 @@ public class BindingTests
         Assert.Equal(new[] { PadButton.West, PadButton.South }, r["Brake"].pads);
         // The horn, which held it alone, gets the one the brake gave up.
         Assert.Equal(new[] { PadButton.LeftTrigger }, r["Horn"].pads);
-        Assert.Equal("K,J", r.t.store.GetString(Keys.BindKeys + "SteerLeft"));
+        Assert.Equal("K,J", r.t.store.GetString(Keys.BindKeys["SteerLeft"].name));
     }
 
     [Fact]
