@@ -45,11 +45,12 @@ public static class DrivingPanel
         hud.nitrous = Pedal(controls, "NOSButton", BottomRight, new Vector2(-36f, PedalY), Theme.Nitro.WithAlpha(0.6f), SpriteArt.Nitrous, "W");
         hud.horn = Pedal(controls, "HornButton", BottomRight, new Vector2(-56f, -250f), Theme.Glass, SpriteArt.Horn, "H", HornSide);
 
-        // The notice pops at the left, below the pause and camera buttons and off the road ahead, and hides itself;
-        // every close call shows it again.
-        var notice = Ui.Rect(controls, "CloseCall", TopLeft, new Vector2(Theme.Margin, 330f), new Vector2(640f, 124f));
-        // Pops about its middle.
+        // The notice pops at the left, below the pause and camera buttons and the speed bomb's bar, off the road
+        // ahead, and hides itself; every close call shows it again.
+        var notice = Ui.Rect(controls, "CloseCall", TopLeft, Vector2.Zero, new Vector2(640f, 124f));
+        // Pops about its middle, which is where it is placed.
         notice.pivot = Middle;
+        notice.anchoredPosition = new Vector2(Theme.Margin + 320f, 390f + 62f);
         Glyph(notice, Theme.Accent, Rounded());
         OnLight(Ui.Stretch(notice, "Label"), "CLOSE CALL!  +100", 62);
         // Its fade comes with it: made when the panel wakes up at its first close call, it would be made mid-race.
