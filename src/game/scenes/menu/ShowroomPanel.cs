@@ -104,7 +104,8 @@ public static class ShowroomPanel
     /// </summary>
     static void Actions(RectTransform panel, CarSelection selection, MainMenuManager m)
     {
-        selection.goalText = Highlight(Ui.Rect(panel, "NextCarGoal", BottomRight, new Vector2(-40f, -310f), new Vector2(760f, 50f)), "", 30, TextAnchor.MiddleRight);
+        // Under the title, where it reads as the screen's own line: what the next car still takes.
+        selection.goalText = Highlight(Ui.Rect(panel, "NextCarGoal", Top, new Vector2(0f, 196f), new Vector2(760f, 44f)), "", 30);
         Button(panel, "GarageInspectButton", BottomRight, new Vector2(-40f, -190f), new Vector2(520f, 104f), "INSPECT", Theme.Secondary, m._CarInspectionG, 42, SpriteArt.Camera);
 
         var slot = new Vector2(-40f, -40f);
