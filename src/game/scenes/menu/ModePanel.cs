@@ -80,7 +80,7 @@ public static class ModePanel
         Glyph(Ui.Rect(locked, "LockIcon", Left, new Vector2(22f, 0f), new Vector2(52f, 52f)), Theme.Accent, Icon(SpriteArt.Lock));
         // What it costs, so the goal shows before the card is opened.
         Glyph(Ui.Rect(locked, "Coin", Left, new Vector2(92f, 0f), new Vector2(44f, 44f)), Theme.Accent, Icon(SpriteArt.Coin));
-        Heading(Ui.Rect(locked, "Label", Right, new Vector2(-24f, 0f), new Vector2(220f, 70f)), Labels.Number(screen.modes[index].price), 38, TextAnchor.MiddleRight);
+        Heading(Ui.Rect(locked, "Label", Left, new Vector2(150f, 0f), new Vector2(220f, 70f)), Labels.Number(screen.modes[index].price), 38, TextAnchor.MiddleLeft);
         screen.lockImages.Add(locked.gameObject);
         var watch = card.gameObject.AddComponent<ModeLock>();
         watch.mode = index;

@@ -105,7 +105,8 @@ public static class ShowroomPanel
     static void Actions(RectTransform panel, CarSelection selection, MainMenuManager m)
     {
         // Under the title, where it reads as the screen's own line: what the next car still takes.
-        selection.goalText = Highlight(Ui.Rect(panel, "NextCarGoal", Top, new Vector2(0f, 196f), new Vector2(760f, 44f)), "", 30);
+        var goal = Panel(panel, "NextCarGoalPlate", Top, new Vector2(0f, 206f), new Vector2(760f, 56f), Theme.Card);
+        selection.goalText = Highlight(Ui.Stretch(goal, "NextCarGoal"), "", 30);
         Button(panel, "GarageInspectButton", BottomRight, new Vector2(-40f, -190f), new Vector2(520f, 104f), "INSPECT", Theme.Secondary, m._CarInspectionG, 42, SpriteArt.Camera);
 
         var slot = new Vector2(-40f, -40f);
