@@ -14,7 +14,6 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class ReplayViewer
 {
-    static readonly float[] speeds = { 0.25f, 0.5f, 1f, 2f, 4f };
     static readonly string[] viewNames = { "RACE CAMERA", "FREE CAMERA", "ROADSIDE", "HELICOPTER", "LOW CHASE" };
     const float SeekSeconds = 10f;
     const int Race = 0, Free = 1, Roadside = 2, Helicopter = 3, LowChase = 4;
@@ -22,10 +21,10 @@ public sealed class ReplayViewer
     readonly GameHost host;
     readonly FixedStepper stepper = new();
     readonly string photoFolder;
-    readonly TextWriter output;
-    int speedIndex = 2, view;
-    bool stepOnce;
-    public bool paused, photo;
+    readonly TextWriter output, errors;
+    public readonly ReplayClock clock = new();
+    int view;
+    public bool photo;
     string? photoPath;
     // The free camera orbits the car.
     float yaw = 200f, pitch = 18f, orbit = 9f;
@@ -38,13 +37,18 @@ public sealed class ReplayViewer
     string status = "";
     // What the status label was last built for: it shows whole seconds, so it changes once a second while playing.
     int shownSecond = -1, shownSpeed = -1, shownView = -1;
-    bool shownPaused;
+    bool shownPaused, shownOver;
+    // The end card's lines, built once a replay: the recorded results, as the race's results card showed them.
+    string endTitle = "", endFigures = "";
+    Replay? endFor;
+    Rect againButton, backButton;
 
-    public ReplayViewer(GameHost host, string photoFolder, TextWriter output)
+    public ReplayViewer(GameHost host, string photoFolder, TextWriter output, TextWriter errors)
     {
         this.host = host;
         this.photoFolder = photoFolder;
         this.output = output;
+        this.errors = errors;
     }
 
     ReplayPlayer player
@@ -56,25 +60,28 @@ public sealed class ReplayViewer
         }
     }
 
-    public float speed => speeds[speedIndex];
+    public float speed => clock.speed;
 
     /// <summary>`--replay FILE` in a window: plays the session's race until it is left, closed or the time runs out.</summary>
     public static void Run(ReplaySession session, LaunchOptions options, TextWriter output, TextWriter errors, Func<bool> interrupted)
     {
+        if (options.screenshot != null && !Screenshot.FolderReady(options.screenshot, errors)) return;
         var host = session.host;
         using var window = new GameWindow(host, session.device, options.windowWidth, options.windowHeight, errors);
-        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output);
-        viewer.leaveLabel = "CLOSE";
+        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output, errors) { leaveLabel = "CLOSE" };
         window.Show(host, session.device, viewer);
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
-            bool last = window.closeRequested || interrupted() || viewer.leaving || host.realTime >= limit - 1e-4f;
+            bool last = window.closeRequested || interrupted() || viewer.leaving || viewer.TimeUp(limit);
             viewer.Keys();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return;
         }
     }
+
+    /// <summary>True once <paramref name="limit"/> seconds of real time were watched, playing, paused or over.</summary>
+    public bool TimeUp(float limit) => clock.Watched(limit);
 
     /// <summary>What leaving does, on the end card's button.</summary>
     public string leaveLabel = "BACK TO RECORDS";
@@ -95,22 +102,23 @@ public sealed class ReplayViewer
             bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
             var at = Raylib.GetMousePosition();
             if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.R) ||
-                PadPressed(GamepadButton.RightFaceDown) || click && againButton.Contains(at))
+                Raylib.IsKeyPressed(KeyboardKey.Home) || PadPressed(GamepadButton.RightFaceDown) || click && againButton.Contains(at))
                 WatchAgain();
             else if (click && backButton.Contains(at)) leaving = true;
+            else if (Raylib.IsKeyPressed(KeyboardKey.Left)) SeekTo(player.currentStep - (int)(SeekSeconds / FixedStepper.Step));
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) paused = !paused;
-        if (Raylib.IsKeyPressed(KeyboardKey.Period)) { paused = true; stepOnce = true; }
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.Equal)) speedIndex = Math.Min(speedIndex + 1, speeds.Length - 1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.Minus)) speedIndex = Math.Max(speedIndex - 1, 0);
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) clock.TogglePause();
+        if (Raylib.IsKeyPressed(KeyboardKey.Period)) clock.StepOnce();
+        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.Equal)) clock.Faster();
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.Minus)) clock.Slower();
         int seek = (int)(SeekSeconds / FixedStepper.Step);
         if (Raylib.IsKeyPressed(KeyboardKey.Right)) SeekTo(player.currentStep + seek);
         if (Raylib.IsKeyPressed(KeyboardKey.Left)) SeekTo(player.currentStep - seek);
         if (Raylib.IsKeyPressed(KeyboardKey.Home)) SeekTo(0);
         if (Raylib.IsKeyPressed(KeyboardKey.C)) view = (view + 1) % viewNames.Length;
         if (Raylib.IsKeyPressed(KeyboardKey.P)) photo = !photo;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12) || photo && Raylib.IsKeyPressed(KeyboardKey.Enter)) photoPath = NextPhoto();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12) || photo && Raylib.IsKeyPressed(KeyboardKey.Enter)) photoPath = NextPhoto(photoFolder, DateTime.UtcNow, errors);
         if (view == Free)
         {
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
@@ -133,21 +141,16 @@ public sealed class ReplayViewer
     /// <summary>From the start again, playing at the speed chosen.</summary>
     void WatchAgain()
     {
-        paused = false;
+        clock.paused = false;
         SeekTo(0);
     }
 
-    /// <summary>The frame's simulation: as many steps as the real time at this speed pays for, or one when stepping.</summary>
+    /// <summary>The frame's simulation: as many steps as the real time at this speed pays for, or one when stepping; none once the race is over.</summary>
     public void Advance(double realSeconds)
     {
-        if (player.finished) return;
-        if (stepOnce)
-        {
-            stepOnce = false;
-            host.Simulate(FixedStepper.Step);
-            return;
-        }
-        if (!paused) stepper.Run(realSeconds * speed, host, null);
+        double raceSeconds = clock.Frame(realSeconds, player.finished, out bool oneStep);
+        if (oneStep) host.Simulate(FixedStepper.Step);
+        else stepper.Run(raceSeconds, host, null);
     }
 
     /// <summary>Races the replay again from its start up to <paramref name="step"/>, drawing nothing on the way.</summary>
@@ -162,12 +165,21 @@ public sealed class ReplayViewer
         while (p.currentStep < step - 1 && !p.finished) host.Step(FixedStepper.Step);
     }
 
-    string NextPhoto()
+    /// <summary>A fresh photo-TIME.png in <paramref name="folder"/>, made if need be; null, and why on <paramref name="errors"/>, when the folder cannot be had.</summary>
+    public static string? NextPhoto(string folder, DateTime now, TextWriter errors)
     {
-        Directory.CreateDirectory(photoFolder);
-        string stem = Path.Combine(photoFolder, "photo-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"nearmiss: cannot save a photo in {folder}: {e.Message}");
+            return null;
+        }
+        string stem = Path.Combine(folder, "photo-" + now.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture));
         string path = stem + ".png";
-        for (int n = 2; File.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
+        for (int n = 2; Path.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
         return path;
     }
 
@@ -246,37 +258,35 @@ public sealed class ReplayViewer
         float margin = 24f * scale;
         float trackW = w - 2 * margin, trackY = y + 10f * scale;
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)trackW, (int)(8 * scale), new Raylib_cs.Color(255, 255, 255, 60));
-        float share = ended ? 1f : Math.Clamp((p.currentStep + 1) / (float)total, 0f, 1f);
+        bool over = p.finished;
+        float share = over ? 1f : Math.Clamp((p.currentStep + 1) / (float)total, 0f, 1f);
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)(trackW * share), (int)(8 * scale), new Raylib_cs.Color(255, 196, 0, 255));
         Raylib.DrawCircle((int)(margin + trackW * share), (int)(trackY + 4 * scale), 10f * scale, Raylib_cs.Color.White);
         int second = (int)((p.currentStep + 1) * FixedStepper.Step);
-        if (second != shownSecond || speedIndex != shownSpeed || view != shownView || paused != shownPaused || ended != shownEnded)
+        if (second != shownSecond || clock.speedIndex != shownSpeed || view != shownView || clock.paused != shownPaused || over != shownOver)
         {
             shownSecond = second;
-            shownSpeed = speedIndex;
+            shownSpeed = clock.speedIndex;
             shownView = view;
-            shownPaused = paused;
-            shownEnded = ended;
-            string state = ended ? "ENDED" : paused ? "PAUSED" : "PLAYING";
+            shownPaused = clock.paused;
+            shownOver = over;
             status = string.Create(CultureInfo.InvariantCulture,
-                $"{state}  {Clock(ended ? total : p.currentStep + 1)} / {Clock(total)}   {speed:0.##}x   {viewNames[view]}");
+                $"{(over ? "ENDED" : clock.paused ? "PAUSED" : "PLAYING")}  {Clock(over ? total : p.currentStep + 1)} / {Clock(total)}   {speed:0.##}x   {viewNames[view]}");
         }
         // Fits the strip's width: a narrow window gets smaller letters rather than a cut line.
         float size = 28f * scale;
         float helpSize = Math.Min(size * 0.7f, size * 0.7f * trackW / Math.Max(1f, text.Measure(Help, size * 0.7f, false).X));
         text.Draw(status, new Vector2(margin, trackY + 14f * scale), size, true, Raylib_cs.Color.White);
-        if (ended) DrawEndCard(text, shapes, w, h, scale);
+        if (over) DrawEndCard(text, shapes, w, h, scale);
         else text.Draw(Help, new Vector2(margin, trackY + 14f * scale + size * 1.15f), helpSize, false, new Raylib_cs.Color(200, 210, 225, 255));
     }
 
     const string Help = "ESC leave   SPACE pause   . step   UP/DOWN speed   LEFT/RIGHT seek 10 s   HOME start   C camera   P photo mode   F12 save photo";
 
-    // The end card's lines, built once a replay: the recorded results, as the race's results card showed them.
-    string endTitle = "", endFigures = "";
-    Replay? endFor;
-    Rect againButton, backButton;
-    bool shownEnded;
-
+    /// <summary>
+    /// Once the race is over the viewer holds on its last frame, with the recorded figures on a card and its two
+    /// ways on: watch again or leave.
+    /// </summary>
     void DrawEndCard(TextPainter text, ShapePainter shapes, int w, int h, float scale)
     {
         var replay = player.replay;
@@ -285,8 +295,9 @@ public sealed class ReplayViewer
             endFor = replay;
             var r = replay.result;
             endTitle = ReplayNames.Mode(replay) + "  ·  " + replay.carName.ToUpperInvariant();
+            // In the units the race was driven in: the host's store holds the replay's settings.
             endFigures = string.Create(CultureInfo.InvariantCulture,
-                $"{r.distance:0.00} KM     {MathF.Floor(r.score):0} POINTS     {r.closeCalls} CLOSE CALLS     {r.money} MONEY");
+                $"{Units.Distance(r.distance):0.00} {Units.distanceUnit}     {MathF.Floor(r.score):0} POINTS     {r.closeCalls} CLOSE CALLS     {r.money} MONEY");
         }
         // The card keeps to the window at any shape: its width follows the narrower of the two scales.
         float s = Math.Min(scale, w / 1920f * 1.6f);

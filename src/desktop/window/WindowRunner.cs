@@ -31,7 +31,7 @@ public static class WindowRunner
             if (asked is { } path)
             {
                 asked = null;
-                watched += Watch(window, host, device, path, options, output, errors, () => window.closeRequested || interrupted() || host.realTime + watched >= limit - 1e-4f);
+                watched += Watch(window, host, device, path, options, output, errors, () => window.closeRequested || interrupted(), limit - host.realTime - watched);
             }
             bool closing = window.closeRequested || interrupted();
             bool last = closing || host.quitRequested || host.realTime + watched >= limit - 1e-4f;
@@ -41,23 +41,25 @@ public static class WindowRunner
     }
 
     /// <summary>
-    /// Plays the replay at <paramref name="path"/> in the window until the player leaves it (or <paramref name="stop"/>),
-    /// then gives the window back to the game as it stood; returns the seconds it ran.
+    /// Plays the replay at <paramref name="path"/> in the window until the player leaves it, <paramref name="stop"/>
+    /// holds or <paramref name="timeLeft"/> seconds are watched, then gives the window back to the game as it stood;
+    /// returns the seconds watched.
     /// </summary>
-    static float Watch(GameWindow window, GameHost game, SimulatedDevice device, string path, LaunchOptions options, TextWriter output, TextWriter errors, Func<bool> stop)
+    static float Watch(GameWindow window, GameHost game, SimulatedDevice device, string path, LaunchOptions options, TextWriter output, TextWriter errors,
+        Func<bool> stop, float timeLeft)
     {
         using var session = ReplaySession.Open(path, options.device, options.seed, errors, "nearmiss");
         if (session == null) return 0f;
-        var viewer = new ReplayViewer(session.host, Path.Combine(options.dataDir, "photos"), output);
+        var viewer = new ReplayViewer(session.host, Path.Combine(options.dataDir, "photos"), output, errors);
         window.Show(session.host, session.device, viewer);
         try
         {
-            while (!viewer.leaving && !stop())
+            while (!viewer.leaving && !stop() && !viewer.TimeUp(timeLeft))
             {
                 viewer.Keys();
                 window.Frame();
             }
-            return session.host.realTime;
+            return (float)viewer.clock.watched;
         }
         finally
         {
