@@ -28,11 +28,12 @@ public static class Program
             return 1;
         }
 
-        int status;
+        int status, unkept;
+        var replays = ReplayLibrary.ForStore(store);
+        replays.RemoveLeftovers();
         using (store)
         {
-            var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors),
-                replayOpener = path => UrlOpener.OpenReplay(path, options, errors) };
+            var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors) };
             // Headless, nobody is there to close an ad, so each closes as soon as it can.
             var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };
             using var host = new GameHost(Scenes.All, device, store, options.seed, ads);
@@ -41,7 +42,7 @@ public static class Program
             {
                 status = options.headless
                     ? HeadlessRunner.Run(host, options, () => signals.stopRequested)
-                    : WindowRunner.Run(host, device, options, errors, () => signals.stopRequested);
+                    : WindowRunner.Run(host, device, options, output, errors, () => signals.stopRequested);
             }
             catch (Exception e)
             {
@@ -53,8 +54,15 @@ public static class Program
                 errors.WriteLine(message);
                 status = code;
             }
+            host.Bind();
+            unkept = RaceTape.Unkept;
         }
-        // The store said why at the first failure; the last word is what that cost.
+        // The store and the replay folder said why at the first failure; the last word is what that cost.
+        if (unkept > 0)
+        {
+            errors.WriteLine($"nearmiss: {unkept} race {(unkept == 1 ? "replay was" : "replays were")} not kept in {replays.folder}.");
+            status = 1;
+        }
         if (!store.IsDirty) return status;
         errors.WriteLine($"nearmiss: could not save to {options.dataDir}; progress since the last good save was not kept.");
         return 1;

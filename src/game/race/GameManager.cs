@@ -204,14 +204,19 @@ public class GameManager : Behaviour
         StartCoroutine(RevivePanel(ReviveDelay));
     }
 
-    /// <summary>Halts a challenge race: a completed level explodes at once, a failed one gets the revive offer.</summary>
-    public void OnGameOver(string reasonText, bool isLevelCompleted)
+    /// <summary>
+    /// Halts a challenge race: a completed level explodes at once, one failed by its rams gets the revive offer.
+    /// A level its own rule failed (its clock, its distance, nitrous used) stays failed whatever a revive gives, so
+    /// it offers none: a video would buy nothing.
+    /// </summary>
+    public void OnGameOver(string reasonText, bool isLevelCompleted, bool revivable = true)
     {
         Halt(reasonText);
         playAgainButton.SetActive(!isLevelCompleted);
         nextButton.SetActive(isLevelCompleted);
         skipLevelButton.SetActive(!isLevelCompleted);
         if (isLevelCompleted) ForcedGameOver();
+        else if (!revivable) ResultsLater();
         else StartCoroutine(RevivePanel(ReviveDelay));
     }
 
@@ -221,6 +226,11 @@ public class GameManager : Behaviour
     public void OnRaceOver(string reasonText)
     {
         Halt(reasonText);
+        ResultsLater();
+    }
+
+    void ResultsLater()
+    {
         EnablePanel(crashed);
         StartCoroutine(EnableGameOverPanel(ResultsDelay));
     }
@@ -336,7 +346,7 @@ public class GameManager : Behaviour
         totalOverspeedMoney.text = overspeedMoney.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonus != null) totalBonus.text = bonusFigure.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonusMoney != null) totalBonusMoney.text = bonusMoney.ToString(CultureInfo.InvariantCulture);
-        total = (int)(distanceMoney + nearMissMoney + overspeedMoney) + bonusMoney;
+        total = Saturating.Add(Saturating.ToInt(distanceMoney + nearMissMoney + overspeedMoney), bonusMoney);
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Keys.Currency.Add(total);
         if (d > Keys.Distance.Get() && GameMode.current == GameMode.Endless) Keys.Distance.Set(d);
@@ -369,7 +379,7 @@ public class GameManager : Behaviour
     /// <summary>The race pays its total a second time.</summary>
     public void DoubleReward() => Keys.Currency.Add(total);
 
-    public void UpdateTotalText() => totalMoney.text = (total * 2).ToString(CultureInfo.InvariantCulture);
+    public void UpdateTotalText() => totalMoney.text = Saturating.Add(total, total).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Works once per results panel, whether or not a video shows: asks for one that doubles the money.</summary>
     public void _2XButton()
