@@ -47,7 +47,7 @@ public class BadSubmissionTests
         new("a random seed", HttpStatusCode.UnprocessableEntity, "not the daily seed", () => Tamper(r => r.seed = 12345)),
         new("a day too old", HttpStatusCode.UnprocessableEntity, "lists 2027-01-04 and 2027-01-03", () => Tamper(r => { r.daily = "2027-01-02"; r.seed = DailyRun.Seed("2027-01-02"); })),
         new("tomorrow", HttpStatusCode.UnprocessableEntity, "lists 2027-01-04", () => Tamper(r => { r.daily = "2027-01-05"; r.seed = DailyRun.Seed("2027-01-05"); })),
-        new("a day that is no day", HttpStatusCode.UnprocessableEntity, "lists 2027-01-04", () => Tamper(r => { r.daily = "'; DROP TABLE runs;--"; r.seed = DailyRun.Seed(r.daily); })),
+        new("a day that is no day", HttpStatusCode.BadRequest, "which is no day", () => Tamper(r => { r.daily = "'; DROP TABLE runs;--"; r.seed = DailyRun.Seed(r.daily); })),
         new("another version", HttpStatusCode.UnprocessableEntity, "version 0.9.0", () => Tamper(r => r.version = "0.9.0")),
         new("not a daily run", HttpStatusCode.UnprocessableEntity, "not a daily run", () => Tamper(r => r.daily = null)),
         new("a daily of another mode", HttpStatusCode.UnprocessableEntity, "not a daily run", () => Tamper(r => r.mode = GameMode.SpeedBomb)),

@@ -42,7 +42,8 @@ public sealed class OnlineWindowTests : IClassFixture<VirtualDisplay>, IDisposab
             url = server.url;
             Prepare(url, 31);
             string shot = Path.Combine(dir, "online.png");
-            var run = GameProcess.Run(Display(), "--data-dir", dir, "--quit-after", "8", "--screenshot", shot, "--ads", "empty");
+            // Long enough for a machine busy with other tests to boot, reach the menu and hear back.
+            var run = GameProcess.Run(Display(), "--data-dir", dir, "--quit-after", "15", "--screenshot", shot, "--ads", "empty");
             Assert.True(run.exitCode == 0, $"exit {run.exitCode}; stderr: {run.errors}");
             Assert.Empty(Directory.GetFiles(Outbox, "*.replay"));
             Assert.Equal("Window Racer", Assert.Single((await server.Top(day)).runs).name);

@@ -41,7 +41,8 @@ public static class OnlineCommands
             var replay = ReplayRunner.Load(path, errors, "replays");
             if (replay == null || !ReplayRunner.Playable(replay, path, errors, "replays")) return BadInput;
             if (Server(parse.GetValue(server)!, errors, "replays") is not { } uri) return BadInput;
-            byte[] bytes = File.ReadAllBytes(path);
+            // The file as it was read and checked, not read a second time.
+            byte[] bytes = replay.ToBytes();
             return PrefsCommand.WithStore("replays", parse.GetValue(dataDir), errors, store =>
             {
                 string player = parse.GetValue(name) ?? (store.HasKey(Keys.PlayerName.name) ? store.GetString(Keys.PlayerName.name) : Profile.DefaultName);

@@ -16,6 +16,8 @@ public class DailyRunCard : Behaviour
     public LeaderboardScreen leaderboard = null!;
     string day = "", best = "", shortBest = "";
     int shown = -1;
+    const float RetrySeconds = 30f;
+    float retryAt;
 
     protected override void OnEnable()
     {
@@ -30,6 +32,7 @@ public class DailyRunCard : Behaviour
         var board = OnlineBoard.Current;
         topTen.SetActive(board != null);
         shown = -1;
+        retryAt = Time.unscaledTime + RetrySeconds;
         board?.Sync(day, OnlineBoard.PlayerName);
     }
 
@@ -37,6 +40,12 @@ public class DailyRunCard : Behaviour
     {
         var board = OnlineBoard.Current;
         if (topTen.activeSelf != (board != null)) topTen.SetActive(board != null);
+        // Offline, the waiting runs are tried again now and then while the menu shows.
+        if (board is { busy: false, latest.state: OnlineBoard.State.Offline } && Time.unscaledTime >= retryAt)
+        {
+            retryAt = Time.unscaledTime + RetrySeconds;
+            board.Sync(day, OnlineBoard.PlayerName);
+        }
         int version = board?.version ?? -2;
         if (version == shown) return;
         shown = version;
