@@ -31,7 +31,7 @@ public static class Program
         int status;
         using (store)
         {
-            var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors),
+            var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, errors = errors, urlOpener = url => UrlOpener.Open(url, errors),
                 replayOpener = path => UrlOpener.OpenReplay(path, options, errors) };
             // Headless, nobody is there to close an ad, so each closes as soon as it can.
             var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };

@@ -58,7 +58,7 @@ public sealed class Soak
         try
         {
             using var store = PrefsStore.Open(dir, said);
-            var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = said };
+            var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = said, errors = said };
             using var host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             var pilot = new Autopilot(host, seed);
             host.Start(Scenes.Boot);

@@ -143,7 +143,7 @@ public class PlayerController : Behaviour
     }
 
     /// <summary>The button's level; a button the scene left out reads 0.</summary>
-    public static float GetInput(UIController? button) => PlayerInput.GetInput(button);
+    public static float GetInput(UIController? button) => button == null ? 0f : button.input;
 
     float CruiseFov => cameraIndex == 1 ? CruiseFovThirdPerson : CruiseFovFirstPerson;
 

@@ -41,7 +41,7 @@ public class Ghost : Behaviour
     {
         int mode = GameMode.current;
         if (mode is not (GameMode.Endless or GameMode.TimeTrial) || RaceTape.Player != null || !Enabled) return;
-        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Console.Error);
+        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Application.errors);
         if (best == null) return;
         path = new GhostTrack.Path(best.TrackBytes());
         Reshape(CarClassOf(best.car));

@@ -92,7 +92,7 @@ public static class RaceTape
         var replay = rec.Finish(figures);
         replay.recorded = Application.utcNow;
         lastRecorded.value = replay;
-        ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Console.Error);
+        ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Application.errors);
     }
 
     /// <summary>A revive video paid out.</summary>
