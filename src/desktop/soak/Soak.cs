@@ -13,8 +13,7 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class Soak
 {
-    public const int Modes = GameMode.Count;
-    const int FreeRoamMode = GameMode.FreeRoam;
+    public static readonly int Modes = GameMode.Count;
     const float FrameTime = 1f / 60f;
 
     /// <summary>Game seconds after which a race counts as stuck and is abandoned.</summary>
@@ -120,7 +119,8 @@ public sealed class Soak
                 car = null;
             }
             bool over = gm.gameover.activeSelf;
-            if (!over && mode == FreeRoamMode && length >= freeRoamFor) over = Leave(host, ref leaving);
+            // A mode that counts no rams has no end of its own.
+            if (!over && !gm.mode.countsRams && length >= freeRoamFor) over = Leave(host, ref leaving);
             else if (!over && length >= stuckAfter)
             {
                 faults.Add(string.Create(CultureInfo.InvariantCulture, $"seed {seed} race {done + 1} (mode {mode}): no end after {length:0} s"));

@@ -27,8 +27,8 @@ public static class BootWrites
             Prefs.SetInt(Keys.Height, Screen.height);
             Prefs.SetInt(Keys.CurrentLevel, 0);
         }
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.Endless), 1);
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.Challenges), 1);
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.FreeRoam), 1);
+        var modes = ModeData.modes;
+        for (int i = 0; i < modes.Length; i++)
+            if (modes[i].free) Prefs.SetInt(Keys.Indexed(Keys.Mode, i), 1);
     }
 }

@@ -64,7 +64,6 @@ public class PlayerController : Behaviour
     public SpawnManager spawnManager = null!;
     public CameraController cameraController = null!;
     public SpeedBomb _speedBomb = null!;
-    public TwoWay? twoWay;
     public Rigidbody _rigidbody = null!;
     public GameObject cameraAnimation = null!;
     public Transform tpsOffset = null!;
@@ -173,15 +172,7 @@ public class PlayerController : Behaviour
             if (speed > maxSpeed) speed = maxSpeed;
         }
 
-        if (GameMode.current == GameMode.SpeedBomb)
-        {
-            if (speed >= SpeedBomb.ArmingSpeed)
-            {
-                _speedBomb.canStart = true;
-                _speedBomb.StopSlider();
-            }
-            else if (_speedBomb.canStart) _speedBomb.StartSlider();
-        }
+        GameManager.Instance.mode.CarSpeed(this);
 
         ShiftGear();
 
@@ -319,8 +310,9 @@ public class PlayerController : Behaviour
         if (!other.CompareTag("CloseCall") || speed < maxSpeed - CloseCallMargin || GameManager.Instance.isGameOver) return;
         SoundManager.Instance.PlaySound(closeCallSound);
         PadRumble.CloseCall();
-        GameManager.Instance.EnableCloseCall();
-        if (twoWay != null && twoWay.enabled && Oncoming(other.transform.parent?.gameObject)) twoWay.OncomingCloseCall();
+        var gm = GameManager.Instance;
+        gm.EnableCloseCall();
+        gm.mode.CloseCall(gm, other.transform.parent?.gameObject);
     }
 
     static bool Oncoming(GameObject? traffic) => traffic != null && traffic.GetComponent<TrafficCar>() is { oncoming: true };
@@ -335,7 +327,7 @@ public class PlayerController : Behaviour
             speed = 0f;
             SoundManager.Instance.PlaySound(carHitSound);
             PadRumble.Ram();
-            if (GameMode.current != GameMode.FreeRoam) GameManager.Instance.UpdateHitCount();
+            if (GameManager.Instance.mode.countsRams) GameManager.Instance.UpdateHitCount();
         }
         if (EffectsDevice) CollisionParticles(collision.GetContact(0).point);
     }

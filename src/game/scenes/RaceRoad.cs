@@ -19,14 +19,17 @@ public static class RaceRoad
 
     public static float BarrierX => RoadArt.RoadHalfWidth(Lanes) + RoadArt.ShoulderWidth - 0.3f;
 
-    /// <summary>Lays the pieces from one behind the start line onward, dressed for <paramref name="setting"/>; the car starts at z = 0.</summary>
-    public static SpawnManager Build(RoadSetting setting)
+    /// <summary>
+    /// Lays the pieces from one behind the start line onward, dressed for <paramref name="setting"/>, with the
+    /// <paramref name="oncomingLanes"/> left lanes marked off; the car starts at z = 0.
+    /// </summary>
+    public static SpawnManager Build(RoadSetting setting, int oncomingLanes)
     {
         var road = new GameObject("Road");
         var spawner = road.AddComponent<RoadSpawner>();
         var manager = road.AddComponent<SpawnManager>();
-        // The two-way run's directions part at a double yellow line.
-        var parts = RoadArt.Piece(Lanes, PieceLength, setting.snowy, GameMode.current == GameMode.TwoWay ? TwoWay.OncomingLanes : 0);
+        // Two directions part at a double yellow line.
+        var parts = RoadArt.Piece(Lanes, PieceLength, setting.snowy, oncomingLanes);
         // A wet road is darker and bluer.
         var material = new Material("Road", setting.road);
         for (int i = 0; i < Pieces; i++)

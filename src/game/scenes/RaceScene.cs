@@ -29,11 +29,11 @@ public static class RaceScene
         Time.timeScale = 0f;
         // First, so that it has switched on the chosen car before the briefing looks for it.
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        var setting = RoadSetting.ForRace();
+        var setting = RoadSetting.ForRace(gm.mode);
         Sun(setting);
         SkyDome.Create(setting.horizon, setting.zenith);
         var camera = Camera(gm, setting);
-        var spawnManager = RaceRoad.Build(setting);
+        var spawnManager = RaceRoad.Build(setting, gm.mode.oncomingLanes);
         if (setting.fall != RoadSetting.Fall.None) Precipitation.Create(setting.fall, 17);
 
         var hud = RaceUi.Build(gm);
@@ -42,10 +42,9 @@ public static class RaceScene
         gm.gameObject.AddComponent<PadLossPause>().gm = gm;
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
         RaceModes.Challenges();
-        var twoWay = RaceModes.TwoWay(gm.gameplay.transform);
-        RaceModes.TimeTrial(gm.gameplay.transform);
+        RaceModes.Rules(gm);
         var intro = Intro(camera, hud.skipIntroButton);
-        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, twoWay, intro));
+        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
         if (setting.lights)
             foreach (var car in gm.cars) LightArt.AddToVehicle(car.transform, RaceCars.BodySize, setting.wet);
         int raced = RacedCar(gm.cars.Count);
@@ -53,7 +52,7 @@ public static class RaceScene
         var sweep = intro.GetComponent<CameraSweep>()!;
         sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
         sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
-        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, GameMode.current, TrafficDensity.ForRace(), setting).trafficLines);
+        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, gm.mode.trafficDensity, gm.mode.oncomingLanes, setting).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();

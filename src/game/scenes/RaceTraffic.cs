@@ -48,8 +48,11 @@ public static class RaceTraffic
     public static int PoolSize => pool.Length;
     public static int TemplateCount => templates.Length;
 
-    /// <summary>The traffic of a race in <paramref name="mode"/> at <paramref name="density"/> (see <see cref="TrafficDensity"/>).</summary>
-    public static TrafficSpawner Build(Color playerColor, int mode, int density, RoadSetting setting)
+    /// <summary>
+    /// The traffic of a race at <paramref name="density"/> (see <see cref="TrafficDensity"/>), with oncoming traffic in
+    /// the <paramref name="oncomingLanes"/> left lanes when there are any.
+    /// </summary>
+    public static TrafficSpawner Build(Color playerColor, int density, int oncomingLanes, RoadSetting setting)
     {
         var spawner = new GameObject("TrafficSpawner").AddComponent<TrafficSpawner>();
         var lanes = new GameObject("TrafficLines");
@@ -75,9 +78,9 @@ public static class RaceTraffic
             spawner.extraSpread = (TrafficSpawner.MaxSpawnAhead - TrafficSpawner.MinSpawnAhead) * (size / (float)pool.Length - 1f);
             spawner.laneGap = DenseLaneGap;
         }
-        if (mode == GameMode.TwoWay)
+        if (oncomingLanes > 0)
         {
-            spawner.oncomingLanes = TwoWay.OncomingLanes;
+            spawner.oncomingLanes = oncomingLanes;
             foreach (int t in oncomingPool) Add(t, 0, true);
         }
         return spawner;

@@ -25,9 +25,6 @@ public static class TrafficDensity
         }
     }
 
-    /// <summary>The density the race being built drives: the stored one in free roam, normal in any other mode.</summary>
-    public static int ForRace() => GameMode.current == GameMode.FreeRoam ? stored : Normal;
-
     /// <summary>Cars in the pool at <paramref name="density"/> when the normal pool holds <paramref name="normal"/>.</summary>
     public static int PoolSize(int density, int normal) => normal * eighths[density] / 8;
 }

@@ -64,7 +64,7 @@ public class SoakTests
             run.FramesUntil(() => RaceRun.OnResults && !ReferenceEquals(RaceRun.game, last), MaxFramesPerRace);
             last = RaceRun.game;
             played.Add(GameMode.current + "/" + RoadSetting.stored);
-            if (GameMode.current == GameMode.TwoWay) oncoming += GameObject.Find("TwoWay")!.GetComponent<TwoWay>()!.oncomingSeconds;
+            if (GameMode.current == GameMode.TwoWay) oncoming += ((TwoWayRules)RaceRun.game!.mode).oncomingSeconds;
         }
         Assert.Equal(new[] { "4/1", "5/2", "0/3", "4/0", "5/1" }, played);
         Assert.True(oncoming > 5f, $"only {oncoming} s on the oncoming side");

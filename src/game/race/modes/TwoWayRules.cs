@@ -1,20 +1,22 @@
+using System.Numerics;
 using NearMiss.Art;
 using NearMiss.Platform;
 
 namespace NearMiss;
 
 /// <summary>
-/// The two-way run's rules on top of the endless run's: every second the car spends on the oncoming side pays
-/// points and money, and a close call with an oncoming car pays extra on top of the ordinary one. The oncoming
-/// traffic itself is the spawner's; a head-on hit counting as a ram is the car's.
+/// The two-way run, the endless run's rules and more: oncoming traffic in the left lanes, every second the car spends
+/// on the oncoming side pays points and money, and a close call with an oncoming car pays extra on top of the
+/// ordinary one. A head-on hit counting as a ram is the car's.
 /// </summary>
-public class TwoWay : Behaviour
+[Mode("twoWay")]
+public sealed class TwoWayRules : ModeRules
 {
     /// <summary>Lanes from the left edge that carry the oncoming traffic.</summary>
     public const int OncomingLanes = 2;
     public const float PointsPerSecond = 50f;
     public const int MoneyPerSecond = 10;
-    /// <summary>On top of an ordinary close call's 100 points and 15 money.</summary>
+    /// <summary>On top of an ordinary close call's points and money.</summary>
     public const float CloseCallPoints = 150f;
     public const int CloseCallMoney = 35;
 
@@ -37,46 +39,50 @@ public class TwoWay : Behaviour
     /// <summary>Whole seconds on the oncoming side and oncoming close calls, in money.</summary>
     public int money => (int)oncomingSeconds * MoneyPerSecond + oncomingCloseCalls * CloseCallMoney;
 
-    protected override void Start()
+    public override int oncomingLanes => OncomingLanes;
+
+    /// <summary>The readout of seconds on the oncoming side and the notice of an oncoming close call, hidden.</summary>
+    public override void Build(GameManager gm)
     {
-        if (GameMode.current != GameMode.TwoWay)
-        {
-            enabled = false;
-            return;
-        }
+        var hud = gm.gameplay.transform;
+        var plate = RaceModes.Readout(hud, "OncomingReadout", 120f);
+        float width = RaceModes.ReadoutWidth - 30f;
+        Kit.Caption(Ui.Rect(plate, "Caption", Kit.Top, new Vector2(0f, 10f), new Vector2(width, 40f)), "ONCOMING SIDE", 30);
+        secondsText = Kit.Highlight(Ui.Rect(plate, "OncomingSeconds", Kit.Bottom, new Vector2(0f, -8f), new Vector2(width, 64f)), "0 S", 56);
+        readout = Kit.Hidden(plate);
+        closeCallNotice = RaceModes.Notice(hud, "OncomingCloseCall", Theme.Danger, "HEAD-ON CLOSE CALL!  +" + Labels.Number((int)CloseCallPoints));
+    }
+
+    public override void Start(GameManager gm)
+    {
         car = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         readout.SetActive(true);
         Show();
     }
 
-    protected override void Update()
+    public override void Step(GameManager gm)
     {
-        var gm = GameManager.Instance;
         if (gm.isGameOver || !OnOncomingSide(car.transform.position.X)) return;
         int before = (int)oncomingSeconds;
         oncomingSeconds += Time.deltaTime;
         int whole = (int)oncomingSeconds;
         if (whole == before) return;
-        gm.score += PointsPerSecond * (whole - before);
+        gm.race.points += PointsPerSecond * (whole - before);
         Pay(gm);
         Show();
     }
 
-    /// <summary>The car left a close-call volume of an oncoming car at speed: the extra on top of the ordinary close call.</summary>
-    public void OncomingCloseCall()
+    /// <summary>A close call with an oncoming car: the extra on top of the ordinary one.</summary>
+    public override void CloseCall(GameManager gm, GameObject? traffic)
     {
-        var gm = GameManager.Instance;
+        if (traffic == null || traffic.GetComponent<TrafficCar>() is not { oncoming: true }) return;
         oncomingCloseCalls++;
-        gm.score += CloseCallPoints;
+        gm.race.points += CloseCallPoints;
         Pay(gm);
         closeCallNotice.SetActive(true);
     }
 
-    void Pay(GameManager gm)
-    {
-        gm.bonusFigure = MathF.Floor(oncomingSeconds);
-        gm.bonusMoney = money;
-    }
+    void Pay(GameManager gm) => gm.race.Bonus(MathF.Floor(oncomingSeconds), money);
 
     void Show()
     {
