@@ -34,7 +34,7 @@ public class ModeData
     /// <summary>The race shows the ghost of the mode's best run kept.</summary>
     public bool ghost;
     /// <summary>The stored key of the mode's longest distance, written when a race beats it; null: none is kept.</summary>
-    public string? recordKey;
+    public FloatKey? record;
 
     public const string FileName = "modes.json";
     static readonly ContentFile file = new(FileName);
@@ -86,7 +86,7 @@ public class ModeData
             free = file.Flag(entry, at, "free"),
             bonusCaption = Optional(entry, at, "bonus"),
             ghost = file.Flag(entry, at, "ghost"),
-            recordKey = Optional(entry, at, "record"),
+            record = Record(entry, at),
         };
         if (mode.free && (mode.price > 0 || mode.adCount > 0)) throw Bad(at + " is free, so it has no \"price\" or \"videos\" but 0");
         return mode;
@@ -97,6 +97,14 @@ public class ModeData
         string key = "icon." + file.Name(entry, at, "icon");
         if (Array.IndexOf(SpriteArt.icons, key) < 0) throw Bad(at + ": \"icon\" names no icon of the game (\"" + key[5..] + "\")");
         return key;
+    }
+
+    static FloatKey? Record(JsonElement entry, string at)
+    {
+        if (Optional(entry, at, "record") is not { } name) return null;
+        foreach (var key in Keys.All.keys)
+            if (key is FloatKey number && number.name == name) return number;
+        throw Bad(at + ": \"record\" names no stored number of the game (\"" + name + "\")");
     }
 
     static string? Optional(JsonElement entry, string at, string field) =>

@@ -83,12 +83,12 @@ public class GameManager : Behaviour
     protected override void Awake()
     {
         if (!Singleton.Claim(instance, this)) return;
-        SelectCar(Prefs.GetInt(Keys.SelectedCar));
+        SelectCar(Keys.SelectedCar.Get());
     }
 
     protected override void Start()
     {
-        Prefs.SetInt(Keys.Tutorial, 1);
+        Keys.Tutorial.Set(true);
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         mainCamera.farClipPlane = drivingFarClip;
         var music = SoundManager.Instance._musicSource;
@@ -335,8 +335,8 @@ public class GameManager : Behaviour
         if (totalBonus != null) totalBonus.text = race.bonusFigure.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonusMoney != null) totalBonusMoney.text = paid.bonus.ToString(CultureInfo.InvariantCulture);
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
-        Prefs.SetInt(Keys.Currency, Money.Add(Prefs.GetInt(Keys.Currency), total));
-        if (mode.data.recordKey is { } record && d > Prefs.GetFloat(record)) Prefs.SetFloat(record, d);
+        Keys.Currency.Add(total);
+        if (mode.data.record is { } record && d > record.Get()) record.Set(d);
         RaceTape.Finished(new RaceFigures(d, race.points, race.closeCalls, total));
     }
 
@@ -345,7 +345,7 @@ public class GameManager : Behaviour
     {
         yield return new WaitForSeconds(delay);
         CalculateScore();
-        SetResolution(Prefs.GetInt(Keys.Width), Prefs.GetInt(Keys.Height), 60);
+        SetResolution(Keys.Width.Get(), Keys.Height.Get(), 60);
         EnablePanel(gameover);
         mainCamera.farClipPlane = PanelFarClip;
         SoundManager.Instance.StopEngineSound();
@@ -363,7 +363,7 @@ public class GameManager : Behaviour
     }
 
     /// <summary>The race pays its total a second time.</summary>
-    public void DoubleReward() => Prefs.SetInt(Keys.Currency, Money.Add(Prefs.GetInt(Keys.Currency), total));
+    public void DoubleReward() => Keys.Currency.Add(total);
 
     public void UpdateTotalText() => totalMoney.text = Money.Add(total, total).ToString(CultureInfo.InvariantCulture);
 
@@ -380,7 +380,7 @@ public class GameManager : Behaviour
     {
         Time.timeScale = 1f;
         GC.Collect();
-        Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, Challenges.DesignedLevels));
+        Keys.TempCurrentLevel.Set(Rng.Range(0, Challenges.DesignedLevels));
         StartLoading(Scenes.Race);
     }
 

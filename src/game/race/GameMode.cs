@@ -15,5 +15,5 @@ public static class GameMode
     public static int Count => ModeData.modes.Length;
 
     /// <summary>The mode chosen for the race being played or about to be.</summary>
-    public static int current => Prefs.GetInt(Keys.CurrentMode);
+    public static int current => Keys.CurrentMode.Get();
 }

@@ -27,14 +27,14 @@ public class UITextTypeWriter : Behaviour
 
     protected override void OnEnable()
     {
-        profileImage.sprite = profileImages[Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : DefaultAvatar];
+        profileImage.sprite = profileImages[Keys.Avatar.Get()];
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         cameraAnimation = _playerController.cameraAnimation;
         currentMode = GameMode.current;
         txt = GetComponent<Text>()!;
         // The briefing is its mode's row; a mode no row has types nothing.
         string briefing = ModeData.At(currentMode)?.briefing ?? "";
-        if (Prefs.GetInt(Keys.Indexed(Keys.DontShowAgain, currentMode)) == 1)
+        if (Keys.DontShowAgain[currentMode].on)
         {
             StartIntro();
             return;
@@ -64,7 +64,7 @@ public class UITextTypeWriter : Behaviour
     /// <summary>Suppresses this mode's briefing in later races, then starts the intro.</summary>
     public void _DontShowAgain()
     {
-        Prefs.SetInt(Keys.Indexed(Keys.DontShowAgain, currentMode), 1);
+        Keys.DontShowAgain[currentMode].Set(true);
         StartIntro();
     }
 

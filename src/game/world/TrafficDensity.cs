@@ -16,14 +16,7 @@ public static class TrafficDensity
     public static int Count => names.Length;
 
     /// <summary>The stored choice; one that is absent or out of range reads as normal.</summary>
-    public static int stored
-    {
-        get
-        {
-            int d = Prefs.GetInt(Keys.TrafficDensity, Normal);
-            return (uint)d < (uint)names.Length ? d : Normal;
-        }
-    }
+    public static int stored => Keys.TrafficDensity.Get();
 
     /// <summary>Cars in the pool at <paramref name="density"/> when the normal pool holds <paramref name="normal"/>.</summary>
     public static int PoolSize(int density, int normal) => normal * eighths[density] / 8;

@@ -20,7 +20,7 @@ public class ModeDataTests
     {
         var modes = ModeData.modes;
         Assert.Equal(new[] { GameMode.Endless, GameMode.TimeTrial }, Enumerable.Range(0, modes.Length).Where(i => modes[i].ghost));
-        Assert.Equal(new[] { Keys.Distance, null, null, null, null, Keys.TimeTrialDistance }, modes.Select(m => m.recordKey));
+        Assert.Equal(new[] { Keys.Distance, null, null, null, null, Keys.TimeTrialDistance }, modes.Select(m => m.record));
         Assert.Equal(new[] { null, null, null, null, "ONCOMING (S)", "CHECKPOINTS" }, modes.Select(m => m.bonusCaption));
     }
 
@@ -63,6 +63,7 @@ public class ModeDataTests
     [InlineData("free", "true", "mode 2 (\"speedBomb\") is free, so it has no \"price\" or \"videos\" but 0")]
     [InlineData("ghost", "1", "mode 2 (\"speedBomb\"): \"ghost\" must be true or false")]
     [InlineData("bonus", "\"\"", "mode 2 (\"speedBomb\") has an empty \"bonus\"")]
+    [InlineData("record", "\"Currency\"", "mode 2 (\"speedBomb\"): \"record\" names no stored number of the game (\"Currency\")")]
     public void ABadModeIsNamed(string field, string value, string message)
     {
         var e = Assert.Throws<InvalidDataException>(() => ModeData.Parse(With(field, value == "-" ? null : JsonNode.Parse(value))));

@@ -51,13 +51,13 @@ public class ModeRulesTests
     {
         using var r = new MenuRig(stored: s =>
         {
-            s.SetInt(Keys.Tutorial, 1);
-            s.SetInt(Keys.Indexed(Keys.Mode, mode), 1);
+            s.SetInt(Keys.Tutorial.name, 1);
+            s.SetInt(Keys.Mode[mode].name, 1);
         });
         MenuRig.menu._Play();
         r.SettleAd();
         r.Click("ModeButton" + mode);
-        Assert.Equal(mode, r.store.GetInt(Keys.CurrentMode));
+        Assert.Equal(mode, r.store.GetInt(Keys.CurrentMode.name));
         Assert.NotEqual("ModeSelection", MenuRig.Panel);
     }
 
@@ -67,7 +67,7 @@ public class ModeRulesTests
     {
         var row = ModeData.modes[mode];
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
-        t.store.SetInt(Keys.CurrentMode, mode);
+        t.store.SetInt(Keys.CurrentMode.name, mode);
         t.host.ads.autoClose = true;
         t.Start(Scenes.Race);
         t.Frames(10);
