@@ -24,7 +24,7 @@ public static class RaceModes
         Kit.Glyph(bar, BarBack);
         var fill = Kit.Fill(bar, "Foreground", ColourPalettes.current.bomb, 8f);
         fill.fillAmount = 1f;
-        Kit.Heading(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! 100 KM/H"), 40);
+        Kit.Heading(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! " + Labels.Number((int)NearMiss.SpeedBomb.ArmingSpeed * Units.KmhPerSpeed) + " KM/H"), 40);
         bar.gameObject.SetActive(false);
         bomb._slider = bar.gameObject;
         bomb.foreground = fill;
