@@ -4,10 +4,13 @@ namespace NearMiss.Tests.Menu.Main;
 
 public class ModeDataTests
 {
+    /// <summary>The game's first six modes, by the indices stored since before the modes were rows; more may follow.</summary>
+    static ModeData[] Six => ModeData.modes[..6];
+
     [Fact]
     public void TheGamesModesLeaveTheSpeedBombTwoWayAndTimeTrialToUnlock()
     {
-        var modes = ModeData.modes;
+        var modes = Six;
         Assert.Equal(new[] { "ENDLESS RUN", "CHALLENGES", "SPEED BOMB", "FREE ROAM", "TWO-WAY", "TIME TRIAL" }, modes.Select(m => m.modeName));
         Assert.Equal((20000, 3), (modes[2].price, modes[2].adCount));
         Assert.Equal(new[] { GameMode.Endless, GameMode.Challenges, GameMode.FreeRoam }, Enumerable.Range(0, modes.Length).Where(i => modes[i].free));
@@ -18,7 +21,7 @@ public class ModeDataTests
     [Fact]
     public void TheGhostAndTheRecordsAreTheEndlessRunsAndTheTimeTrials()
     {
-        var modes = ModeData.modes;
+        var modes = Six;
         Assert.Equal(new[] { GameMode.Endless, GameMode.TimeTrial }, Enumerable.Range(0, modes.Length).Where(i => modes[i].ghost));
         Assert.Equal(new[] { Keys.Distance, null, null, null, null, Keys.TimeTrialDistance }, modes.Select(m => m.record));
         Assert.Equal(new[] { null, null, null, null, "ONCOMING (S)", "CHECKPOINTS" }, modes.Select(m => m.bonusCaption));
@@ -49,7 +52,7 @@ public class ModeDataTests
     [Theory]
     // Field of the speed bomb's row, its new value as JSON ("-" removes it) → what is said.
     [InlineData("prize", "5", "mode 2 (\"speedBomb\") has an unknown field \"prize\"")]
-    [InlineData("id", "\"nitroRush\"", "mode 2 (\"nitroRush\"): no rules class is marked [Mode(\"nitroRush\")]")]
+    [InlineData("id", "\"noSuchMode\"", "mode 2 (\"noSuchMode\"): no rules class is marked [Mode(\"noSuchMode\")]")]
     [InlineData("id", "\"endless\"", "modes 0 and 2 have the same id \"endless\"")]
     [InlineData("id", "-", "mode 2 has no \"id\"")]
     [InlineData("name", "\" \"", "mode 2 (\"speedBomb\") has an empty \"name\"")]

@@ -11,8 +11,8 @@ namespace NearMiss;
 /// </summary>
 public static class ModePanel
 {
-    // Three cards across fit a 4:3 window too.
-    const int Columns = 3;
+    // Three cards across fit a 4:3 window too, and two rows leave room for the choices under them.
+    const int Columns = 3, Rows = 2;
     const float CardWidth = 440f, CardHeight = 300f, CardGap = 24f, BandHeight = 96f;
     const float PillInset = 60f, PillHeight = 72f;
     const float ChoiceHeight = 96f;
@@ -32,9 +32,13 @@ public static class ModePanel
         screen.modes.AddRange(ModeData.modes);
 
         int rows = (screen.modes.Count + Columns - 1) / Columns;
-        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 10f), new Vector2(Columns * CardWidth + (Columns - 1) * CardGap, rows * CardHeight + (rows - 1) * CardGap));
+        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 10f), Grid(Math.Min(rows, Rows)));
         screen.scrollViewPanel = list.gameObject;
-        for (int i = 0; i < screen.modes.Count; i++) ModeCard(list, screen, i);
+        // More modes than two rows hold shrink every card alike into the same place.
+        var cards = Ui.Rect(list, "Cards", Top, Vector2.Zero, Grid(rows));
+        float fit = MathF.Min(1f, list.sizeDelta.Y / cards.sizeDelta.Y);
+        cards.localScale = new Vector3(fit, fit, 1f);
+        for (int i = 0; i < screen.modes.Count; i++) ModeCard(cards, screen, i);
         Choices(list);
 
         var tutorial = Card(panel, "ModeTutorial", new Vector2(980f, 520f), new Vector2(0f, 40f));
@@ -47,6 +51,8 @@ public static class ModePanel
         UnlockModePanel.Build(panel, screen, m.confirm);
         return Hidden(panel);
     }
+
+    static Vector2 Grid(int rows) => new(Columns * CardWidth + (Columns - 1) * CardGap, rows * CardHeight + (rows - 1) * CardGap);
 
     static void ModeCard(RectTransform list, ModeSelection screen, int index)
     {
