@@ -324,7 +324,8 @@ public class GameManager : Behaviour
     public void CalculateScore()
     {
         float d = _playerController.distance;
-        paid = race.Pay(d);
+        var bonus = mode.bonus;
+        paid = race.Pay(d, bonus.money);
         totalScore.text = MathF.Floor(race.points).ToString("F0", CultureInfo.InvariantCulture);
         totalDistance.text = Units.Distance(d).ToString("F2", CultureInfo.InvariantCulture);
         totalNearMiss.text = race.closeCalls.ToString("F0", CultureInfo.InvariantCulture);
@@ -332,7 +333,7 @@ public class GameManager : Behaviour
         totalDistanceMoney.text = paid.distance.ToString("F0", CultureInfo.InvariantCulture);
         totalNearMissMoney.text = paid.closeCalls.ToString("F0", CultureInfo.InvariantCulture);
         totalOverspeedMoney.text = paid.overspeed.ToString("F0", CultureInfo.InvariantCulture);
-        if (totalBonus != null) totalBonus.text = race.bonusFigure.ToString("F0", CultureInfo.InvariantCulture);
+        if (totalBonus != null) totalBonus.text = bonus.figure.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonusMoney != null) totalBonusMoney.text = paid.bonus.ToString(CultureInfo.InvariantCulture);
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Keys.Currency.Add(total);

@@ -2,7 +2,8 @@ namespace NearMiss;
 
 /// <summary>
 /// The race's counters and the rules that turn them into points and money. The game manager keeps one per race, the
-/// car and the modes add to it, and the results read what it pays. The rates are the game's, named once here.
+/// car and the modes add to it, and the results read what it pays, with the mode's bonus on top (a mode counts its
+/// own bonus, <see cref="ModeRules.bonus"/>). The rates are the game's, named once here.
 /// </summary>
 public sealed class RaceScore
 {
@@ -22,9 +23,6 @@ public sealed class RaceScore
     public float overspeed;
     public int closeCalls;
     public int stars;
-    /// <summary>What the mode's bonus counts (oncoming seconds, checkpoints), and the money it has earned so far.</summary>
-    public float bonusFigure;
-    public int bonusMoney;
     /// <summary>Counted rams so far, and how many end the race.</summary>
     public float hits;
     public float hitsAllowed = HitsAllowed;
@@ -49,22 +47,15 @@ public sealed class RaceScore
         hitsAllowed = HitsAfterRevive;
     }
 
-    /// <summary>The mode's bonus as it stands now.</summary>
-    public void Bonus(float figure, int money)
-    {
-        bonusFigure = figure;
-        bonusMoney = money;
-    }
-
-    /// <summary>What the race pays for <paramref name="distanceKm"/> driven and the counters as they stand.</summary>
-    public Payout Pay(float distanceKm)
+    /// <summary>What the race pays for <paramref name="distanceKm"/> driven, the counters as they stand and the mode's <paramref name="bonus"/> money.</summary>
+    public Payout Pay(float distanceKm, int bonus)
     {
         float distance = MathF.Floor(distanceKm * MoneyPerKm);
         float nearMiss = closeCalls * MoneyPerCloseCall;
         float overspeedMoney = MathF.Floor(overspeed * MoneyPerOverspeed);
         // Added as the results always added them, in single precision, before the bonus joins in whole coins.
-        int total = Money.Add((int)(distance + nearMiss + overspeedMoney), bonusMoney);
-        return new Payout(distance, nearMiss, overspeedMoney, bonusMoney, total);
+        int total = Money.Add((int)(distance + nearMiss + overspeedMoney), bonus);
+        return new Payout(distance, nearMiss, overspeedMoney, bonus, total);
     }
 }
 

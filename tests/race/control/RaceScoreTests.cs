@@ -21,9 +21,7 @@ public class RaceScoreTests
     [InlineData(123456.78f, 100000, 33.3f, 900, 12345678, 1500000, 133, 13846711)]
     public void ARacePaysWhatTheResultsAlwaysPaid(float km, int closeCalls, float overspeed, int bonus, int forDistance, int forCloseCalls, int forOverspeed, int total)
     {
-        var race = new RaceScore { closeCalls = closeCalls, overspeed = overspeed };
-        race.Bonus(0f, bonus);
-        var paid = race.Pay(km);
+        var paid = new RaceScore { closeCalls = closeCalls, overspeed = overspeed }.Pay(km, bonus);
         Assert.Equal((forDistance, forCloseCalls, forOverspeed, bonus, total), ((int)paid.distance, (int)paid.closeCalls, (int)paid.overspeed, paid.bonus, paid.total));
     }
 

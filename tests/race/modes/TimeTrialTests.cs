@@ -37,9 +37,17 @@ public class TimeTrialTests
         race.t.Frame();
         Assert.Equal(passed, trial.checkpoints);
         Assert.InRange(trial.clock - before, passed * TimeTrialRules.CheckpointSeconds - 0.1f, passed * TimeTrialRules.CheckpointSeconds);
-        Assert.Equal(passed * TimeTrialRules.MoneyPerCheckpoint, game.race.bonusMoney);
+        Assert.Equal(passed * TimeTrialRules.MoneyPerCheckpoint, trial.bonus.money);
         Assert.Equal(next, trial.nextText.text);
         Assert.Equal(passed > 0, GameObject.Find("CheckpointNotice") != null);
+
+        // The results show the checkpoints in their own row and pay them on top of the distance.
+        int currency = race.t.store.GetInt(Keys.Currency.name);
+        game.OnRaceOver(TimeTrialRules.TimeUp);
+        race.t.FramesUntil(() => game.gameover.activeSelf, 60 * 3);
+        Assert.Equal((passed.ToString(), (passed * TimeTrialRules.MoneyPerCheckpoint).ToString()), (game.totalBonus!.text, game.totalBonusMoney!.text));
+        int distanceMoney = (int)MathF.Floor(car.distance * RaceScore.MoneyPerKm);
+        Assert.Equal(currency + distanceMoney + passed * TimeTrialRules.MoneyPerCheckpoint, race.t.store.GetInt(Keys.Currency.name));
     }
 
     [Theory]

@@ -42,8 +42,7 @@ public class TwoWayTests
         race.t.Frames(60 * 3 + 2);
         Assert.Equal(3f, MathF.Floor(rules.oncomingSeconds));
         Assert.Equal("3 S", rules.secondsText.text);
-        Assert.Equal(3 * TwoWayRules.MoneyPerSecond, game.race.bonusMoney);
-        Assert.Equal(3f, game.race.bonusFigure);
+        Assert.Equal((3f, 3 * TwoWayRules.MoneyPerSecond), rules.bonus);
 
         // Back on its own side the seconds stop.
         car.transform.position = new Vector3(RoadArt.LaneCenter(RaceRoad.Lanes, 3), p.Y, car.transform.position.Z);
@@ -71,7 +70,7 @@ public class TwoWayTests
         race.t.Frame();
         Assert.Equal(before + 1, game.closeCallCounter);
         Assert.Equal(oncomingCalls, rules.oncomingCloseCalls);
-        Assert.Equal(bonus, game.race.bonusMoney);
+        Assert.Equal(bonus, rules.bonus.money);
         // 100 for any close call, 150 more for an oncoming one, and a little for the speed on top.
         Assert.InRange(game.score - score, oncoming ? 250f : 100f, oncoming ? 260f : 110f);
         Assert.Equal(oncoming, GameObject.Find("OncomingCloseCall") != null);

@@ -32,6 +32,9 @@ public abstract class ModeRules
     /// <summary>A close call, once the ordinary one is counted; <paramref name="traffic"/> is the car passed, when known.</summary>
     public virtual void CloseCall(GameManager gm, GameObject? traffic) { }
 
+    /// <summary>What the mode's bonus counts so far (oncoming seconds, checkpoints) and the money it pays with the race; none by default.</summary>
+    public virtual (float figure, int money) bonus => (0f, 0);
+
     /// <summary>Whether a ram counts towards the hits that end the race.</summary>
     public virtual bool countsRams => true;
 

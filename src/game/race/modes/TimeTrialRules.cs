@@ -51,6 +51,9 @@ public sealed class TimeTrialRules : ModeRules
     /// <summary>Whole seconds as minutes and seconds: 75 reads "1:15".</summary>
     public static string ClockText(int seconds) => (uint)seconds < ClockTexts ? clockTexts[seconds] : MinutesAndSeconds(seconds);
 
+    /// <summary>The checkpoints passed, and their money.</summary>
+    public override (float figure, int money) bonus => (checkpoints, checkpoints * MoneyPerCheckpoint);
+
     /// <summary>Kilometres at which the next checkpoint lies.</summary>
     public float nextCheckpointKm => (checkpoints + 1) * CheckpointKm;
 
@@ -86,7 +89,6 @@ public sealed class TimeTrialRules : ModeRules
         {
             checkpoints++;
             clock += CheckpointSeconds;
-            gm.race.Bonus(checkpoints, checkpoints * MoneyPerCheckpoint);
             checkpointNotice.SetActive(true);
         }
         clock -= Time.deltaTime;

@@ -36,8 +36,9 @@ public sealed class TwoWayRules : ModeRules
 
     public static bool OnOncomingSide(float x) => x < SideX;
 
-    /// <summary>Whole seconds on the oncoming side and oncoming close calls, in money.</summary>
-    public int money => (int)oncomingSeconds * MoneyPerSecond + oncomingCloseCalls * CloseCallMoney;
+    /// <summary>Whole seconds on the oncoming side, and those seconds and the oncoming close calls in money.</summary>
+    public override (float figure, int money) bonus =>
+        (MathF.Floor(oncomingSeconds), (int)oncomingSeconds * MoneyPerSecond + oncomingCloseCalls * CloseCallMoney);
 
     public override int oncomingLanes => OncomingLanes;
 
@@ -68,7 +69,6 @@ public sealed class TwoWayRules : ModeRules
         int whole = (int)oncomingSeconds;
         if (whole == before) return;
         gm.race.points += PointsPerSecond * (whole - before);
-        Pay(gm);
         Show();
     }
 
@@ -78,11 +78,8 @@ public sealed class TwoWayRules : ModeRules
         if (traffic == null || traffic.GetComponent<TrafficCar>() is not { oncoming: true }) return;
         oncomingCloseCalls++;
         gm.race.points += CloseCallPoints;
-        Pay(gm);
         closeCallNotice.SetActive(true);
     }
-
-    void Pay(GameManager gm) => gm.race.Bonus(MathF.Floor(oncomingSeconds), money);
 
     void Show()
     {
