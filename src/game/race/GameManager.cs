@@ -366,7 +366,7 @@ public class GameManager : Behaviour
     /// <summary>The race pays its total a second time.</summary>
     public void DoubleReward() => Keys.Currency.Add(total);
 
-    public void UpdateTotalText() => totalMoney.text = Money.Add(total, total).ToString(CultureInfo.InvariantCulture);
+    public void UpdateTotalText() => totalMoney.text = Saturating.Add(total, total).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Works once per results panel, whether or not a video shows: asks for one that doubles the money.</summary>
     public void _2XButton()

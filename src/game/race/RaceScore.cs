@@ -1,3 +1,5 @@
+using NearMiss.Platform;
+
 namespace NearMiss;
 
 /// <summary>
@@ -54,7 +56,7 @@ public sealed class RaceScore
         float nearMiss = closeCalls * MoneyPerCloseCall;
         float overspeedMoney = MathF.Floor(overspeed * MoneyPerOverspeed);
         // Added as the results always added them, in single precision, before the bonus joins in whole coins.
-        int total = Money.Add((int)(distance + nearMiss + overspeedMoney), bonus);
+        int total = Saturating.Add(Saturating.ToInt(distance + nearMiss + overspeedMoney), bonus);
         return new Payout(distance, nearMiss, overspeedMoney, bonus, total);
     }
 }

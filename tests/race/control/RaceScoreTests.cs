@@ -46,8 +46,10 @@ public class RaceScoreTests
     }
 
     [Theory]
-    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
-    [InlineData(1000, 355, 1355)]
-    public void MoneyStopsAtTheLargestAmountRatherThanWrapping(int balance, int paid, int left) =>
-        Assert.Equal(left, Money.Add(balance, paid));
+    // Kilometres, bonus: each past the largest amount alone or together.
+    [InlineData(3e7f, 0)]
+    [InlineData(1f, int.MaxValue)]
+    [InlineData(2e7f, 1_000_000_000)]
+    public void ARacePastTheLargestAmountPaysTheLargestRatherThanWrapping(float km, int bonus) =>
+        Assert.Equal(int.MaxValue, new RaceScore().Pay(km, bonus).total);
 }

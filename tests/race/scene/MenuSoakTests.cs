@@ -4,7 +4,7 @@ using NearMiss.Platform;
 namespace NearMiss.Tests.Race.Scene;
 
 /// <summary>The autopilot plays round after round through the menu, in every mode and road setting.</summary>
-public class MenuSoakTests
+public class MenuSoakTests(Xunit.Abstractions.ITestOutputHelper log)
 {
     [Fact]
     public void Races_by_way_of_the_menu_come_back_to_the_same_objects()
@@ -52,6 +52,7 @@ public class MenuSoakTests
     {
         var soak = new Soak();
         soak.Run([21, 22], racesPerSeed: Soak.Modes);
+        log.WriteLine(soak.Report());
         Assert.True(soak.faults.Count == 0, soak.Report());
         Assert.All(soak.racesByMode, n => Assert.True(n > 0, soak.Report()));
     }

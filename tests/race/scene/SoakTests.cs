@@ -1,4 +1,3 @@
-using NearMiss.Desktop;
 using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Scene;
@@ -34,6 +33,18 @@ public class SoakTests
         // Every race at its results holds the same objects as the first: the old scene is gone, nothing piles up.
         Assert.All(live, n => Assert.Equal(live[0], n));
         Assert.True(run.store.GetInt(Keys.Currency.name) > 0);
+    }
+
+    [Fact]
+    public void In_free_roam_the_bot_leaves_through_the_pause_menu_and_races_again()
+    {
+        // Free roam has no end of its own: started there, the bot once drove it for ever.
+        using var run = new RaceRun(seed: 2, stored: s => s.SetInt(Keys.CurrentMode.name, GameMode.FreeRoam));
+        run.Frame();
+        var first = RaceRun.game;
+        int frames = run.FramesUntil(() => RaceRun.game is { } g && g.IsAlive() && !ReferenceEquals(g, first), 60 * 60 * 3);
+        Assert.True(frames >= run.pilot.freeRoamFor * 60, $"left after {frames} frames");
+        Assert.Equal(GameMode.FreeRoam, GameMode.current);
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public abstract class ModeRules
     /// <summary>Whether a ram counts towards the hits that end the race.</summary>
     public virtual bool countsRams => true;
 
+    /// <summary>Whether the race comes to an end by itself; one that does not is left through the pause menu.</summary>
+    public virtual bool ends => true;
+
     /// <summary>The last allowed ram was taken: the race ends here.</summary>
     public virtual void OutOfHits(GameManager gm) => gm.OnGameOver(Crashed);
 
