@@ -8,6 +8,7 @@ namespace NearMiss.Art;
 /// across the road, and windows that light up after dark. A tower's windows run in bands, a face a floor, so a
 /// street of them costs what a field of trees does.
 /// </summary>
+[Place("city")]
 public sealed class CityScenery : PlaceScenery
 {
     static readonly Color[] walls = { Palette.Hex(0xB7C3CF), Palette.Hex(0xCFC7B8), Palette.Hex(0x9FB0C2), Palette.Hex(0xD8D2C6), Palette.Hex(0x8E9AAB) };

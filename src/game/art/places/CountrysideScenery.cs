@@ -7,6 +7,7 @@ namespace NearMiss.Art;
 /// Farmland: lamp posts over the road on the right, signs, trees close by and houses and a few towers further off,
 /// each piece its own mix by its index, so passing scenery carries the speed.
 /// </summary>
+[Place("countryside")]
 public sealed class CountrysideScenery : PlaceScenery
 {
     public override void Dress(Transform piece, int index, Roadside road)

@@ -7,6 +7,7 @@ namespace NearMiss.Art;
 /// A mountain pass: pines close on both sides, rock cuttings where the road was blasted through, peaks with snow
 /// on them all round, and a tunnel whose lamps take over from the daylight as the car drives in.
 /// </summary>
+[Place("mountain")]
 public sealed class MountainScenery : PlaceScenery
 {
     /// <summary>The piece that runs through the tunnel, from end to end.</summary>

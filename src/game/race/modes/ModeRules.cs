@@ -60,26 +60,16 @@ public abstract class ModeRules
         SoundManager.Instance.PlaySound(screen.raceSound);
     }
 
-    // Every rules class of the game by the id it is marked with; types only, so the table is the same for every run.
-    static readonly Dictionary<string, Type> classes = Classes();
-
-    static Dictionary<string, Type> Classes()
-    {
-        var table = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(ModeRules).Assembly.GetTypes())
-            if (type.GetCustomAttribute<ModeAttribute>() is { } mark && type.IsSubclassOf(typeof(ModeRules)) && !type.IsAbstract)
-                table.Add(mark.id, type);
-        return table;
-    }
+    static readonly RulesTable<ModeRules> classes = new(type => type.GetCustomAttribute<ModeAttribute>()?.id);
 
     /// <summary>Whether a rules class is marked with <paramref name="id"/>.</summary>
-    public static bool Knows(string id) => classes.ContainsKey(id);
+    public static bool Knows(string id) => classes.Knows(id);
 
     /// <summary>Fresh rules of the mode of that index, or null for an index no row has.</summary>
     public static ModeRules? For(int mode)
     {
         if (ModeData.At(mode) is not { } row) return null;
-        var rules = (ModeRules)Activator.CreateInstance(classes[row.id])!;
+        var rules = classes.Make(row.id);
         rules.data = row;
         return rules;
     }
