@@ -40,7 +40,7 @@ public static class Program
             try
             {
                 status = options.headless
-                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested)
+                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested, errors)
                     : WindowRunner.Run(host, device, options, errors, () => signals.stopRequested);
             }
             catch (Exception e)

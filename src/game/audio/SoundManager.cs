@@ -2,7 +2,7 @@ using NearMiss.Platform;
 
 namespace NearMiss;
 
-/// <summary>The one way the game plays sound: music, one-shot effects and the car's four loops.</summary>
+/// <summary>The one way the game plays sound: music, one-shot effects, the car's four loops and the road's noise.</summary>
 public class SoundManager : Behaviour
 {
     public AudioSource _musicSource = null!;
@@ -11,6 +11,10 @@ public class SoundManager : Behaviour
     public AudioSource brakeSource = null!;
     public AudioSource hornSource = null!;
     public AudioSource engineSource = null!;
+    public AudioSource roadSource = null!;
+    /// <summary>What the engine and road sources play when they carry these synths: the player's car sets them each frame.</summary>
+    public EngineSound engine = new();
+    public RoadNoise road = new();
 
     static readonly HostLocal<SoundManager?> instance = new();
     public static SoundManager Instance => instance.value!;
@@ -27,25 +31,44 @@ public class SoundManager : Behaviour
         hornSource.mute = !effectsOn;
         brakeSource.mute = !effectsOn;
         nosSource.mute = !effectsOn;
+        roadSource.mute = !effectsOn;
         _effectsSource.mute = !effectsOn;
         _musicSource.mute = Prefs.GetInt(Keys.ToggleMusic) != 1;
         AudioListener.volume = Prefs.GetFloat(Keys.MasterVolume);
     }
 
-    public void PlaySound(AudioClip? clip)
+    public void PlaySound(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip != null) _effectsSource.PlayOneShot(clip);
+        if (clip != null) _effectsSource.PlayOneShot(clip, volumeScale);
+    }
+
+    /// <summary>Plays the music <paramref name="clip"/> from its start unless it is already the one playing.</summary>
+    public void PlayMusic(AudioClip clip, bool loop)
+    {
+        if (_musicSource.clip == clip) return;
+        _musicSource.loop = loop;
+        _musicSource.clip = clip;
+        _musicSource.Play();
     }
 
     public void PlayNOSSound() => PlayIfStopped(nosSource);
     public void PlayBrakeSound() => PlayIfStopped(brakeSource);
     public void PlayHornSound() => PlayIfStopped(hornSource);
-    public void PlayEngineSound() => PlayIfStopped(engineSource);
+    /// <summary>The engine and, with it, the wind and tyres.</summary>
+    public void PlayEngineSound()
+    {
+        PlayIfStopped(engineSource);
+        PlayIfStopped(roadSource);
+    }
 
     public void StopNOSSound() => StopIfPlaying(nosSource);
     public void StopBrakeSound() => StopIfPlaying(brakeSource);
     public void StopHornSound() => StopIfPlaying(hornSource);
-    public void StopEngineSound() => StopIfPlaying(engineSource);
+    public void StopEngineSound()
+    {
+        StopIfPlaying(engineSource);
+        StopIfPlaying(roadSource);
+    }
 
     public void ChangeMasterVolume(float value) => AudioListener.volume = value;
 
@@ -56,6 +79,7 @@ public class SoundManager : Behaviour
         hornSource.mute = mute;
         brakeSource.mute = mute;
         nosSource.mute = mute;
+        roadSource.mute = mute;
         _effectsSource.mute = mute;
         Prefs.SetInt(Keys.ToggleSFX, _effectsSource.mute ? 0 : 1);
     }

@@ -62,6 +62,7 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip == null || !isActiveAndEnabled) return;
+        clip.synth?.Restart();
         position = 0;
         playing = true;
         paused = false;
@@ -85,6 +86,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (clip.synth != null) throw new ArgumentException("A streamed clip plays on a source of its own, not as a one-shot.", nameof(clip));
         if (!isActiveAndEnabled) return;
         mixer?.StartOneShot(this, clip, volumeScale);
     }
