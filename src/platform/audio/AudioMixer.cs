@@ -89,6 +89,7 @@ public sealed class AudioMixer
             if (clip?.synth != null)
             {
                 if (!clip.synth.Render(interleavedStereo, sampleRate, Gain(s, listener))) s.playing = false;
+                s.position += interleavedStereo.Length / 2 * (double)clip.sampleRate / sampleRate;
                 continue;
             }
             if (clip == null || !Mix(interleavedStereo, clip, ref s.position, Step(s, clip, sampleRate), s.loop, Gain(s, listener)))

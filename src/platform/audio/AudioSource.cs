@@ -33,13 +33,13 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the clip or any of this source's one-shots is sounding (muted counts), false while paused.</summary>
     public bool isPlaying => !paused && (playing || oneShots > 0);
 
-    /// <summary>The playhead of the clip in seconds.</summary>
+    /// <summary>The playhead of the clip in seconds; a streamed clip's tells how long it has played, and cannot be moved.</summary>
     public float time
     {
         get => clip == null ? 0f : (float)(position / clip.sampleRate);
         set
         {
-            if (clip == null) return;
+            if (clip == null || clip.synth != null) return;
             double frame = float.IsFinite(value) ? (double)value * clip.sampleRate : 0;
             position = Math.Clamp(frame, 0, Math.Max(0, clip.samples - 1));
         }

@@ -178,7 +178,7 @@ public class SpeedModelTests
     // speed held → engine revs (top speed 60, so 90 flat out on nitrous): up through a gear, down at each shift
     [InlineData(0f, 0.22f)]
     [InlineData(9.9f, 0.891f)]
-    [InlineData(10.1f, 0.4545f)]
+    [InlineData(10.2f, 0.459f)]
     [InlineData(19.9f, 0.8955f)]
     [InlineData(20.1f, 0.603f)]
     [InlineData(39.9f, 0.8977f)]
