@@ -32,9 +32,9 @@ public static class RaceBench
     {
         var (name, setting, mode, density) = Array.Find(variants, v => v.name == variant);
         if (name == null) throw new ArgumentException("no race variant " + variant);
-        store.SetInt(Keys.RoadSetting, setting);
-        store.SetInt(Keys.CurrentMode, mode);
-        store.SetInt(Keys.TrafficDensity, density);
+        Keys.RoadSetting.Set(store, setting);
+        Keys.CurrentMode.Set(store, mode);
+        Keys.TrafficDensity.Set(store, density);
     }
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;
@@ -130,14 +130,14 @@ public static class RaceBench
         {
             store = PrefsStore.Open(dir, Console.Error);
             // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
-            store.SetInt(Keys.GraphicsState, 2);
+            Keys.GraphicsState.Set(store, 2);
             Choose(store, variant);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
             pilot = new Autopilot(host, seed) { menuShare = 0f };
             host.Bind();
-            store.SetInt(Keys.SelectedCar, MostDetailedCar());
+            Keys.SelectedCar.Set(store, MostDetailedCar());
             host.Start(Scenes.Race);
         }
 

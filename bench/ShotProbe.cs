@@ -29,7 +29,7 @@ public static class ShotProbe
         try
         {
             using var store = PrefsStore.Open(dir, Console.Error);
-            store.SetInt(Keys.GraphicsState, 2);
+            Keys.GraphicsState.Set(store, 2);
             bool race = shot != "menu" && shot != "showroom";
             if (race) RaceBench.Choose(store, shot);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };

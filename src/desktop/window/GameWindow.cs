@@ -69,6 +69,7 @@ public sealed class GameWindow : IDisposable
         // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (pause and back), never to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
