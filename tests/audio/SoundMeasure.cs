@@ -13,6 +13,24 @@ static class SoundMeasure
         return Db(Math.Sqrt(sum / Math.Max(1, end - from)));
     }
 
+    /// <summary>The loudest <paramref name="window"/> samples' level (dB) between <paramref name="from"/> and <paramref name="from"/> + <paramref name="count"/>.</summary>
+    public static float LoudestDb(float[] x, int from, int count, int window)
+    {
+        float loudest = -180f;
+        for (int at = Math.Max(0, from); at + window <= Math.Min(x.Length, from + count); at += window / 4)
+            loudest = MathF.Max(loudest, RmsDb(x, at, window));
+        return loudest;
+    }
+
+    /// <summary>The typical level (dB): the median of <paramref name="window"/>-sample levels over the stretch.</summary>
+    public static float MedianDb(float[] x, int from, int count, int window)
+    {
+        var levels = new List<float>();
+        for (int at = Math.Max(0, from); at + window <= Math.Min(x.Length, from + count); at += window / 2) levels.Add(RmsDb(x, at, window));
+        levels.Sort();
+        return levels.Count == 0 ? -180f : levels[levels.Count / 2];
+    }
+
     public static float PeakDb(float[] x)
     {
         float peak = 0f;
@@ -44,6 +62,8 @@ static class SoundMeasure
             r[lag] = xy / Math.Sqrt(xx * yy + 1e-20);
             if (lag >= minLag && lag <= maxLag) best = Math.Max(best, r[lag]);
         }
+        // Nothing periodic: silence or noise.
+        if (best < 0.3) return 0f;
         for (int lag = minLag; lag <= maxLag; lag++)
         {
             if (r[lag] < 0.85 * best || r[lag] < r[lag - 1] || r[lag] < r[lag + 1]) continue;

@@ -17,16 +17,16 @@ public static class SoundBank
     static readonly Lazy<AudioClip> nitrous = new(() => Make("nitrous", 1f, NitrousHiss));
     static readonly Lazy<AudioClip> gearShift = new(() => Make("gear", 0.12f, GearClunk));
     static readonly Lazy<AudioClip> engineStart = new(() => Make("start", 1.1f, EngineStartWave));
-    static readonly Lazy<AudioClip> hit = new(() => Make("hit", 0.9f, d => Crunch(d, 1f, 0.3f, 0x51u)));
-    static readonly Lazy<AudioClip> closeCall = new(() => Make("whoosh", 0.8f, Whoosh));
-    static readonly Lazy<AudioClip> explosion = new(() => Make("explosion", 2.6f, FinalCrash));
+    static readonly Lazy<AudioClip> hit = new(() => Make("hit", 0.9f, d => Crunch(d, 1f, 0.5f, 0x51u), peak: 1f));
+    static readonly Lazy<AudioClip> closeCall = new(() => Make("whoosh", 0.8f, Whoosh, peak: 1f));
+    static readonly Lazy<AudioClip> explosion = new(() => Make("explosion", 2.6f, FinalCrash, peak: 1f));
     static readonly Lazy<AudioClip> beep = new(() => Make("beep", 0.14f, d => Chime(d, 1320f, 0.06f, 0.45f)));
     static readonly Lazy<AudioClip> click = new(() => Make("click", 0.06f, ClickWave));
     static readonly Lazy<AudioClip> coin = new(() => Make("coin", 0.45f, CoinWave));
     static readonly Lazy<AudioClip> complete = new(() => Make("complete", 2.2f, Fanfare));
-    static readonly Lazy<AudioClip> smallHorn = new(() => Make("small horn", 0.45f, d => HornWave(d, 510f, 640f, 0.42f, loop: false)));
-    static readonly Lazy<AudioClip> mediumHorn = new(() => Make("medium horn", 0.55f, d => HornWave(d, 370f, 465f, 0.52f, loop: false)));
-    static readonly Lazy<AudioClip> largeHorn = new(() => Make("air horn", 0.9f, AirHorn));
+    static readonly Lazy<AudioClip> smallHorn = new(() => Make("small horn", 0.45f, d => HornWave(d, 510f, 640f, 1f, loop: false), peak: 0.5f));
+    static readonly Lazy<AudioClip> mediumHorn = new(() => Make("medium horn", 0.55f, d => HornWave(d, 370f, 465f, 1f, loop: false), peak: 0.6f));
+    static readonly Lazy<AudioClip> largeHorn = new(() => Make("air horn", 0.9f, AirHorn, peak: 0.7f));
 
     static readonly HostLocal<AudioClip?> menuMusic = new(), raceMusic = new(), resultsMusic = new();
 
@@ -69,11 +69,15 @@ public static class SoundBank
     static readonly Lazy<AudioClip>[] all =
         { brake, horn, nitrous, gearShift, engineStart, hit, closeCall, explosion, beep, click, coin, complete, smallHorn, mediumHorn, largeHorn };
 
-    static AudioClip Make(string name, float seconds, Action<float[]> fill)
+    /// <param name="peak">When given, the clip is scaled so its loudest sample is this: the events' levels are set here, in one place.</param>
+    static AudioClip Make(string name, float seconds, Action<float[]> fill, float peak = 0f)
     {
         var data = new float[(int)(seconds * Rate)];
         fill(data);
-        for (int i = 0; i < data.Length; i++) data[i] = Math.Clamp(data[i], -1f, 1f);
+        float loudest = 0f;
+        foreach (float x in data) loudest = MathF.Max(loudest, MathF.Abs(x));
+        float scale = peak > 0f && loudest > 0f ? peak / loudest : 1f;
+        for (int i = 0; i < data.Length; i++) data[i] = Math.Clamp(data[i] * scale, -1f, 1f);
         return AudioClip.Create(name, Rate, 1, data);
     }
 
@@ -208,10 +212,12 @@ public static class SoundBank
             grit.Run(noise.Next() * gritEnvelope);
             float thumpHz = 75f / size + 40f * MathF.Exp(-t / 0.03f);
             float thump = MathF.Sin(Tau * thumpHz * t) * MathF.Exp(-t / (0.09f * size));
-            d[i] = 0.28f * metal * Attack(t, 0.001f)
+            float x = 0.4f * metal * Attack(t, 0.001f)
                 + 0.55f * crack.peak * MathF.Exp(-t / (0.03f * size))
                 + 0.35f * grit.peak
                 + thumpLevel * 1.6f * thump;
+            // Driven into saturation, as a crumpling panel is: denser and crunchier than the clean sum.
+            d[i] = MathF.Tanh(2.5f * x);
         }
     }
 
