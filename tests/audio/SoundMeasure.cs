@@ -81,30 +81,34 @@ static class SoundMeasure
     /// </summary>
     public static float ClosestReturn(float[] x, int rate, float windowSeconds, float minLag, float maxLag)
     {
-        const int Frame = 1024;
-        int frames = x.Length / Frame;
-        var bands = new float[frames, 4];
+        // Band energies every 1024 samples, each over the 4096 around it, so a stretch that comes back at a lag
+        // between two hops still matches itself within a fraction of a dB.
+        const int Frame = 1024, Span = 4;
+        int hops = x.Length / Frame;
+        var energy = new double[hops, 4];
         float lp1 = 0, lp2 = 0, lp3 = 0;
         float a1 = 1 - MathF.Exp(-2 * MathF.PI * 200 / rate), a2 = 1 - MathF.Exp(-2 * MathF.PI * 900 / rate), a3 = 1 - MathF.Exp(-2 * MathF.PI * 3500 / rate);
-        for (int f = 0; f < frames; f++)
-        {
-            double e0 = 0, e1 = 0, e2 = 0, e3 = 0;
-            for (int i = f * Frame; i < (f + 1) * Frame; i++)
+        for (int h = 0; h < hops; h++)
+            for (int i = h * Frame; i < (h + 1) * Frame; i++)
             {
                 float v = x[i];
                 lp1 += (v - lp1) * a1;
                 lp2 += (v - lp2) * a2;
                 lp3 += (v - lp3) * a3;
-                e0 += lp1 * lp1;
-                e1 += (lp2 - lp1) * (lp2 - lp1);
-                e2 += (lp3 - lp2) * (lp3 - lp2);
-                e3 += (v - lp3) * (v - lp3);
+                energy[h, 0] += lp1 * lp1;
+                energy[h, 1] += (lp2 - lp1) * (lp2 - lp1);
+                energy[h, 2] += (lp3 - lp2) * (lp3 - lp2);
+                energy[h, 3] += (v - lp3) * (v - lp3);
             }
-            bands[f, 0] = Db(Math.Sqrt(e0 / Frame));
-            bands[f, 1] = Db(Math.Sqrt(e1 / Frame));
-            bands[f, 2] = Db(Math.Sqrt(e2 / Frame));
-            bands[f, 3] = Db(Math.Sqrt(e3 / Frame));
-        }
+        int frames = hops - Span + 1;
+        var bands = new float[Math.Max(0, frames), 4];
+        for (int f = 0; f < frames; f++)
+            for (int b = 0; b < 4; b++)
+            {
+                double sum = 0;
+                for (int k = 0; k < Span; k++) sum += energy[f + k, b];
+                bands[f, b] = Db(Math.Sqrt(sum / (Frame * Span)));
+            }
         float secondsPerFrame = Frame / (float)rate;
         int window = (int)(windowSeconds / secondsPerFrame);
         int lagFrom = (int)(minLag / secondsPerFrame), lagTo = (int)(maxLag / secondsPerFrame);
