@@ -19,7 +19,7 @@ public sealed class RoadNoise : AudioSynth
     const float JointSpacing = 12f, DropsPerSecond = 420f;
 
     float speedNow, jointPosition, jointEnvelope, gust, gustTarget, gustClock;
-    Svf windLeft, windRight, tyre, tyreBody, spray, roof, patter;
+    Svf windLeft, windRight, tyre, tyreBody, spray, roof, patter, wash;
     NoiseSource noise = new(0xC0FFEEu), drops = new(0xBADA55u);
     float dropLeft, dropRight, brown;
 
@@ -54,6 +54,7 @@ public sealed class RoadNoise : AudioSynth
             spray.Set(3500f + 2000f * v, 0.8f, sampleRate);
             roof.Set(2600f, 1.4f, sampleRate);
             patter.Set(700f, 3f, sampleRate);
+            wash.Set(4200f, 0.7f, sampleRate);
             float wind = gain * 0.22f * v * v * (1f + 0.25f * gust);
             float roar = gain * 0.16f * MathF.Sqrt(v) * v;
             float hiss = wet ? gain * 0.09f * v : 0f;
@@ -96,12 +97,14 @@ public sealed class RoadNoise : AudioSynth
                     }
                     dropLeft *= dropDecay;
                     dropRight *= dropDecay;
+                    // Each drop rings the roof's panel; under them the steady wash of the rest of the shower.
                     float d = noise.Next();
                     roof.Run(d * (dropLeft + dropRight));
                     patter.Run((dropLeft + dropRight) * 0.5f);
-                    float bed = roof.peak * 0.15f;
-                    l += rainLevel * (d * dropLeft * 0.6f + bed + patter.peak * 0.4f);
-                    r += rainLevel * (d * dropRight * 0.6f + bed + patter.peak * 0.4f);
+                    wash.Run(m);
+                    float bed = wash.peak * 0.08f + patter.peak * 0.4f;
+                    l += rainLevel * (roof.peak * (0.3f + 0.7f * dropLeft) + bed);
+                    r += rainLevel * (roof.peak * (0.3f + 0.7f * dropRight) + bed);
                 }
                 stereo[2 * f] += l;
                 stereo[2 * f + 1] += r;

@@ -238,7 +238,7 @@ public static class SoundBank
             if (t > 0.03f && noise.Unit() < 0.01f * Fade(t, 0.7f)) shard = noise.Unit();
             shard *= 0.997f;
             glass.Run(noise.Next() * shard);
-            d[i] += 1.6f * rumble.low * MathF.Exp(-t / 0.7f) * Attack(t, 0.02f) + 0.35f * glass.peak;
+            d[i] = MathF.Tanh(1.5f * (d[i] + 1.6f * rumble.low * MathF.Exp(-t / 0.7f) * Attack(t, 0.02f))) + 0.35f * glass.peak;
         }
     }
 

@@ -21,11 +21,11 @@ public static class SceneCommon
         var sm = go.AddComponent<SoundManager>();
         sm._musicSource = Source(go, "Music", null, loop: true, volume: 1f);
         sm._musicSource.group = AudioGroup.Music;
-        sm._effectsSource = Source(go, "Effects", null, loop: false, volume: 0.9f);
+        sm._effectsSource = Source(go, "Effects", null, loop: false, volume: 1f);
         sm.nosSource = Source(go, "NOS", SoundBank.Nitrous, loop: true, volume: 0.6f);
         sm.brakeSource = Source(go, "Brake", SoundBank.Brake, loop: true, volume: 0.5f);
         sm.hornSource = Source(go, "Horn", SoundBank.Horn, loop: true, volume: 0.6f);
-        sm.engineSource = Source(go, "Engine", AudioClip.Create("engine", sm.engine), loop: true, volume: 0.8f);
+        sm.engineSource = Source(go, "Engine", AudioClip.Create("engine", sm.engine), loop: true, volume: 0.9f);
         sm.roadSource = Source(go, "RoadNoise", AudioClip.Create("road", sm.road), loop: true, volume: 1f);
     }
 

@@ -68,7 +68,7 @@ public static class Songs
 
     public static readonly Song Race = new()
     {
-        name = "race", bpm = 126f, level = 0.55f, loopFrom = 1, motifs = Motifs, fillKit = Fill,
+        name = "race", bpm = 126f, level = 0.6f, loopFrom = 1, motifs = Motifs, fillKit = Fill,
         kits = new[]
         {
             ("x...x...x...x...", "....x.......x...", "..x...x...x...x."),
