@@ -46,7 +46,7 @@ public static class Songs
 
     public static readonly Song Menu = new()
     {
-        name = "menu", bpm = 100f, level = 1.3f, loopFrom = 1, motifs = Motifs, fillKit = Fill,
+        name = "menu", bpm = 100f, level = 1.2f, loopFrom = 1, motifs = Motifs, fillKit = Fill,
         kits = new[]
         {
             ("x.........x.....", "....x.......x...", "..x...x...x...x."),
