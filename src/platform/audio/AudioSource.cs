@@ -17,7 +17,7 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Which of the mixer's two volumes, music or effects, this source plays under.</summary>
     public AudioGroup group;
-    /// <summary>Playback rate, clamped to <see cref="AudioMixer.minPitch"/>..<see cref="AudioMixer.maxPitch"/> when mixed.</summary>
+    /// <summary>Playback rate, clamped to <see cref="AudioMixer.minPitch"/>..<see cref="AudioMixer.maxPitch"/> when mixed; a streamed clip's synth sets its own pitch.</summary>
     public float pitch = 1f;
     /// <summary>Plays from the start each time the source becomes enabled.</summary>
     public bool playOnAwake;
