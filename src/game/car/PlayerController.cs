@@ -196,12 +196,13 @@ public class PlayerController : Behaviour
 
         ShiftGear();
 
-        EngineSound();
+        DriveSounds();
 
         if (speed > ScoreSpeed) GameManager.Instance.score += speed * dt * ScorePerSpeed;
     }
 
-    void EngineSound()
+    // The engine hears the revs and load, the road the speed.
+    void DriveSounds()
     {
         float flatOut = originalMaxSpeed + NitrousBonus;
         float load = useNOS ? 1f : useBrake ? BrakingLoad : speed < maxSpeed - 0.5f ? AcceleratingLoad : CruisingLoad;

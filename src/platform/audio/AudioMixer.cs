@@ -179,7 +179,6 @@ public sealed class AudioMixer
             float peak = MathF.Max(MathF.Abs(buffer[i]), MathF.Abs(buffer[i + 1]));
             float target = peak > ceiling ? ceiling / peak : 1f;
             gain = target < gain ? target : gain + (target - gain) * recover;
-            if (!float.IsFinite(gain)) gain = 1f;
             buffer[i] *= gain;
             buffer[i + 1] *= gain;
         }

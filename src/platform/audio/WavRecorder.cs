@@ -24,8 +24,6 @@ public sealed class WavRecorder : IDisposable
         file.Write(header);
     }
 
-    public long framesWritten => frames;
-
     public void Write(ReadOnlySpan<float> interleavedStereo)
     {
         file.Write(MemoryMarshal.AsBytes(interleavedStereo));

@@ -34,6 +34,4 @@ public struct Svf
 
     /// <summary>The band output normalised to unit gain at the centre.</summary>
     public float peak => band * k;
-
-    public void Clear() => ic1 = ic2 = low = band = high = 0f;
 }

@@ -24,26 +24,16 @@ public sealed class Song
 
     public float secondsPerStep => 60f / bpm / 4f;
 
-    public int totalBars
-    {
-        get
-        {
-            int n = 0;
-            foreach (var s in sections) n += s.bars;
-            return n;
-        }
-    }
-
-    public float seconds => totalBars * 16 * secondsPerStep;
+    /// <summary>The whole song's length, once through from the top.</summary>
+    public float seconds => SecondsFrom(0);
 
     /// <summary>The seconds from the loop point to the end: how long before the loop repeats.</summary>
-    public float loopSeconds
+    public float loopSeconds => SecondsFrom(loopFrom);
+
+    float SecondsFrom(int section)
     {
-        get
-        {
-            int n = 0;
-            for (int i = loopFrom; i < sections.Length; i++) n += sections[i].bars;
-            return n * 16 * secondsPerStep;
-        }
+        int bars = 0;
+        for (int i = section; i < sections.Length; i++) bars += sections[i].bars;
+        return bars * 16 * secondsPerStep;
     }
 }
