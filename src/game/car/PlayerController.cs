@@ -14,6 +14,9 @@ public class PlayerController : Behaviour
     const float NitrousBonus = 30f;
     const float ScoreSpeed = 50f;
     const float ScorePerSpeed = 0.05f;
+    const float PitchSpeed = 30f;
+    const float MinPitch = 0.75f;
+    const float MaxPitch = 2f;
     // Engine load: flat out while gaining speed, less holding the top speed, next to none on the brakes.
     const float AcceleratingLoad = 0.8f, CruisingLoad = 0.45f, BrakingLoad = 0.05f;
     // Traffic passed close but slower than a close call still whooshes by, more quietly; every third close call
@@ -88,7 +91,8 @@ public class PlayerController : Behaviour
     public bool gearVFX_2;
     public bool gearVFX_3;
     public bool gearVFX_4;
-    /// <summary>The engine's revs, 0 idle to 1 the red line, from the gear the speed is in.</summary>
+    public float engineSoundPitch;
+    /// <summary>The engine's revs, 0 idle to 1 the red line, from the gear the speed is in: what the engine sounds at.</summary>
     public float engineRevs;
     public EngineCharacter engineCharacter = EngineCharacter.SmallFour;
     /// <summary>The race's weather as the cabin hears it.</summary>
@@ -196,6 +200,9 @@ public class PlayerController : Behaviour
 
         ShiftGear();
 
+        // The pitch the engine source is given; the engine's synth sounds the gearbox's revs over it.
+        engineSoundPitch = Mathf.Clamp(speed / PitchSpeed, MinPitch, MaxPitch);
+        SoundManager.Instance.engineSource.pitch = engineSoundPitch;
         DriveSounds();
 
         if (speed > ScoreSpeed) GameManager.Instance.score += speed * dt * ScorePerSpeed;

@@ -403,6 +403,5 @@ public class GameManager : Behaviour
         _playerController._damageFlash.enabled = false;
         EnablePanel(gameplay);
         Time.timeScale = 1f;
-        SoundManager.Instance.PlayMusic(gameplayMusic, loop: true);
     }
 }

@@ -175,6 +175,24 @@ public class SpeedModelTests
     }
 
     [Theory]
+    // speed held → engine pitch
+    [InlineData(0f, 0.75f)]
+    [InlineData(45f, 1.5f)]
+    [InlineData(60f, 2f)]
+    public void EnginePitchFollowsSpeedOverThirtyWithinItsBounds(float speed, float pitch)
+    {
+        using var rig = new CarRig(car =>
+        {
+            car.speed = speed;
+            car.acceleration = 0f;
+        });
+        rig.Frame();
+        Assert.Equal(pitch, rig.car.engineSoundPitch, 4);
+        Assert.Equal(pitch, rig.sounds.engineSource.pitch, 4);
+        Assert.True(rig.sounds.engineSource.isPlaying);
+    }
+
+    [Theory]
     // speed held → engine revs (top speed 60, so 90 flat out on nitrous): up through a gear, down at each shift
     [InlineData(0f, 0.22f)]
     [InlineData(9.9f, 0.891f)]
