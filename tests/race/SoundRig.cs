@@ -15,7 +15,6 @@ static class SoundRig
         sm.brakeSource = Source(go, "Brake", clip, loop);
         sm.hornSource = Source(go, "Horn", clip, loop);
         sm.engineSource = Source(go, "Engine", clip, loop);
-        sm.roadSource = Source(go, "RoadNoise", clip, loop);
         return sm;
     }
 

@@ -2,7 +2,7 @@ using NearMiss.Platform;
 
 namespace NearMiss;
 
-/// <summary>The one way the game plays sound: music, one-shot effects, the car's four loops and the road's noise.</summary>
+/// <summary>The one way the game plays sound: music, one-shot effects and the car's four loops.</summary>
 public class SoundManager : Behaviour
 {
     public AudioSource _musicSource = null!;
@@ -11,8 +11,7 @@ public class SoundManager : Behaviour
     public AudioSource brakeSource = null!;
     public AudioSource hornSource = null!;
     public AudioSource engineSource = null!;
-    public AudioSource roadSource = null!;
-    /// <summary>What the engine and road sources play when they carry these synths: the player's car sets them each frame.</summary>
+    /// <summary>What the engine source plays when it carries these synths (a <see cref="CarSound"/>): the player's car sets them each frame.</summary>
     public EngineSound engine = new();
     public RoadNoise road = new();
 
@@ -31,7 +30,6 @@ public class SoundManager : Behaviour
         hornSource.mute = !effectsOn;
         brakeSource.mute = !effectsOn;
         nosSource.mute = !effectsOn;
-        roadSource.mute = !effectsOn;
         _effectsSource.mute = !effectsOn;
         _musicSource.mute = !Keys.ToggleMusic.on;
         AudioListener.volume = Keys.MasterVolume.Get();
@@ -54,21 +52,12 @@ public class SoundManager : Behaviour
     public void PlayNOSSound() => PlayIfStopped(nosSource);
     public void PlayBrakeSound() => PlayIfStopped(brakeSource);
     public void PlayHornSound() => PlayIfStopped(hornSource);
-    /// <summary>The engine and, with it, the wind and tyres.</summary>
-    public void PlayEngineSound()
-    {
-        PlayIfStopped(engineSource);
-        PlayIfStopped(roadSource);
-    }
+    public void PlayEngineSound() => PlayIfStopped(engineSource);
 
     public void StopNOSSound() => StopIfPlaying(nosSource);
     public void StopBrakeSound() => StopIfPlaying(brakeSource);
     public void StopHornSound() => StopIfPlaying(hornSource);
-    public void StopEngineSound()
-    {
-        StopIfPlaying(engineSource);
-        StopIfPlaying(roadSource);
-    }
+    public void StopEngineSound() => StopIfPlaying(engineSource);
 
     public void ChangeMasterVolume(float value) => AudioListener.volume = value;
 
@@ -79,7 +68,6 @@ public class SoundManager : Behaviour
         hornSource.mute = mute;
         brakeSource.mute = mute;
         nosSource.mute = mute;
-        roadSource.mute = mute;
         _effectsSource.mute = mute;
         Keys.ToggleSFX.Set(!_effectsSource.mute);
     }

@@ -25,8 +25,7 @@ public static class SceneCommon
         sm.nosSource = Source(go, "NOS", SoundBank.Nitrous, loop: true, volume: 0.6f);
         sm.brakeSource = Source(go, "Brake", SoundBank.Brake, loop: true, volume: 0.5f);
         sm.hornSource = Source(go, "Horn", SoundBank.Horn, loop: true, volume: 0.6f);
-        sm.engineSource = Source(go, "Engine", AudioClip.Create("engine", sm.engine), loop: true, volume: 0.9f);
-        sm.roadSource = Source(go, "RoadNoise", AudioClip.Create("road", sm.road), loop: true, volume: 1f);
+        sm.engineSource = Source(go, "Engine", AudioClip.Create("engine", new CarSound(sm.engine, sm.road)), loop: true, volume: 0.9f);
     }
 
     static AudioSource Source(GameObject parent, string name, AudioClip? clip, bool loop, float volume)
