@@ -68,14 +68,40 @@ static class Fuzz
         if (used > cap) throw new Xunit.Sdk.XunitException($"reading {bytes.Length} bytes allocated {used} bytes, over the cap of {cap}");
     }
 
-    /// <summary>The sampling every reader property uses: one thread, so the memory counted is the read's own; the count of cases goes to <paramref name="say"/>.</summary>
+    /// <summary>
+    /// The sampling every reader property uses: one thread, so the memory counted is the read's own; the count of
+    /// cases goes to <paramref name="say"/>. The CI run tries the same fixed stream of cases every time, so the suite
+    /// gives the same verdict on the same code; a longer run (NEARMISS_FUZZ) samples afresh and shrinks what fails.
+    /// </summary>
     public static void Sample(Gen<byte[]> gen, Action<byte[]> property, long cases, Action<string> say)
     {
         long iter = Cases(cases);
-        var run = Task.Run(() => gen.Sample(property, writeLine: say, iter: iter, threads: 1, print: b => Convert.ToBase64String(b)));
+        var run = Task.Run(() =>
+        {
+            if (iter == cases) Fixed(gen, property, iter, say);
+            else gen.Sample(property, writeLine: say, iter: iter, threads: 1, print: b => Convert.ToBase64String(b));
+        });
         // A read that never ends fails its run rather than the whole suite's.
         if (!((IAsyncResult)run).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(10) * Math.Max(1, iter / cases)))
             throw new Xunit.Sdk.XunitException($"{iter} reads did not finish: one of them hangs");
         run.GetAwaiter().GetResult();
+    }
+
+    static void Fixed(Gen<byte[]> gen, Action<byte[]> property, long iter, Action<string> say)
+    {
+        var pcg = new PCG(7, 20270104);
+        for (long i = 0; i < iter; i++)
+        {
+            var bytes = gen.Generate(pcg, null!, out _);
+            try
+            {
+                property(bytes);
+            }
+            catch (Exception e)
+            {
+                throw new Xunit.Sdk.XunitException($"case {i} of the fixed stream fails on {Convert.ToBase64String(bytes)}", e);
+            }
+        }
+        say($"{iter} cases of the fixed stream passed");
     }
 }
