@@ -97,7 +97,7 @@ public static class SoundBank
             float t = T(i);
             band.Run(noise.Next());
             float squeal = MathF.Sin(Tau * (1800f * t + 6f * MathF.Sin(Tau * 6f * t)));
-            d[i] = 0.16f * squeal * (0.8f + 0.2f * MathF.Sin(Tau * 3f * t)) + 0.12f * band.peak;
+            d[i] = 0.1f * squeal * (0.8f + 0.2f * MathF.Sin(Tau * 3f * t)) + 0.12f * band.peak;
         }
     }
 
