@@ -52,6 +52,24 @@ public class ReplayCommandTests : IDisposable
         Assert.False(File.Exists(Path.Combine(DataDir, "prefs.json")));
     }
 
+    /// <summary>What a run chosen on the records plays in: a host of its own on a scratch store, gone when it is left.</summary>
+    [Fact]
+    public void AReplaySessionRacesOnAScratchStoreThatGoesWhenItIsLeft()
+    {
+        var replay = Recorded(3);
+        string file = Write("run.replay", replay.ToBytes());
+        string folder;
+        using (var session = ReplaySession.Open(file, "desktop", 0, errors, "nearmiss")!)
+        {
+            folder = session.host.store.Folder;
+            Assert.NotEqual(Path.GetFullPath(DataDir), Path.GetFullPath(folder));
+            Assert.Equal(replay.result, ReplayRunner.Play(session.host).result);
+        }
+        Assert.False(Directory.Exists(folder));
+        Assert.Null(ReplaySession.Open(Write("bad.replay", new byte[] { 1, 2, 3 }), "desktop", 0, errors, "nearmiss"));
+        Assert.Contains("is not a replay", errors.ToString());
+    }
+
     [Fact]
     public void AReplayOfAnotherVersionIsRefused()
     {

@@ -58,6 +58,8 @@ public sealed class Autopilot
     public void BeforeFrame()
     {
         host.Bind();
+        // Its hands are on the touch controls, so they stay drawn.
+        host.input.PointerUsed();
         float now = host.time.unscaledTime;
         var situation = Look();
         if (situation != seen)

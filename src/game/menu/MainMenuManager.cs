@@ -20,6 +20,8 @@ public class MainMenuManager : Behaviour
     public GameObject quit = null!;
     public GameObject options = null!;
     public GameObject freecash = null!;
+    /// <summary>The records, over the main menu.</summary>
+    public GameObject records = null!;
     public GameObject modeselection = null!;
     public GameObject levelselection = null!;
     public GameObject carselection = null!;
@@ -92,6 +94,7 @@ public class MainMenuManager : Behaviour
         else if (reward.activeSelf) reward.SetActive(false);
         else if (freecash.activeSelf) _CloseFreeCash();
         else if (quit.activeSelf) _No();
+        else if (records.activeSelf) records.SetActive(false);
         else if (modeScreen.IsAlive() && modeScreen.unlockModePanel.activeInHierarchy) modeScreen.unlockModePanel.SetActive(false);
         else if (modeselection.activeSelf) _CloseModeSelection();
         else if (levelselection.activeSelf) _CloseLevelSelection();
@@ -239,6 +242,8 @@ public class MainMenuManager : Behaviour
 
     /// <summary>The offer lies over whatever screen opened it; no other panel changes.</summary>
     public void _FreeCash() => freecash.SetActive(true);
+
+    public void _Records() => records.SetActive(true);
 
     public void _CloseFreeCash() => freecash.SetActive(false);
 

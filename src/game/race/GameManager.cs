@@ -198,14 +198,19 @@ public class GameManager : Behaviour
         StartCoroutine(RevivePanel(ReviveDelay));
     }
 
-    /// <summary>Halts a challenge race: a completed level explodes at once, a failed one gets the revive offer.</summary>
-    public void OnGameOver(string reasonText, bool isLevelCompleted)
+    /// <summary>
+    /// Halts a challenge race: a completed level explodes at once, one failed by its rams gets the revive offer.
+    /// A level its own rule failed (its clock, its distance, nitrous used) stays failed whatever a revive gives, so
+    /// it offers none: a video would buy nothing.
+    /// </summary>
+    public void OnGameOver(string reasonText, bool isLevelCompleted, bool revivable = true)
     {
         Halt(reasonText);
         playAgainButton.SetActive(!isLevelCompleted);
         nextButton.SetActive(isLevelCompleted);
         skipLevelButton.SetActive(!isLevelCompleted);
         if (isLevelCompleted) ForcedGameOver();
+        else if (!revivable) ResultsLater();
         else StartCoroutine(RevivePanel(ReviveDelay));
     }
 
@@ -215,6 +220,11 @@ public class GameManager : Behaviour
     public void OnRaceOver(string reasonText)
     {
         Halt(reasonText);
+        ResultsLater();
+    }
+
+    void ResultsLater()
+    {
         EnablePanel(crashed);
         StartCoroutine(EnableGameOverPanel(ResultsDelay));
     }

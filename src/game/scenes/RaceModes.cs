@@ -61,17 +61,15 @@ public static class RaceModes
         return trial;
     }
 
-    /// <summary>
-    /// A mode's readout plate down the top right, where the challenge counters stand in their mode: clear of the
-    /// close-call notice that pops in the middle.
-    /// </summary>
-    /// <summary>A hidden notice that pops in below the close-call one, over the road, and hides itself.</summary>
+    /// <summary>A hidden notice that pops in at the left below the close-call one, off the road ahead and the car, and hides itself.</summary>
     static GameObject Notice(Component hud, string name, Color color, string text)
     {
-        var notice = Ui.Rect(hud, name, Kit.Top, new Vector2(0f, 640f), new Vector2(880f, 100f));
+        var notice = Ui.Rect(hud, name, Kit.TopLeft, Vector2.Zero, new Vector2(640f, 100f));
+        // Pops about its middle, which is where it is placed.
         notice.pivot = Kit.Middle;
+        notice.anchoredPosition = new Vector2(Theme.Margin + 320f, 530f + 50f);
         Kit.Glyph(notice, color, Kit.Rounded());
-        Kit.Heading(Ui.Stretch(notice, "Label"), text, 46);
+        Kit.Heading(Ui.Stretch(notice, "Label"), text, 38);
         notice.gameObject.AddComponent<PopNotice>();
         return Kit.Hidden(notice);
     }
@@ -79,6 +77,7 @@ public static class RaceModes
     // Narrow enough to clear the top card in a 4:3 window.
     const float ReadoutWidth = 300f;
 
+    /// <summary>A mode's readout plate down the top right, where the challenge counters stand in their mode.</summary>
     static RectTransform Readout(Component hud, string name, float height)
     {
         var plate = Ui.Rect(hud, name, Kit.TopRight, new Vector2(-Theme.Margin, 130f), new Vector2(ReadoutWidth, height));

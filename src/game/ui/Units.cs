@@ -38,6 +38,7 @@ public static partial class Units
         });
     }
 
-    [GeneratedRegex(@"(\d+(?:\.\d+)?) ?(KM/H|km/h|KM|km)\b")]
+    // Any case: the speed-bomb briefing writes "Km/h".
+    [GeneratedRegex(@"(\d+(?:\.\d+)?) ?(km/h|km)\b", RegexOptions.IgnoreCase)]
     private static partial Regex Figure();
 }

@@ -24,6 +24,8 @@ public class ControlTests
         using var r = Cars.Garage.Menu();
         Assert.False(r.store.HasKey(Keys.GraphicsState.name));
         r.Click("OptionsButton");
+        // The graphics row lives on the display page: its buttons wake with it.
+        r.Click("DisplayTab");
         Assert.Equal(1, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, 1);
         Assert.Equal(1, QualitySettings.GetQualityLevel());
@@ -35,6 +37,7 @@ public class ControlTests
     public void PressingAGraphicsButtonStoresItsLevelRelightsAndAppliesIt(string button, int level)
     {
         using var r = OptionsScreen.Open();
+        r.Click("DisplayTab");
         r.Click(button);
         Assert.Equal(level, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, level);
@@ -48,6 +51,7 @@ public class ControlTests
         // The menu's start-up set the level from the device's memory.
         int level = QualitySettings.GetQualityLevel();
         r.Click("OptionsButton");
+        r.Click("DisplayTab");
         Assert.Equal(7, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, -1);
         Assert.Equal(level, QualitySettings.GetQualityLevel());

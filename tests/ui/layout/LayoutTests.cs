@@ -133,7 +133,7 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
             case "crashed": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.Frames(5); break;
             case "results crashed":
             case "results level failed": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
-            case "results level completed": game.OnGameOver("Level Completed!!!", true); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
+            case "results level completed": game.OnGameOver("LEVEL COMPLETED!!!", true); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
             case "race loading": game._Pause(); Steady(t); game._PlayAgain(); t.Frames(5); break;
             case "oncoming close call": game.EnableCloseCall(); Objects.FindObjectOfType<TwoWay>()!.OncomingCloseCall(); t.Frames(10); break;
             case "results two-way": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.FramesUntil(() => game.gameover.activeSelf, 600); break;

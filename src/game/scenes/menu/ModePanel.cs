@@ -78,7 +78,9 @@ public static class ModePanel
         var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -16f), pill);
         Glyph(locked, Theme.Secondary, Rounded());
         Glyph(Ui.Rect(locked, "LockIcon", Left, new Vector2(22f, 0f), new Vector2(52f, 52f)), Theme.Accent, Icon(SpriteArt.Lock));
-        Heading(Ui.Rect(locked, "Label", Right, new Vector2(-24f, 0f), new Vector2(190f, 70f)), "UNLOCK", 38, TextAnchor.MiddleRight);
+        // What it costs, so the goal shows before the card is opened.
+        Glyph(Ui.Rect(locked, "Coin", Left, new Vector2(92f, 0f), new Vector2(44f, 44f)), Theme.Accent, Icon(SpriteArt.Coin));
+        Heading(Ui.Rect(locked, "Label", Left, new Vector2(150f, 0f), new Vector2(220f, 70f)), Labels.Number(screen.modes[index].price), 38, TextAnchor.MiddleLeft);
         screen.lockImages.Add(locked.gameObject);
         var watch = card.gameObject.AddComponent<ModeLock>();
         watch.mode = index;
