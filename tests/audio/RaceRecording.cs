@@ -24,7 +24,9 @@ sealed class RaceRecording
     }
 
     /// <param name="music">False: the music is switched off in the options, so the effects stand alone.</param>
-    public static RaceRecording Drive(float seconds, bool music, int seed = 1)
+    /// <param name="handsOff">From then on the bot lets go and the car runs straight on into whatever is ahead, so the
+    /// race ends in rams; the recording stops two seconds into the results.</param>
+    public static RaceRecording Drive(float seconds, bool music, int seed = 1, float handsOff = float.PositiveInfinity)
     {
         var rec = new RaceRecording();
         // The sound settings a first launch writes.
@@ -40,7 +42,7 @@ sealed class RaceRecording
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             // Once the race halts the bot lets the revive offer run out, so the car blows up and the results follow.
-            if (rec.halt >= 0) run.t.Frame();
+            if (rec.halt >= 0 || frame >= handsOff * 60) run.t.Frame();
             else run.Frame();
             run.host.audio.Render(mix, Rate);
             for (int i = 0; i < PerFrame; i++)
@@ -60,6 +62,7 @@ sealed class RaceRecording
             if (game.gameover.activeSelf && rec.results < 0) rec.results = frame;
             calls = game.closeCallCounter;
             blinking = blink;
+            if (rec.results >= 0 && frame > rec.results + 120) break;
         }
         return rec;
     }

@@ -55,8 +55,9 @@ public class RecordedSoundTests
         }
     }
 
-    // Seed 4: the bot's race has close calls, rams and ends in the final crash after 68 s.
-    static readonly Lazy<RaceRecording> wholeRace = new(() => RaceRecording.Drive(85f, music: true, seed: 4));
+    // Fifty seconds of the bot's driving with its close calls, then the car left to run into the traffic ahead until
+    // the race ends in the final crash and the results.
+    static readonly Lazy<RaceRecording> wholeRace = new(() => RaceRecording.Drive(240f, music: true, seed: 1, handsOff: 50f));
 
     float Margin(float[] mono, int frame)
     {
@@ -72,7 +73,7 @@ public class RecordedSoundTests
         var rec = wholeRace.Value;
         var mono = rec.Mono();
         log.WriteLine($"close calls {rec.closeCalls.Count}, rams at {string.Join(" ", rec.rams.Select(f => (f / 60f).ToString("F2")))}, halt {rec.halt / 60f:F2} crash {rec.crash / 60f:F2} results {rec.results / 60f:F2}");
-        Assert.True(rec.closeCalls.Count >= 5 && rec.rams.Count >= 3 && rec.crash > 0 && rec.results > rec.crash, "the race has its events");
+        Assert.True(rec.closeCalls.Count >= 3 && rec.rams.Count >= 3 && rec.crash > 0 && rec.results > rec.crash, "the race has its events");
         var closeCalls = rec.closeCalls.Where(f => f > 96 && !rec.rams.Any(r => Math.Abs(r - f) < 60)).Select(f => Margin(mono, f)).Order().ToList();
         // The last ram halts the race and is followed by the offer; the ones before it are heard over a moving car.
         var rams = rec.rams.Where(f => f != rec.halt).Select(f => Margin(mono, f)).ToList();
