@@ -11,7 +11,7 @@ public class RoadArtTests
     {
         { "race", RaceRoad.Lanes, RaceRoad.PieceLength, false, 0, false },
         { "snow", RaceRoad.Lanes, RaceRoad.PieceLength, true, 0, false },
-        { "two-way", RaceRoad.Lanes, RaceRoad.PieceLength, false, TwoWay.OncomingLanes, false },
+        { "two-way", RaceRoad.Lanes, RaceRoad.PieceLength, false, TwoWayRules.OncomingLanes, false },
         { "menu", 4, 60f, false, 0, false },
         { "menu, far off", 4, 60f, false, 0, true },
     };

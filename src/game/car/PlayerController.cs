@@ -70,7 +70,6 @@ public class PlayerController : Behaviour
     public SpawnManager spawnManager = null!;
     public CameraController cameraController = null!;
     public SpeedBomb _speedBomb = null!;
-    public TwoWay? twoWay;
     public Rigidbody _rigidbody = null!;
     public GameObject cameraAnimation = null!;
     public Transform tpsOffset = null!;
@@ -158,7 +157,7 @@ public class PlayerController : Behaviour
     }
 
     /// <summary>The button's level; a button the scene left out reads 0.</summary>
-    public static float GetInput(UIController? button) => PlayerInput.GetInput(button);
+    public static float GetInput(UIController? button) => button == null ? 0f : button.input;
 
     float CruiseFov => cameraIndex == 1 ? CruiseFovThirdPerson : CruiseFovFirstPerson;
 
@@ -188,15 +187,7 @@ public class PlayerController : Behaviour
             if (speed > maxSpeed) speed = maxSpeed;
         }
 
-        if (GameMode.current == GameMode.SpeedBomb)
-        {
-            if (speed >= SpeedBomb.ArmingSpeed)
-            {
-                _speedBomb.canStart = true;
-                _speedBomb.StopSlider();
-            }
-            else if (_speedBomb.canStart) _speedBomb.StartSlider();
-        }
+        GameManager.Instance.mode.CarSpeed(this);
 
         ShiftGear();
 
@@ -353,10 +344,10 @@ public class PlayerController : Behaviour
         }
         SoundManager.Instance.PlaySound(closeCallSound);
         PadRumble.CloseCall();
-        GameManager.Instance.EnableCloseCall();
-        bool oncoming = traffic is { oncoming: true };
-        if (traffic != null && (oncoming || ++closeCallsHeard % HornEvery == 0)) SoundManager.Instance.PlaySound(SoundBank.TrafficHorn(traffic.kind));
-        if (twoWay != null && twoWay.enabled && oncoming) twoWay.OncomingCloseCall();
+        var gm = GameManager.Instance;
+        gm.EnableCloseCall();
+        gm.mode.CloseCall(gm, other.transform.parent?.gameObject);
+        if (traffic != null && (traffic.oncoming || ++closeCallsHeard % HornEvery == 0)) SoundManager.Instance.PlaySound(SoundBank.TrafficHorn(traffic.kind));
     }
 
     static bool Oncoming(GameObject? traffic) => traffic != null && traffic.GetComponent<TrafficCar>() is { oncoming: true };
@@ -371,7 +362,7 @@ public class PlayerController : Behaviour
             speed = 0f;
             SoundManager.Instance.PlaySound(carHitSound);
             PadRumble.Ram();
-            if (GameMode.current != GameMode.FreeRoam) GameManager.Instance.UpdateHitCount();
+            if (GameManager.Instance.mode.countsRams) GameManager.Instance.UpdateHitCount();
         }
         if (EffectsDevice) CollisionParticles(collision.GetContact(0).point);
     }

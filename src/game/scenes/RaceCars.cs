@@ -19,7 +19,7 @@ public static class RaceCars
     public static readonly Vector3 ThirdPersonOffset = new(0f, 2.25f, -8.4f);
     public static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
 
-    public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, TwoWay twoWay, GameObject intro)
+    public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, GameObject intro)
     {
         var cars = new List<GameObject>();
         var spark = SparkTemplate();
@@ -49,7 +49,6 @@ public static class RaceCars
             pc.spawnManager = spawnManager;
             pc.cameraController = camera;
             pc._speedBomb = bomb;
-            pc.twoWay = twoWay;
             pc.cameraAnimation = intro;
             cars.Add(car);
         }

@@ -48,8 +48,12 @@ public static class RaceTraffic
     public static int PoolSize => Place.TrafficPool;
     public static int TemplateCount => templates.Length;
 
-    /// <summary>The traffic of a race through <paramref name="place"/> in <paramref name="mode"/> at <paramref name="density"/> (see <see cref="TrafficDensity"/>).</summary>
-    public static TrafficSpawner Build(Color playerColor, int mode, int density, RoadSetting setting, Place place)
+    /// <summary>
+    /// The traffic of a race through <paramref name="place"/> at <paramref name="density"/> (see
+    /// <see cref="TrafficDensity"/>), with oncoming traffic in the <paramref name="oncomingLanes"/> left lanes when
+    /// there are any.
+    /// </summary>
+    public static TrafficSpawner Build(Color playerColor, int density, int oncomingLanes, RoadSetting setting, Place place)
     {
         var pool = new int[place.traffic.Length];
         for (int i = 0; i < pool.Length; i++) pool[i] = Array.FindIndex(templates, t => t.kind == place.traffic[i]);
@@ -77,9 +81,9 @@ public static class RaceTraffic
             spawner.extraSpread = (TrafficSpawner.MaxSpawnAhead - TrafficSpawner.MinSpawnAhead) * (size / (float)pool.Length - 1f);
             spawner.laneGap = DenseLaneGap;
         }
-        if (mode == GameMode.TwoWay)
+        if (oncomingLanes > 0)
         {
-            spawner.oncomingLanes = TwoWay.OncomingLanes;
+            spawner.oncomingLanes = oncomingLanes;
             foreach (int t in oncomingPool) Add(t, 0, true);
         }
         return spawner;
