@@ -14,8 +14,11 @@ public static class ReplayRunner
     {
         using var session = ReplaySession.Open(options.replay!, options.device, options.seed, errors, "nearmiss");
         if (session == null) return BadFile;
+        AudioOut? audio = null;
+        if (options.audioOut != null && (audio = AudioOut.Open(options.audioOut, errors)) == null) return 1;
+        using var _ = audio;
         var host = session.host;
-        if (options.headless) Play(host);
+        if (options.headless) Play(host, audio);
         else
         {
             if (!GameWindow.DisplayAvailable())
@@ -66,11 +69,18 @@ public static class ReplayRunner
     }
 
     /// <summary>Steps until the race has its result, or a little past the recorded end when it went another way.</summary>
-    public static ReplayPlayer Play(GameHost host)
+    public static ReplayPlayer Play(GameHost host) => Play(host, null);
+
+    /// <summary>The same, writing the race's sound to <paramref name="audio"/> as it goes.</summary>
+    public static ReplayPlayer Play(GameHost host, AudioOut? audio)
     {
         host.Bind();
         var player = RaceTape.Player!;
-        while (!player.finished && player.currentStep < player.replay.steps + 600) host.Step(FixedStepper.Step);
+        while (!player.finished && player.currentStep < player.replay.steps + 600)
+        {
+            host.Step(FixedStepper.Step);
+            audio?.AfterStep(host);
+        }
         return player;
     }
 

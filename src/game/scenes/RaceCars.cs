@@ -45,6 +45,7 @@ public static class RaceCars
             pc.carHitSound = SoundBank.Hit;
             pc.gearShiftSound = SoundBank.GearShift;
             pc.engineStartSound = SoundBank.EngineStart;
+            pc.engineCharacter = EngineCharacter.For(data.carClass);
             pc.spawnManager = spawnManager;
             pc.cameraController = camera;
             pc._speedBomb = bomb;

@@ -46,8 +46,12 @@ public static class RaceScene
         RaceModes.Rules(gm);
         var intro = Intro(camera, hud.skipIntroButton);
         gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
-        if (setting.lights)
-            foreach (var car in gm.cars) LightArt.AddToVehicle(car.transform, RaceCars.BodySize, setting.wet);
+        foreach (var car in gm.cars)
+        {
+            if (setting.lights) LightArt.AddToVehicle(car.transform, RaceCars.BodySize, setting.wet);
+            var pc = car.GetComponent<PlayerController>()!;
+            (pc.rainOnRoof, pc.wetRoad) = (setting.fall == RoadSetting.Fall.Rain, setting.wet);
+        }
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         var sweep = intro.GetComponent<CameraSweep>()!;
@@ -62,7 +66,7 @@ public static class RaceScene
         Ghost.Create();
 
         gm.gameplayMusic = SoundBank.RaceMusic;
-        gm.completionSound = SoundBank.Complete;
+        gm.completionSound = SoundBank.ResultsMusic;
         gm.explosionSound = SoundBank.Explosion;
     }
 

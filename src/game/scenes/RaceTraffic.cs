@@ -120,6 +120,7 @@ public static class RaceTraffic
         var car = root.AddComponent<TrafficCar>();
         car.speed = t.speed;
         car.oncoming = oncoming;
+        car.kind = t.kind;
         car.bodyCollider = body;
         car.trafficCarsLayer = 1 << RaceLayers.Traffic;
 
