@@ -14,6 +14,8 @@ public static class RaceBench
 {
     public const string Probe = "race";
     public const string RushHour = Probe + ".rush_hour";
+    /// <summary>A variant's name with this after it is the same race seen from behind the car.</summary>
+    public const string ChaseView = ".chase";
 
     /// <summary>The races measured, each by its figures' name: the first is today's endless run in day.</summary>
     public static readonly (string name, int setting, int mode, int density)[] variants = Variants();
@@ -24,17 +26,24 @@ public static class RaceBench
         for (int s = 1; s < RoadSetting.settings.Length; s++)
             list.Add((Probe + "." + RoadSetting.settings[s].name.ToLowerInvariant().Replace(' ', '_'), s, GameMode.Endless, TrafficDensity.Normal));
         list.Add((RushHour, RoadSetting.Day, GameMode.FreeRoam, TrafficDensity.RushHour));
+        list.Add((Probe + ChaseView, RoadSetting.Day, GameMode.Endless, TrafficDensity.Normal));
         return list.ToArray();
     }
 
-    /// <summary>Stores the road setting, mode and traffic density of the race <paramref name="variant"/>.</summary>
+    /// <summary>
+    /// Stores the road setting, mode and traffic density of the race <paramref name="variant"/>, and its view: the
+    /// driver's seat, or behind the car for a name that ends in <see cref="ChaseView"/>.
+    /// </summary>
     public static void Choose(PrefsStore store, string variant)
     {
-        var (name, setting, mode, density) = Array.Find(variants, v => v.name == variant);
+        bool chase = variant.EndsWith(ChaseView, StringComparison.Ordinal);
+        string race = chase && Array.FindIndex(variants, v => v.name == variant) < 0 ? variant[..^ChaseView.Length] : variant;
+        var (name, setting, mode, density) = Array.Find(variants, v => v.name == race);
         if (name == null) throw new ArgumentException("no race variant " + variant);
         store.SetInt(Keys.RoadSetting, setting);
         store.SetInt(Keys.CurrentMode, mode);
         store.SetInt(Keys.TrafficDensity, density);
+        store.SetInt(Keys.RaceCamera, chase ? 1 : 0);
     }
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;

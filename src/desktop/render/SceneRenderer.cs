@@ -425,7 +425,7 @@ public sealed class SceneRenderer : IDisposable
             mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
         var m = p.at;
         var baseColor = material.color;
-        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight);
+        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight, material.groundShade);
         var forms = p.forms;
         // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
         if (r.coarseMesh != null && forms.coarse == null)

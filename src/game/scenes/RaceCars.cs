@@ -19,7 +19,7 @@ public static class RaceCars
     public static readonly Vector3 ThirdPersonOffset = new(0f, 2.25f, -8.4f);
     public static readonly Vector3 BodySize = new(1.8f, 1.3f, 4.2f);
 
-    public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, TwoWay twoWay, GameObject intro)
+    public static List<GameObject> Build(RaceHud hud, CameraController camera, SpawnManager spawnManager, SpeedBomb bomb, TwoWay twoWay, GameObject intro, RoadSetting setting)
     {
         var cars = new List<GameObject>();
         var spark = SparkTemplate();
@@ -27,7 +27,7 @@ public static class RaceCars
         for (int i = 0; i < showroom.Length; i++)
         {
             var data = showroom[i];
-            var car = Car(data, PaintData.paints[CarState.Paint(i)]);
+            var car = Car(data, PaintData.paints[CarState.Paint(i)], setting);
             var pc = car.GetComponent<PlayerController>()!;
             var tuning = CarState.Tuning(i);
             (pc.maxSpeed, pc.acceleration, pc.steerSpeed, pc.nos, pc.brakeStrength) = (tuning.topSpeed, tuning.acceleration, tuning.steering, tuning.nitrous, tuning.brakes);
@@ -55,7 +55,7 @@ public static class RaceCars
         return cars;
     }
 
-    static GameObject Car(PlayerCarData data, PaintData paint)
+    static GameObject Car(PlayerCarData data, PaintData paint, RoadSetting setting)
     {
         string name = data.carName;
         var go = new GameObject(name) { tag = "Player", layer = RaceLayers.Player };
@@ -74,7 +74,10 @@ public static class RaceCars
         var body = new GameObject("Body", go.transform);
         blink.playerBody = body;
         var paintMaterial = new Material(name + " paint", paint.color);
-        var exterior = VehicleArt.CreateCar("Exterior", data.carClass, paintMaterial, new Material(name + " sheen", paint.sheen), body.transform);
+        var lamps = new List<LampSpot>();
+        var exterior = VehicleArt.CreateCar("Exterior", data.carClass, paintMaterial, new Material(name + " sheen", paint.sheen), body.transform, lamps);
+        // After dark the lamps light where this car's body has them.
+        if (setting.lights) LightArt.AddToVehicle(go.transform, lamps.ToArray(), BodySize, setting.wet);
         pc.objectesToHide = new[] { exterior };
         blink.exterior = exterior;
         blink.seatMaterial = Cockpit(body, paintMaterial);
@@ -150,11 +153,7 @@ public static class RaceCars
         var shadow = new GameObject("Shadow", anchor.transform);
         shadow.AddComponent<PlayerShadow>();
         shadow.transform.localPosition = PlayerShadow.LocalPosition;
-        var b = new MeshBuilder();
-        var dark = new Color(0f, 0f, 0f, 1f);
-        b.Ground(-1.05f, 1.05f, -2.35f, 2.35f, 0f, dark);
-        b.Ground(-1.25f, 1.25f, -2.0f, 2.0f, -0.002f, dark);
-        Renderer(shadow, b.Build("Shadow"), "Shadow", new Material("Shadow", new Color(0f, 0f, 0f, 0.26f)) { lit = false });
+        Renderer(shadow, ShadowArt.Footprint(BodySize.X / 2f, BodySize.Z / 2f, 0.55f), "Shadow", new Material("Shadow", new Color(1f, 1f, 1f, 0.99f)) { lit = false });
     }
 
     static GameObject Flame(GameObject body, Vector3 at)

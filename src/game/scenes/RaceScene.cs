@@ -45,9 +45,7 @@ public static class RaceScene
         var twoWay = RaceModes.TwoWay(gm.gameplay.transform);
         RaceModes.TimeTrial(gm.gameplay.transform);
         var intro = Intro(camera, hud.skipIntroButton);
-        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, twoWay, intro));
-        if (setting.lights)
-            foreach (var car in gm.cars) LightArt.AddToVehicle(car.transform, RaceCars.BodySize, setting.wet);
+        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, twoWay, intro, setting));
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         var sweep = intro.GetComponent<CameraSweep>()!;
