@@ -7,9 +7,9 @@ using Raylib_cs;
 namespace NearMiss.Bench;
 
 /// <summary>
-/// Screenshots of the race in each of its variants (the road settings, rush hour, each setting from behind the car
+/// Screenshots of the race in each of its variants (the road settings, rush hour, each setting from the driver's seat
 /// too), the menu and the showroom at a fixed seed and fixed frame times, so two builds can be compared picture for
-/// picture: `--shots DIR [WxH]` writes race.png, race.night.png, race.night.chase.png ..., menu.png and
+/// picture: `--shots DIR [WxH]` writes race.png, race.night.png, race.night.seat.png ..., menu.png and
 /// showroom.png there, by default at the render probe's window size; and two sheets from the showroom's view,
 /// cars.png with the twelve cars side by side and traffic.png with the traffic's kinds.
 /// </summary>
@@ -26,7 +26,7 @@ public static class ShotProbe
         foreach (var v in RaceBench.variants)
         {
             list.Add(v.name);
-            if (v.density == TrafficDensity.Normal && v.setting != RoadSetting.Day) list.Add(v.name + RaceBench.ChaseView);
+            if (v.density == TrafficDensity.Normal && v.setting != RoadSetting.Day) list.Add(v.name + RaceBench.DriverSeat);
         }
         list.Add("menu");
         list.Add("showroom");

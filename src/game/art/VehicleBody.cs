@@ -21,6 +21,11 @@ public sealed class VehicleBody
     public readonly List<LampSpot> lamps = new();
     // The main shell's side: its half width from its lowest to its highest point.
     float shellLow, shellHigh = -1f, shellBottom, shellTop;
+    /// <summary>The main shell's side view and half widths, and the first cabin's glass (rear foot, front foot, front head, rear head): what a cockpit is built from.</summary>
+    public Vector2[] shellOutline = Array.Empty<Vector2>(), glassOutline = Array.Empty<Vector2>();
+    public float shellBottomHalf => shellBottom;
+    public float shellTopHalf => shellTop;
+    public float glassBottomHalf, glassTopHalf;
 
     /// <summary>Metres: the most a coarse body moves an edge by (the rim of a wheel, the end of a lip over it).</summary>
     public const float CoarseDetail = 0.06f;
@@ -50,6 +55,7 @@ public sealed class VehicleBody
     {
         paint.Profile(outline, bottomHalfWidth, topHalfWidth, tone, sheen, toneUp);
         if (shellHigh >= 0f) return;
+        shellOutline = outline.ToArray();
         (shellLow, shellHigh) = (float.MaxValue, float.MinValue);
         foreach (var p in outline)
             (shellLow, shellHigh) = (MathF.Min(shellLow, p.Y), MathF.Max(shellHigh, p.Y));
@@ -76,8 +82,13 @@ public sealed class VehicleBody
     }
 
     /// <summary>A cabin's glass from its side view; the roof over it is a painted panel.</summary>
-    public void Glass(ReadOnlySpan<Vector2> outline, float bottomHalfWidth, float topHalfWidth) =>
+    public void Glass(ReadOnlySpan<Vector2> outline, float bottomHalfWidth, float topHalfWidth)
+    {
         parts.Profile(outline, bottomHalfWidth, topHalfWidth, Palette.glass, parts, Palette.glass);
+        if (glassOutline.Length > 0) return;
+        glassOutline = outline.ToArray();
+        (glassBottomHalf, glassTopHalf) = (bottomHalfWidth, topHalfWidth);
+    }
 
     /// <summary>
     /// A closed cabin: its glass from the side view <paramref name="glass"/> (rear foot, front foot, front head, rear
