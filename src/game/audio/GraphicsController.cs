@@ -35,7 +35,7 @@ public class GraphicsController : Behaviour
     {
         int s = Prefs.GetInt(Keys.GraphicsState);
         if (s < 0 || s > 2) return;
-        button.GetComponent<Image>()!.color = (int)_graphicsLevel == s ? SettingsColors.highlight : defButtonColor;
+        button.GetComponent<Image>()!.color = (int)_graphicsLevel == s ? SettingsColors.chosen : defButtonColor;
         QualitySettings.SetQualityLevel(s);
     }
 }

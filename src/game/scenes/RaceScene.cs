@@ -49,6 +49,9 @@ public static class RaceScene
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         var sweep = intro.GetComponent<CameraSweep>()!;
+        // It lands in the raced car's own seat, at that class's eye height.
+        sweep.path = (Vector3[])introPath.Clone();
+        sweep.path[^1] = gm.cars[raced].GetComponent<PlayerController>()!.fpsOffset.localPosition;
         sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
         sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
         RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, GameMode.current, TrafficDensity.ForRace(), setting).trafficLines);
