@@ -83,7 +83,7 @@ public static class RoadArt
             float e = side * (half - 0.25f);
             b.Ground(e - 0.1f, e + 0.1f, 0, length, 0.012f, Palette.edgeLine);
             // Grey slush thrown up along the edges, where the wheels leave it.
-            if (snowy) b.Ground(MathF.Min(side * (half - 1.1f), side * (half - 0.4f)), MathF.Max(side * (half - 1.1f), side * (half - 0.4f)), 0, length, 0.006f, slush);
+            if (snowy) b.Ground(MathF.Min(side * (half - 1.1f), side * (half - 0.4f)), MathF.Max(side * (half - 1.1f), side * (half - 0.4f)), 0, length, 0.006f, Palette.slush);
             Rail(b, side * (outer - 0.3f), length, snowy);
         }
         if (divider > 0 && divider < lanes)
@@ -106,8 +106,6 @@ public static class RoadArt
     }
 
     /// <summary>The rail's top and sides, the length of the piece. Its ends are left out: each meets the next piece's rail.</summary>
-    static readonly Color slush = Palette.Hex(0x9EA3AA);
-
     static void Rail(MeshBuilder b, float x, float length, bool snowy)
     {
         const float y = 0.62f, h = 0.15f;
