@@ -43,10 +43,10 @@ public static class RaceBench
         string race = seat && Array.FindIndex(variants, v => v.name == variant) < 0 ? variant[..^DriverSeat.Length] : variant;
         var (name, setting, mode, density) = Array.Find(variants, v => v.name == race);
         if (name == null) throw new ArgumentException("no race variant " + variant);
-        store.SetInt(Keys.RoadSetting, setting);
-        store.SetInt(Keys.CurrentMode, mode);
-        store.SetInt(Keys.TrafficDensity, density);
-        store.SetInt(Keys.RaceCamera, seat ? 1 : 0);
+        Keys.RoadSetting.Set(store, setting);
+        Keys.CurrentMode.Set(store, mode);
+        Keys.TrafficDensity.Set(store, density);
+        Keys.RaceCamera.Set(store, seat ? 1 : 0);
     }
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;
@@ -142,14 +142,14 @@ public static class RaceBench
         {
             store = PrefsStore.Open(dir, Console.Error);
             // The best graphics: draw distance, scenery and particles in full, and multisampling in the window.
-            store.SetInt(Keys.GraphicsState, 2);
+            Keys.GraphicsState.Set(store, 2);
             Choose(store, variant);
             var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = TextWriter.Null };
             host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             if (window) this.window = new GameWindow(host, device, width, height, TextWriter.Null) { uncapped = true };
             pilot = new Autopilot(host, seed) { menuShare = 0f };
             host.Bind();
-            store.SetInt(Keys.SelectedCar, MostDetailedCar());
+            Keys.SelectedCar.Set(store, MostDetailedCar());
             host.Start(Scenes.Race);
         }
 

@@ -41,7 +41,7 @@ public static class ShotProbe
         try
         {
             using var store = PrefsStore.Open(dir, Console.Error);
-            store.SetInt(Keys.GraphicsState, 2);
+            Keys.GraphicsState.Set(store, 2);
             bool sheet = shot is Cars or Traffic;
             bool race = shot != "menu" && shot != "showroom" && !sheet;
             if (race) RaceBench.Choose(store, shot);

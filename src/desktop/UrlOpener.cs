@@ -38,7 +38,7 @@ public static class UrlOpener
             string host = Environment.ProcessPath ?? "dotnet";
             var start = new ProcessStartInfo(host) { UseShellExecute = false };
             // Run through the dotnet host, the game's own file comes first.
-            if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(UrlOpener).Assembly.Location);
+            if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(UrlOpener).Assembly.GetName().Name + ".dll"));
             foreach (var a in new[] { "--replay", path, "--data-dir", options.dataDir, "--window-size", options.windowWidth + "x" + options.windowHeight })
                 start.ArgumentList.Add(a);
             Process.Start(start)?.Dispose();

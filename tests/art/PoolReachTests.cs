@@ -41,7 +41,7 @@ public class PoolReachTests
     public void EveryVehicleAfterDarkMindsItsOwnPools()
     {
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
-        t.store.SetInt(Keys.RoadSetting, 2);
+        t.store.SetInt(Keys.RoadSetting.name, 2);
         t.host.ads.autoClose = true;
         t.Start(Scenes.Race);
         t.Frames(3);

@@ -85,18 +85,18 @@ public class DisplayTests
     [Theory]
     [InlineData(null, null, null, null, null, WindowMode.Windowed, 0, 0, 0, 1f)]
     [InlineData(1, 1600, 900, 120, 125, WindowMode.Borderless, 1600, 900, 120, 1.25f)]
-    [InlineData(7, 100, 100, 75, 300, WindowMode.Windowed, 0, 0, 0, 1.5f)]
-    [InlineData(-1, 1600, -5, -1, 10, WindowMode.Windowed, 0, 0, -1, 0.75f)]
+    [InlineData(7, 100, 100, 75, 300, WindowMode.Windowed, 0, 0, 0, 1f)]
+    [InlineData(-1, 1600, -5, -1, 10, WindowMode.Windowed, 0, 0, -1, 1f)]
     public void Stored_settings_are_read_once_and_a_value_out_of_range_reads_as_its_default(
         int? mode, int? w, int? h, int? cap, int? scale, WindowMode readMode, int readW, int readH, int readCap, float readScale)
     {
         using var t = new TestHost();
         void Int(string key, int? v) { if (v is { } x) t.store.SetInt(key, x); }
-        Int(Keys.WindowMode, mode);
-        Int(Keys.WindowWidth, w);
-        Int(Keys.WindowHeight, h);
-        Int(Keys.FrameCap, cap);
-        Int(Keys.InterfaceScale, scale);
+        Int(Keys.WindowMode.name, mode);
+        Int(Keys.WindowWidth.name, w);
+        Int(Keys.WindowHeight.name, h);
+        Int(Keys.FrameCap.name, cap);
+        Int(Keys.InterfaceScale.name, scale);
         t.Start();
         DisplayOptions.Load();
         var d = t.host.display;

@@ -79,7 +79,7 @@ public sealed class OddPathTests : IDisposable
         Assert.Contains("moved to prefs.json.corrupt-", line);
         Assert.Single(Directory.GetFileSystemEntries(dir, "prefs.json.corrupt-*"));
         using var store = PrefsStore.Open(dir, TextWriter.Null);
-        Assert.True(store.HasKey(command == "game" ? Keys.LoadFirstTime : Keys.Currency));
+        Assert.True(store.HasKey(command == "game" ? Keys.LoadFirstTime.name : Keys.Currency.name));
     }
 
     [Theory]

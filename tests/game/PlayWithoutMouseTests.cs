@@ -38,9 +38,9 @@ public class PlayWithoutMouseTests
         {
             this.hands = hands;
             // A second launch with the ads removed.
-            t.store.SetInt(Keys.LoadFirstTime, 1);
-            t.store.SetInt(Keys.CarOwned + 0, 1);
-            t.store.SetInt(Keys.RemoveAds, 1);
+            t.store.SetInt(Keys.LoadFirstTime.name, 1);
+            t.store.SetInt(Keys.CarOwned[0].name, 1);
+            t.store.SetInt(Keys.RemoveAds.name, 1);
             t.Start(Scenes.Boot);
             if (hands == pad) t.host.input.padConnected = true;
         }

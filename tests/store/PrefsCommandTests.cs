@@ -23,7 +23,7 @@ public sealed class PrefsCommandTests : IDisposable
     [Fact]
     public void SetGetListDeleteRoundTrip()
     {
-        Assert.Equal(0, Run("set", "Currency", "int", "-5"));
+        Assert.Equal(0, Run("set", "Currency", "int", "5"));
         Assert.Equal(0, Run("set", "MasterVolume", "float", "0.1"));
         Assert.Equal(0, Run("set", "PlayerName", "string", "Ana Ü"));
         Assert.Equal(0, Run("set", "Currency", "int", "355"));
@@ -66,6 +66,43 @@ public sealed class PrefsCommandTests : IDisposable
 
         Assert.Contains(why, _errors.ToString());
         Assert.Equal(before, _dir.Snapshot());
+    }
+
+    [Theory]
+    [InlineData("Currency", "string", "lots", "\"Currency\" holds an int")]
+    [InlineData("Currency", "int", "-1", "\"Currency\" holds 0 or more")]
+    [InlineData("InterfaceScale", "int", "300", "\"InterfaceScale\" holds 75 to 150")]
+    [InlineData("FrameCap", "int", "50", "\"FrameCap\" holds 0, 30, 60, 120, 144, -1")]
+    [InlineData("MasterVolume", "float", "1.5", "\"MasterVolume\" holds 0 to 1")]
+    [InlineData("MasterVolume", "int", "1", "\"MasterVolume\" holds a float")]
+    [InlineData("CarOwned3", "int", "2", "\"CarOwned3\" holds 0 to 1")]
+    [InlineData("CarBrakes0", "int", "6", "\"CarBrakes0\" holds 0 to 5")]
+    [InlineData("SelectedCar", "int", "99", "\"SelectedCar\" holds 0 to ")]
+    [InlineData("BindKeysHorn", "int", "1", "\"BindKeysHorn\" holds a string")]
+    public void AKnownKeyTakesOnlyItsKindAndLimits(string key, string kind, string value, string why)
+    {
+        var before = _dir.Snapshot();
+
+        Assert.Equal(2, Run("set", key, kind, value));
+
+        Assert.Contains(why, _errors.ToString());
+        Assert.Contains("nothing was written", _errors.ToString());
+        Assert.Equal(before, _dir.Snapshot());
+    }
+
+    [Theory]
+    [InlineData("CarPaint2", "int", "-1")]
+    [InlineData("CurrentLevel", "int", "-3")]
+    [InlineData("RaceCamera", "int", "1")]
+    [InlineData("PlayerName", "string", "")]
+    [InlineData("Coins", "float", "-3")]
+    [InlineData("CarOwned", "string", "x")]
+    [InlineData("CarOwned03", "int", "7")]
+    public void AValueWithinItsKeysLimitsOrAnUnknownKeyIsStored(string key, string kind, string value)
+    {
+        Assert.Equal(0, Run("set", key, kind, value));
+        Assert.Equal(0, Run("get", key));
+        Assert.Equal(value + Environment.NewLine, _output.ToString());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using NearMiss.Platform;
@@ -96,6 +97,10 @@ public static class Cli
         });
         root.Subcommands.Add(PrefsCommand.Create(output, errors));
         root.Subcommands.Add(ReplaysCommand.Create(output, errors));
+        root.Subcommands.Add(IconCommand.Create(errors));
+        // The version a player reports is the one the menu shows and replays carry.
+        foreach (var option in root.Options)
+            if (option is VersionOption version) version.Action = new PrintVersion(output);
         return root;
     }
 
@@ -128,5 +133,14 @@ public static class Cli
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
         if (w < 320 || h < 240 || w > 7680 || h > 4320) return null;
         return (w, h);
+    }
+
+    sealed class PrintVersion(TextWriter output) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            output.WriteLine("NearMiss " + GameInfo.version);
+            return 0;
+        }
     }
 }

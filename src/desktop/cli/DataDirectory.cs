@@ -7,7 +7,7 @@ public static class DataDirectory
 {
     /// <summary>
     /// The --data-dir value made absolute, else the per-user application data folder + NearMiss
-    /// (~/.config/NearMiss on Linux). The store makes it when it opens, so a folder that cannot be made is
+    /// (~/.config/NearMiss on Linux, %APPDATA%\NearMiss on Windows, ~/Library/Application Support/NearMiss on macOS). The store makes it when it opens, so a folder that cannot be made is
     /// reported where the store's other failures are.
     /// </summary>
     public static string Resolve(string? flagValue) =>
@@ -22,6 +22,9 @@ public static class DataDirectory
 
     private static string UserConfigRoot()
     {
+        // .NET answers ~/.config on macOS too; its own convention is Application Support.
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
         string root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root))
         {

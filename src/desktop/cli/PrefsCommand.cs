@@ -29,7 +29,7 @@ public static class PrefsCommand
         {
             foreach (PrefsEntry entry in store.Entries)
             {
-                output.WriteLine($"{entry.Key}\t{KindName(entry.Kind)}\t{Format(entry)}");
+                output.WriteLine($"{entry.Key}\t{StoredKey.KindName(entry.Kind)}\t{Format(entry)}");
             }
 
             return 0;
@@ -68,26 +68,33 @@ public static class PrefsCommand
             string kindText = parse.GetValue(kind)!;
             string valueText = parse.GetValue(value)!;
 
-            // Validated before opening the store, so a bad value writes nothing.
+            // Validated before opening the store, so a bad value writes nothing. A key the game declares takes
+            // only its own kind and limits; any other key is stored as given.
+            StoredKey? known = Keys.Find(name);
             Action<PrefsStore> store;
+            string? refused;
             switch (kindText)
             {
                 case "int" when int.TryParse(valueText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i):
+                    refused = known?.Refuse(i);
                     store = s => s.SetInt(name, i);
                     break;
                 case "int":
                     return Reject(errors, $"\"{valueText}\" is not a 32-bit integer");
                 case "float" when float.TryParse(valueText, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f):
+                    refused = known?.Refuse(f);
                     store = s => s.SetFloat(name, f);
                     break;
                 case "float":
                     return Reject(errors, $"\"{valueText}\" is not a finite 32-bit float");
                 case "string":
+                    refused = known?.Refuse(valueText);
                     store = s => s.SetString(name, valueText);
                     break;
                 default:
                     return Reject(errors, $"unknown kind \"{kindText}\"; use int, float or string");
             }
+            if (refused != null) return Reject(errors, refused);
 
             return WithStore("prefs", parse.GetValue(dataDir), errors, s =>
             {
@@ -172,13 +179,6 @@ public static class PrefsCommand
             return store.IsDirty ? StoreUnavailable : result;
         }
     }
-
-    private static string KindName(PrefsKind kind) => kind switch
-    {
-        PrefsKind.Int => "int",
-        PrefsKind.Float => "float",
-        _ => "string",
-    };
 
     private static string Format(PrefsEntry entry) => entry.Kind switch
     {

@@ -41,15 +41,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         {
             fixed (byte* pixels = image.rgba)
             {
-                var upload = new Raylib_cs.Image
-                {
-                    Data = pixels,
-                    Width = image.width,
-                    Height = image.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var t = Raylib.LoadTextureFromImage(upload);
+                var t = Raylib.LoadTextureFromImage(Wrap(image, pixels));
                 Raylib.GenTextureMipmaps(ref t);
                 // Bilinear within the nearest mipmap: blending two mipmaps as well costs a frame about 0.3 ms in
                 // software GL, and icons drawn near their painted size look the same.
@@ -63,6 +55,16 @@ public sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>The smallest rect in texture coordinates (0 to 1) holding every texel that is not wholly transparent; empty for a blank image.</summary>
+    /// <summary>raylib's view of painted pixels; valid while <paramref name="pixels"/> stays fixed.</summary>
+    public static Raylib_cs.Image Wrap(SpriteImage image, byte* pixels) => new()
+    {
+        Data = pixels,
+        Width = image.width,
+        Height = image.height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     public static Rect Painted(SpriteImage image)
     {
         int left = image.width, top = image.height, right = -1, bottom = -1;

@@ -92,8 +92,8 @@ public sealed class Soak
             // setting comes in turn, paired differently from seed to seed.
             if (ended)
             {
-                store.SetInt(Keys.CurrentMode, done % Modes);
-                store.SetInt(Keys.RoadSetting, (done + seeds) % Settings);
+                Keys.CurrentMode.Set(store, done % Modes);
+                Keys.RoadSetting.Set(store, (done + seeds) % Settings);
             }
             float now = host.time.unscaledTime;
             var gm = host.sceneIndex == Scenes.Race ? GameManager.Instance : null;
@@ -106,7 +106,7 @@ public sealed class Soak
                 startedAt = now;
                 ended = false;
                 leaving = 0;
-                mode = Math.Clamp(store.GetInt(Keys.CurrentMode), 0, Modes - 1);
+                mode = Math.Clamp(Keys.CurrentMode.Get(store), 0, Modes - 1);
                 int group = mode * Settings + RoadSetting.stored;
                 liveAtStart[group].Add(host.liveObjectCount);
                 bytesAtStart[group].Add(GC.GetTotalMemory(forceFullCollection: true));

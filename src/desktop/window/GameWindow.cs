@@ -77,6 +77,7 @@ public sealed class GameWindow : IDisposable
             Raylib.SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(width, height, Title);
         }
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (pause and back), never to the window.
         Raylib.SetExitKey(KeyboardKey.Null);

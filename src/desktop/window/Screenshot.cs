@@ -6,7 +6,7 @@ namespace NearMiss.Desktop;
 public static class Screenshot
 {
     /// <summary>Makes the folder of <paramref name="file"/>; false, and why on <paramref name="errors"/>, when it cannot be.</summary>
-    public static bool FolderReady(string file, TextWriter errors)
+    public static bool FolderReady(string file, TextWriter errors, string what = "the screenshot")
     {
         string path = Path.GetFullPath(file);
         try
@@ -17,7 +17,7 @@ public static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"nearmiss: cannot write the screenshot to {path}: {e.Message}");
+            errors.WriteLine($"nearmiss: cannot write {what} to {path}: {e.Message}");
             return false;
         }
     }

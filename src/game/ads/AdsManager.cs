@@ -45,7 +45,7 @@ public class AdsManager : Behaviour, ISpotInitializationListener, ISpotLoadListe
     // The wait reads its seconds when yielded, so one object serves every lead-in.
     static readonly WaitForSecondsRealtime interstitialLeadIn = new(2f);
 
-    static bool AdsRemoved => Prefs.GetInt(Keys.RemoveAds) == 1;
+    static bool AdsRemoved => Keys.RemoveAds.on;
 
     /// <summary>Builds the manager's object with its lead-in overlay. Every scene calls it; only the first stays.</summary>
     public static AdsManager Create()

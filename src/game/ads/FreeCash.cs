@@ -24,7 +24,7 @@ public class FreeCash : Behaviour
 
     void Reload()
     {
-        index = Prefs.GetInt(Keys.FreeCoinCount);
+        index = Keys.FreeCoinCount.Get();
         UpdateState();
     }
 
@@ -47,13 +47,13 @@ public class FreeCash : Behaviour
     /// <summary>Pays the current offer after a watched video and moves on to the next, wrapping after the last.</summary>
     public void OnClaim()
     {
-        currency = Prefs.GetInt(Keys.FreeCoinCount) * 500 + 500;
-        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + currency);
+        currency = Keys.FreeCoinCount.Get() * 500 + 500;
+        Keys.Currency.Add(currency);
         rewardText.text = "CONGRATULATIONS, YOU HAVE RECEIVED " + Labels.Number(currency) + " CASH!";
         rewardPanel.SetActive(true);
         index++;
         if (index >= _buttons.Length) index = 0;
-        Prefs.SetInt(Keys.FreeCoinCount, index);
+        Keys.FreeCoinCount.Set(index);
         Reload();
     }
 }

@@ -43,50 +43,50 @@ public static class SpriteArt
     }
 
     delegate bool Inside(Vector2 p);
-    delegate Color Shade(Vector2 p, int layer);
+    internal delegate Color Shade(Vector2 p, int layer);
 
     /// <summary>Each pixel is the average of a grid of samples, which smooths every edge.</summary>
-    static SpriteImage Render(Shade shade)
+    internal static SpriteImage Render(Shade shade, int size = Size)
     {
-        var rgba = new byte[Size * Size * 4];
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
             {
                 float r = 0, g = 0, b = 0, al = 0;
                 for (int sy = 0; sy < Samples; sy++)
                     for (int sx = 0; sx < Samples; sx++)
                     {
                         // Shape space: -1..1 across the sprite, y up.
-                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, 1f - (y + (sy + 0.5f) / Samples) / Size * 2f);
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / size * 2f - 1f, 1f - (y + (sy + 0.5f) / Samples) / size * 2f);
                         var c = shade(p, 0);
                         r += c.r * c.a; g += c.g * c.a; b += c.b * c.a; al += c.a;
                     }
-                int i = (y * Size + x) * 4;
+                int i = (y * size + x) * 4;
                 float n = Samples * Samples;
                 rgba[i] = Byte(al > 0 ? r / al : 0);
                 rgba[i + 1] = Byte(al > 0 ? g / al : 0);
                 rgba[i + 2] = Byte(al > 0 ? b / al : 0);
                 rgba[i + 3] = Byte(al / n);
             }
-        return new SpriteImage(Size, Size, rgba);
+        return new SpriteImage(size, size, rgba);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     // ---- shape helpers, in -1..1 space ----
 
-    static bool Disc(Vector2 p, Vector2 c, float r) => Vector2.DistanceSquared(p, c) <= r * r;
+    internal static bool Disc(Vector2 p, Vector2 c, float r) => Vector2.DistanceSquared(p, c) <= r * r;
     static bool Ring(Vector2 p, Vector2 c, float r, float w) { float d = Vector2.Distance(p, c); return d <= r && d >= r - w; }
-    static bool Box(Vector2 p, float x0, float y0, float x1, float y1) => p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
+    internal static bool Box(Vector2 p, float x0, float y0, float x1, float y1) => p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
 
-    static bool RoundBox(Vector2 p, float x0, float y0, float x1, float y1, float r)
+    internal static bool RoundBox(Vector2 p, float x0, float y0, float x1, float y1, float r)
     {
         var q = new Vector2(Math.Clamp(p.X, x0 + r, x1 - r), Math.Clamp(p.Y, y0 + r, y1 - r));
         return Box(p, x0, y0, x1, y1) && Vector2.DistanceSquared(p, q) <= r * r;
     }
 
     /// <summary>Inside a polygon by the even-odd rule.</summary>
-    static bool Poly(Vector2 p, params Vector2[] v)
+    internal static bool Poly(Vector2 p, params Vector2[] v)
     {
         bool inside = false;
         for (int i = 0, j = v.Length - 1; i < v.Length; j = i++)
@@ -95,14 +95,14 @@ public static class SpriteArt
         return inside;
     }
 
-    static bool Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
+    internal static bool Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
     {
         var ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.DistanceSquared(p, a + ab * t) <= halfWidth * halfWidth;
     }
 
-    static Vector2 V(float x, float y) => new(x, y);
+    internal static Vector2 V(float x, float y) => new(x, y);
 
     static Inside? IconShape(string key) => key switch
     {

@@ -18,13 +18,13 @@ public class GraphicsController : Behaviour
     {
         button = GetComponent<Button>()!;
         defButtonColor = button.GetComponent<Image>()!.color;
-        if (!Prefs.HasKey(Keys.GraphicsState)) Prefs.SetInt(Keys.GraphicsState, (int)graphicsLevel.Medium);
+        if (!Keys.GraphicsState.Has()) Keys.GraphicsState.Set((int)graphicsLevel.Medium);
         Check();
     }
 
     public void OnClick()
     {
-        Prefs.SetInt(Keys.GraphicsState, (int)_graphicsLevel);
+        Keys.GraphicsState.Set((int)_graphicsLevel);
         var objects = GameHost.Current.objects;
         for (int i = 0; i < objects.Count; i++)
             if (objects[i].GetComponent<GraphicsController>() is { isActiveAndEnabled: true } control) control.Check();
@@ -33,8 +33,7 @@ public class GraphicsController : Behaviour
     /// <summary>Shows the stored choice and applies it; a value outside 0 to 2 changes nothing.</summary>
     public void Check()
     {
-        int s = Prefs.GetInt(Keys.GraphicsState);
-        if (s < 0 || s > 2) return;
+        if (!Keys.GraphicsState.TryGet(out int s)) return;
         button.GetComponent<Image>()!.color = (int)_graphicsLevel == s ? SettingsColors.chosen : defButtonColor;
         QualitySettings.SetQualityLevel(s);
     }

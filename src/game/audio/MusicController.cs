@@ -22,13 +22,13 @@ public class MusicController : Behaviour
         defCol = sprite.GetComponent<Image>()!.color;
         // A scene that names no source drives the music of the sound manager that survives scene loads.
         if (audioSource == null) audioSource = SoundManager.Instance._musicSource;
-        if (!Prefs.HasKey(Keys.MusicState)) Prefs.SetInt(Keys.MusicState, 1);
+        if (!Keys.MusicState.Has()) Keys.MusicState.Set(1);
         Check();
     }
 
     public void OnClick()
     {
-        Prefs.SetInt(Keys.MusicState, _musicState == musicState.off ? 0 : 1);
+        Keys.MusicState.Set(_musicState == musicState.off ? 0 : 1);
         var objects = GameHost.Current.objects;
         for (int i = 0; i < objects.Count; i++)
             if (objects[i].GetComponent<MusicController>() is { isActiveAndEnabled: true } control) control.Check();
@@ -37,8 +37,7 @@ public class MusicController : Behaviour
     /// <summary>Shows the stored state and sets the source's volume; a value other than 0 or 1 changes nothing.</summary>
     public void Check()
     {
-        int state = Prefs.GetInt(Keys.MusicState);
-        if (state != 0 && state != 1) return;
+        if (!Keys.MusicState.TryGet(out int state)) return;
         bool active = state == 1 ? _musicState == musicState.on : _musicState == musicState.off;
         sprite.GetComponent<Image>()!.color = active ? SettingsColors.highlight : defCol;
         audioSource.volume = state;

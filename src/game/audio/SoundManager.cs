@@ -22,14 +22,14 @@ public class SoundManager : Behaviour
 
     protected override void Start()
     {
-        bool effectsOn = Prefs.GetInt(Keys.ToggleSFX) == 1;
+        bool effectsOn = Keys.ToggleSFX.on;
         engineSource.mute = !effectsOn;
         hornSource.mute = !effectsOn;
         brakeSource.mute = !effectsOn;
         nosSource.mute = !effectsOn;
         _effectsSource.mute = !effectsOn;
-        _musicSource.mute = Prefs.GetInt(Keys.ToggleMusic) != 1;
-        AudioListener.volume = Prefs.GetFloat(Keys.MasterVolume);
+        _musicSource.mute = !Keys.ToggleMusic.on;
+        AudioListener.volume = Keys.MasterVolume.Get();
     }
 
     public void PlaySound(AudioClip? clip)
@@ -57,13 +57,13 @@ public class SoundManager : Behaviour
         brakeSource.mute = mute;
         nosSource.mute = mute;
         _effectsSource.mute = mute;
-        Prefs.SetInt(Keys.ToggleSFX, _effectsSource.mute ? 0 : 1);
+        Keys.ToggleSFX.Set(!_effectsSource.mute);
     }
 
     public void ToggleMusic()
     {
         _musicSource.mute = !_musicSource.mute;
-        Prefs.SetInt(Keys.ToggleMusic, _musicSource.mute ? 0 : 1);
+        Keys.ToggleMusic.Set(!_musicSource.mute);
     }
 
     static void PlayIfStopped(AudioSource source)

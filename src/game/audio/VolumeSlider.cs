@@ -10,12 +10,12 @@ public class VolumeSlider : Behaviour
     protected override void OnEnable()
     {
         _slider = GetComponent<Slider>()!;
-        _slider.value = Prefs.GetFloat(Keys.MasterVolume);
+        _slider.value = Keys.MasterVolume.Get();
     }
 
     public void _ChangeVolume(float _value)
     {
-        Prefs.SetFloat(Keys.MasterVolume, _value);
+        Keys.MasterVolume.Set(_value);
         SoundManager.Instance.ChangeMasterVolume(_value);
     }
 }

@@ -128,9 +128,9 @@ public sealed class Autopilot
 
     bool ShopPress(EventSystem ui, CarSelection showroom)
     {
-        int money = Prefs.GetInt(Keys.Currency), shown = showroom.shownCar;
+        int money = Keys.Currency.Get(), shown = showroom.shownCar;
         var cars = showroom._playerCarData;
-        bool Owned(int car) => Prefs.GetInt(Keys.Indexed(Keys.CarOwned, car)) == 1;
+        bool Owned(int car) => Keys.CarOwned[car].on;
         if (garagePresses < 60)
         {
             if (Owned(shown))

@@ -7,28 +7,28 @@ public static class BootWrites
 {
     public static void Run()
     {
-        if (Prefs.GetInt(Keys.LoadFirstTime) == 1)
+        if (Keys.LoadFirstTime.on)
         {
-            Prefs.SetInt(Keys.ShowReSeesionAd, 1);
+            Keys.ShowReSeesionAd.Set(true);
         }
         else
         {
             // A first launch, or a store holding anything else there: start over from nothing.
-            Prefs.DeleteAll();
+            Keys.EraseAll();
             ControlTable.Reload();
-            Prefs.SetInt(Keys.LoadFirstTime, 1);
-            Prefs.SetInt(Keys.AutoRace, 1);
-            Prefs.SetFloat(Keys.MasterVolume, 0.5f);
-            Prefs.SetInt(Keys.ToggleSFX, 1);
-            Prefs.SetInt(Keys.ToggleMusic, 1);
-            Prefs.SetInt(Keys.Indexed(Keys.CarOwned, 0), 1);
-            Prefs.SetInt(Keys.Currency, 0);
-            Prefs.SetInt(Keys.Width, Screen.width);
-            Prefs.SetInt(Keys.Height, Screen.height);
-            Prefs.SetInt(Keys.CurrentLevel, 0);
+            Keys.LoadFirstTime.Set(true);
+            Keys.AutoRace.Set(true);
+            Keys.MasterVolume.Set(0.5f);
+            Keys.ToggleSFX.Set(true);
+            Keys.ToggleMusic.Set(true);
+            Keys.CarOwned[0].Set(true);
+            Keys.Currency.Set(0);
+            Keys.Width.Set(Screen.width);
+            Keys.Height.Set(Screen.height);
+            Keys.CurrentLevel.Set(0);
         }
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.Endless), 1);
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.Challenges), 1);
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, GameMode.FreeRoam), 1);
+        Keys.Mode[GameMode.Endless].Set(true);
+        Keys.Mode[GameMode.Challenges].Set(true);
+        Keys.Mode[GameMode.FreeRoam].Set(true);
     }
 }

@@ -45,7 +45,7 @@ public class Preloader : Behaviour
             ShowPercent((int)(lerpAmount * 99f));
             yield return null;
         }
-        if (Prefs.GetInt(Keys.ShowReSeesionAd) == 1)
+        if (Keys.ShowReSeesionAd.on)
         {
             loadingText.text = "LOADING AD";
             yield return new WaitForSeconds(3f);

@@ -93,8 +93,7 @@ public class PlayerController : Behaviour
     protected override void Start()
     {
         // The view the player chose last, the driver's seat until then.
-        cameraIndex = Prefs.GetInt(Keys.RaceCamera) == 1 ? 0 : -1;
-        ChangeCamera();
+        ShowCamera(Keys.RaceCamera.Get());
         originalMaxSpeed = maxSpeed;
         _NOS = GetComponent<NOS>()!;
         _damageFlash = GetComponent<DamageFlash>()!;
@@ -126,10 +125,11 @@ public class PlayerController : Behaviour
     }
 
     /// <summary>Switches between the first-person (0) and third-person (1) view.</summary>
-    public void ChangeCamera()
+    public void ChangeCamera() => ShowCamera(cameraIndex + 1 >= 2 ? 0 : cameraIndex + 1);
+
+    void ShowCamera(int view)
     {
-        cameraIndex++;
-        if (cameraIndex >= 2) cameraIndex = 0;
+        cameraIndex = view;
         bool thirdPerson = cameraIndex == 1;
         for (int i = 0; i < objectesToHide.Length; i++) objectesToHide[i].SetActive(thirdPerson);
         cameraController.offset = (thirdPerson ? tpsOffset : fpsOffset).localPosition;

@@ -13,28 +13,28 @@ public static class BindingStore
     {
         foreach (var b in bindings)
         {
-            b.keys = Read(Keys.BindKeys + b.id, b.defaultKeys, KeyCode.None, KeyCode.Count);
-            b.pads = Read(Keys.BindPad + b.id, b.defaultPads, PadButton.None, PadButton.Count);
+            b.keys = Read(Keys.BindKeys[b.id], b.defaultKeys, KeyCode.None, KeyCode.Count);
+            b.pads = Read(Keys.BindPad[b.id], b.defaultPads, PadButton.None, PadButton.Count);
         }
     }
 
     public static void Save(ControlBinding b)
     {
-        Prefs.SetString(Keys.BindKeys + b.id, string.Join(',', b.keys));
-        Prefs.SetString(Keys.BindPad + b.id, string.Join(',', b.pads));
+        Keys.BindKeys[b.id].Set(string.Join(',', b.keys));
+        Keys.BindPad[b.id].Set(string.Join(',', b.pads));
     }
 
     /// <summary>Back to the table's defaults: the stored bindings go, so the store holds only what differs.</summary>
     public static void Forget(ControlBinding b)
     {
-        Prefs.DeleteKey(Keys.BindKeys + b.id);
-        Prefs.DeleteKey(Keys.BindPad + b.id);
+        Keys.BindKeys[b.id].Delete();
+        Keys.BindPad[b.id].Delete();
     }
 
-    static T[] Read<T>(string key, T[] defaults, T none, T count) where T : struct, Enum
+    static T[] Read<T>(StringKey key, T[] defaults, T none, T count) where T : struct, Enum
     {
-        if (!Prefs.HasKey(key)) return defaults;
-        var parts = Prefs.GetString(key).Split(',', StringSplitOptions.TrimEntries);
+        if (!key.Has()) return defaults;
+        var parts = key.Get().Split(',', StringSplitOptions.TrimEntries);
         var read = new T[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {

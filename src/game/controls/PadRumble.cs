@@ -5,7 +5,7 @@ namespace NearMiss;
 /// <summary>The race's rumbles: a hard knock for a ram, a light buzz for a close call; "Rumble" at 0 switches them off.</summary>
 public static class PadRumble
 {
-    public static bool on => Prefs.GetInt(Keys.Rumble, 1) != 0;
+    public static bool on => Keys.Rumble.on;
 
     public static void Ram()
     {

@@ -9,5 +9,5 @@ public class AvatarPicture : Behaviour
     public List<Sprite> pictures = new();
 
     protected override void OnEnable() =>
-        image.sprite = pictures[Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : Profile.DefaultAvatar];
+        image.sprite = pictures[Keys.Avatar.Get()];
 }

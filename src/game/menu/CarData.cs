@@ -30,6 +30,11 @@ public static class CarData
 
     static Table table => loaded.value ??= Parse(file.Read(), UpgradeData.table, PaintData.paints.Length);
 
+    static int count = -1;
+
+    /// <summary>How many cars the game has, known outside a run too (the prefs command checks car indexes by it).</summary>
+    public static int Count => count >= 0 ? count : count = Parse(file.Read(), UpgradeData.table, PaintData.paints.Length).cars.Length;
+
     /// <summary>
     /// Reads a cars file: { "bars": { "topSpeed", "acceleration", "steering", "nitrous", "brakes" }, "cars": [ { "name", "price",
     /// "class", "paint", "topSpeed", "acceleration", "steering", "nitrous" } ] }, checked against the upgrades a car can

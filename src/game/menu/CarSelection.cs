@@ -54,7 +54,7 @@ public class CarSelection : Behaviour
     {
         // No test money here: this game ships on the desktop too, where topping the balance up to a fixed sum at
         // every visit would hand out free cars and wipe whatever the player had earned above it.
-        index = Prefs.GetInt(Keys.SelectedCar);
+        index = Keys.SelectedCar.Get();
         // A stored index the showroom lacks (an edited store) shows car 0 instead of failing, as the race does.
         if ((uint)index >= (uint)cars.Length) index = 0;
         SelectCar(index);
@@ -72,7 +72,7 @@ public class CarSelection : Behaviour
         topSpeed.fillAmount = data.carTopSpeed;
         handling.fillAmount = data.carHandling;
         nitro.fillAmount = data.carNitro;
-        purchaseButton.SetActive(Prefs.GetInt(Keys.Indexed(Keys.CarOwned, _index)) != 1);
+        purchaseButton.SetActive(!Keys.CarOwned[_index].on);
         cars[_index].SetActive(true);
         ShowPaint(CarState.Paint(_index));
         ShowUpgrades();
@@ -81,7 +81,7 @@ public class CarSelection : Behaviour
     /// <summary>The car shown.</summary>
     public int shownCar => index;
 
-    bool owned => Prefs.GetInt(Keys.Indexed(Keys.CarOwned, index)) == 1;
+    bool owned => Keys.CarOwned[index].on;
 
     void ShowPaint(int paint)
     {
@@ -160,7 +160,7 @@ public class CarSelection : Behaviour
     public void _Purchase()
     {
         if (!Purchase.TryPay(_playerCarData[index].carPrice)) return;
-        Prefs.SetInt(Keys.Indexed(Keys.CarOwned, index), 1);
+        Keys.CarOwned[index].Set(true);
         purchaseButton.SetActive(false);
         SoundManager.Instance.PlaySound(carUnlockSound);
         // An owned car can be upgraded.
@@ -168,7 +168,7 @@ public class CarSelection : Behaviour
     }
 
     /// <summary>Stores the shown car for the race, owned or not; the scene offers it only for an owned car.</summary>
-    public void _Select() => Prefs.SetInt(Keys.SelectedCar, index);
+    public void _Select() => Keys.SelectedCar.Set(index);
 
     /// <summary>A colour button: records the colour, keeps it for the car, and fades the shown car's paint to it.</summary>
     public void _ChangeColor(int colorIndex)

@@ -9,23 +9,18 @@ namespace NearMiss;
 /// </summary>
 public static class CarState
 {
-    public static int Level(int car, UpgradeKind kind)
-    {
-        int level = Prefs.GetInt(Keys.Indexed(Keys.Upgrade(kind), car));
-        return level >= 0 && level <= UpgradeData.table.levels ? level : 0;
-    }
+    public static int Level(int car, UpgradeKind kind) => Keys.Upgrade(kind)[car].Get();
 
-    public static void SetLevel(int car, UpgradeKind kind, int level) => Prefs.SetInt(Keys.Indexed(Keys.Upgrade(kind), car), level);
+    public static void SetLevel(int car, UpgradeKind kind, int level) => Keys.Upgrade(kind)[car].Set(level);
 
     /// <summary>The index in the paint table of the car's colour.</summary>
     public static int Paint(int car)
     {
-        var key = Keys.Indexed(Keys.CarPaint, car);
-        int paint = Prefs.GetInt(key);
-        return Prefs.HasKey(key) && paint >= 0 && paint < PaintData.paints.Length ? paint : CarData.cars[car].paint;
+        int paint = Keys.CarPaint[car].Get();
+        return paint >= 0 ? paint : CarData.cars[car].paint;
     }
 
-    public static void SetPaint(int car, int paint) => Prefs.SetInt(Keys.Indexed(Keys.CarPaint, car), paint);
+    public static void SetPaint(int car, int paint) => Keys.CarPaint[car].Set(paint);
 
     /// <summary>How the car drives with the upgrades it has.</summary>
     public static CarTuning Tuning(int car) => Tuned(CarData.cars[car].tuning, UpgradeData.table,

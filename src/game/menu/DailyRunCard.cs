@@ -27,7 +27,7 @@ public class DailyRunCard : Behaviour
     public void _PlayDaily()
     {
         RaceTape.Daily = day;
-        Prefs.SetInt(Keys.CurrentMode, GameMode.Endless);
+        Keys.CurrentMode.Set(GameMode.Endless);
         MainMenuManager.Instance.EnablePanel(MainMenuManager.Instance.loading);
     }
 }

@@ -28,18 +28,18 @@ public class LevelSelection : Behaviour
     protected override void OnEnable()
     {
         InitLevel();
-        OnLevelSelect(Prefs.GetInt(Keys.NextLevel));
+        OnLevelSelect(Keys.NextLevel.Get());
     }
 
     /// <summary>Opens, numbers and scatters the buttons; listeners pile up at every enabling, which only repeats a selection.</summary>
     public void InitLevel()
     {
-        int focus = Prefs.GetInt(Keys.NextLevel);
+        int focus = Keys.NextLevel.Get();
         for (int child = 0; child < buttonsPanel.childCount; child++)
         {
             int i = child;
             var slot = buttonsPanel.GetChild(i);
-            if (Prefs.GetInt(Keys.Indexed(Keys.Level, i)) == 1) slot.GetChild(2).GetComponent<Image>()!.enabled = false;
+            if (Keys.Level[i].on) slot.GetChild(2).GetComponent<Image>()!.enabled = false;
             slot.GetComponentInChildren<Text>(true)!.text = Labels.Number(i + 1);
             slot.GetComponent<Button>()!.onClick.AddListener(() => OnLevelSelect(i));
             var place = slot.GetComponent<RectTransform>()!;
@@ -61,7 +61,7 @@ public class LevelSelection : Behaviour
         NearMiss.ShowDescription.Show(description, descriptions, index);
         desiredMenuPosition = Focus(buttonsPanel.GetChild(index));
         canMove = true;
-        nextButton.interactable = Prefs.GetInt(Keys.Indexed(Keys.Level, index)) == 1;
+        nextButton.interactable = Keys.Level[index].on;
     }
 
     // A press hands the scrolling to the player; until then the path glides a fixed share of the way each frame.
@@ -72,7 +72,7 @@ public class LevelSelection : Behaviour
             content.anchoredPosition = Vector2.Lerp(content.anchoredPosition, new Vector2(desiredMenuPosition.X, desiredMenuPosition.Y), Glide);
     }
 
-    public void _StartButton() => Prefs.SetInt(Keys.CurrentLevel, currentIndex);
+    public void _StartButton() => Keys.CurrentLevel.Set(currentIndex);
 
     /// <summary>Where the path sits with <paramref name="button"/> in focus: the button's place negated, moved right.</summary>
     static Vector3 Focus(Transform button)

@@ -29,11 +29,11 @@ public class LevelSelectionNew : Behaviour
 
     protected override void OnEnable()
     {
-        levelReached = Prefs.GetInt(Keys.LevelReached);
+        levelReached = Keys.LevelReached.Get();
         levelCountText.text = "YOU HAVE COMPLETED " + Labels.Number(levelReached) + " CHALLENGES OUT OF 1000";
         tempIndex = levelReached / PageStep * PageStep;
         // A fresh objective for the levels beyond the designed ones, at every visit.
-        if (levelReached >= Challenges.DesignedLevels) Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, Challenges.DesignedLevels));
+        if (levelReached >= Challenges.DesignedLevels) Keys.TempCurrentLevel.Set(Rng.Range(0, Challenges.DesignedLevels));
         RemoveAllListener();
         InitLevel();
     }
@@ -60,8 +60,8 @@ public class LevelSelectionNew : Behaviour
                 face.color = current;
                 marker.enabled = true;
                 if (playIcon != null) marker.sprite = playIcon;
-                Prefs.SetInt(Keys.CurrentLevel, i);
-                ShowDescription(i < Challenges.DesignedLevels ? i : Prefs.GetInt(Keys.TempCurrentLevel));
+                Keys.CurrentLevel.Set(i);
+                ShowDescription(i < Challenges.DesignedLevels ? i : Keys.TempCurrentLevel.Get());
                 label.color = Color.black;
             }
             else
@@ -107,7 +107,7 @@ public class LevelSelectionNew : Behaviour
             descriptionText.text = "LOCKED: complete level " + Labels.Number(levelReached + 1) + " to open the next.";
             return;
         }
-        Prefs.SetInt(Keys.CurrentLevel, index);
+        Keys.CurrentLevel.Set(index);
         startButton.interactable = true;
         _StartButton();
     }

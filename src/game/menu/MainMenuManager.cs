@@ -50,7 +50,7 @@ public class MainMenuManager : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt(Keys.Tutorial) == 1) tutorialPanel.SetActive(false);
+        if (Keys.Tutorial.on) tutorialPanel.SetActive(false);
         var music = SoundManager.Instance._musicSource;
         // Back from a race the race music is on; the menu's own music runs on without a restart.
         if (music.clip != mainmenuMusic)
@@ -73,7 +73,7 @@ public class MainMenuManager : Behaviour
             ads.ShowBanner();
         }
         QualitySettings.SetQualityLevel(QualityFor(Application.systemMemorySize));
-        Screen.SetResolution(Prefs.GetInt(Keys.Width), Prefs.GetInt(Keys.Height), true);
+        Screen.SetResolution(Keys.Width.Get(), Keys.Height.Get(), true);
         Application.targetFrameRate = RefreshRate;
     }
 

@@ -18,7 +18,7 @@ public class ModeLock : Behaviour
 
     void Refresh()
     {
-        bool locked = Prefs.GetInt(Keys.Indexed(Keys.Mode, mode)) != 1;
+        bool locked = !Keys.Mode[mode].on;
         if (marker.activeSelf != locked) marker.SetActive(locked);
         if (playMarker != null && playMarker.activeSelf == locked) playMarker.SetActive(!locked);
     }

@@ -34,18 +34,18 @@ public class ModeSelection : Behaviour
     /// <summary>Before the first race the overlay shows, afterwards the list of modes.</summary>
     protected override void OnEnable()
     {
-        if (Prefs.GetInt(Keys.Tutorial) == 1) tutorialPanel.SetActive(false);
+        if (Keys.Tutorial.on) tutorialPanel.SetActive(false);
         else scrollViewPanel.SetActive(false);
     }
 
     public void _SelectMode(int index)
     {
         modeIndex = index;
-        if (Prefs.GetInt(Keys.Indexed(Keys.Mode, modeIndex)) == 1)
+        if (Keys.Mode[modeIndex].on)
         {
             // A mode picked here is no daily run.
             RaceTape.Daily = null;
-            Prefs.SetInt(Keys.CurrentMode, modeIndex);
+            Keys.CurrentMode.Set(modeIndex);
             switch (modeIndex)
             {
                 case GameMode.Challenges:
@@ -62,7 +62,7 @@ public class ModeSelection : Behaviour
         var mode = modes[modeIndex];
         modeNameText.text = mode.modeName;
         priceText.text = Labels.Number(mode.price);
-        ShowAdCount(Prefs.GetInt(Keys.Indexed(Keys.ModeAdCount, modeIndex)), mode);
+        ShowAdCount(Keys.ModeAdCount[modeIndex].Get(), mode);
         unlockModePanel.SetActive(true);
         SoundManager.Instance.PlaySound(buttonSound);
     }
@@ -85,9 +85,9 @@ public class ModeSelection : Behaviour
     /// <summary>One watched video towards the mode whose unlock panel was opened last.</summary>
     public void OnModeUnlock()
     {
-        string key = Keys.Indexed(Keys.ModeAdCount, modeIndex);
-        Prefs.SetInt(key, Prefs.GetInt(key) + 1);
-        int count = Prefs.GetInt(key);
+        var key = Keys.ModeAdCount[modeIndex];
+        key.Add(1);
+        int count = key.Get();
         var mode = modes[modeIndex];
         if (count >= mode.adCount) Unlock();
         ShowAdCount(count, mode);
@@ -96,7 +96,7 @@ public class ModeSelection : Behaviour
     // The mode is not started: the player chooses it again, now unlocked.
     void Unlock()
     {
-        Prefs.SetInt(Keys.Indexed(Keys.Mode, modeIndex), 1);
+        Keys.Mode[modeIndex].Set(true);
         unlockModePanel.SetActive(false);
         OnEnable();
         SoundManager.Instance.PlaySound(unlockSound);

@@ -17,20 +17,20 @@ public class Profile : Behaviour
 
     protected override void OnEnable()
     {
-        playerNameText.text = Prefs.HasKey(Keys.PlayerName) ? Prefs.GetString(Keys.PlayerName) : DefaultName;
-        _SelectImage(Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : DefaultAvatar);
+        playerNameText.text = Keys.PlayerName.Has() ? Keys.PlayerName.Get() : DefaultName;
+        _SelectImage(Keys.Avatar.Get());
     }
 
     /// <summary>Stores the name as the field delivers it: untrimmed, and an empty name stays empty.</summary>
     public void _PlayerName(string _name)
     {
-        Prefs.SetString(Keys.PlayerName, _name);
+        Keys.PlayerName.Set(_name);
         playerNameText.text = _name;
     }
 
     public void _SelectImage(int index)
     {
-        Prefs.SetInt(Keys.Avatar, index);
+        Keys.Avatar.Set(index);
         profile_2.sprite = profileImages[index];
         profile_1.sprite = profileImages[index];
         foreach (var marker in selectedImages) marker.SetActive(false);

@@ -8,7 +8,7 @@ public static class Purchase
     /// <summary>True when the balance is above the price; short of money, opens the free-cash offer instead.</summary>
     public static bool CanPay(int price)
     {
-        if (Prefs.GetInt(Keys.Currency) > price) return true;
+        if (Keys.Currency.Get() > price) return true;
         MainMenuManager.Instance._FreeCash();
         return false;
     }
@@ -17,7 +17,7 @@ public static class Purchase
     public static bool TryPay(int price)
     {
         if (!CanPay(price)) return false;
-        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) - price);
+        Keys.Currency.Add(-price);
         return true;
     }
 }

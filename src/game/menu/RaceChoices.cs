@@ -15,13 +15,13 @@ public class RaceChoices : Behaviour
 
     public void _NextSetting()
     {
-        Prefs.SetInt(Keys.RoadSetting, (RoadSetting.stored + 1) % RoadSetting.settings.Length);
+        Keys.RoadSetting.Set((RoadSetting.stored + 1) % RoadSetting.settings.Length);
         Show();
     }
 
     public void _NextDensity()
     {
-        Prefs.SetInt(Keys.TrafficDensity, (TrafficDensity.stored + 1) % TrafficDensity.Count);
+        Keys.TrafficDensity.Set((TrafficDensity.stored + 1) % TrafficDensity.Count);
         Show();
     }
 

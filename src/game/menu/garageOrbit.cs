@@ -67,9 +67,9 @@ public class garageOrbit : Behaviour
 
     protected override void OnDisable()
     {
-        Prefs.SetFloat(Keys.RotationYAxis, rotationYAxis);
-        Prefs.SetFloat(Keys.RotationXAxis, rotationXAxis);
-        Prefs.SetFloat(Keys.OrbitDistance, tDistance);
+        Keys.RotationYAxis.Set(rotationYAxis);
+        Keys.RotationXAxis.Set(rotationXAxis);
+        Keys.OrbitDistance.Set(tDistance);
     }
 
     /// <summary>Turns the camera back to level and straight on; the scene may bind it to a button.</summary>

@@ -44,8 +44,8 @@ public class Challenges : Behaviour
     /// <summary>The objective in play: "CurrentLevel" for the designed levels, "TempCurrentLevel" past them.</summary>
     public static int LevelIndex()
     {
-        int current = Prefs.GetInt(Keys.CurrentLevel);
-        return current < DesignedLevels ? current : Prefs.GetInt(Keys.TempCurrentLevel);
+        int current = Keys.CurrentLevel.Get();
+        return current < DesignedLevels ? current : Keys.TempCurrentLevel.Get();
     }
 
     /// <summary>The road setting the level in play names for itself, or null when it leaves the choice to the player.</summary>
@@ -115,13 +115,13 @@ public class Challenges : Behaviour
     /// </summary>
     public static void UnlockNextLevel()
     {
-        int reached = Prefs.GetInt(Keys.LevelReached);
-        if (reached < Prefs.GetInt(Keys.CurrentLevel) + 1)
+        int reached = Keys.LevelReached.Get();
+        if (reached < Keys.CurrentLevel.Get() + 1)
         {
             reached++;
-            Prefs.SetInt(Keys.LevelReached, reached);
+            Keys.LevelReached.Set(reached);
         }
-        Prefs.SetInt(Keys.CurrentLevel, reached);
+        Keys.CurrentLevel.Set(reached);
     }
 
     static void Complete()

@@ -78,12 +78,12 @@ public class GameManager : Behaviour
     protected override void Awake()
     {
         if (!Singleton.Claim(instance, this)) return;
-        SelectCar(Prefs.GetInt(Keys.SelectedCar));
+        SelectCar(Keys.SelectedCar.Get());
     }
 
     protected override void Start()
     {
-        Prefs.SetInt(Keys.Tutorial, 1);
+        Keys.Tutorial.Set(true);
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         mainCamera.farClipPlane = drivingFarClip;
         var music = SoundManager.Instance._musicSource;
@@ -338,9 +338,9 @@ public class GameManager : Behaviour
         if (totalBonusMoney != null) totalBonusMoney.text = bonusMoney.ToString(CultureInfo.InvariantCulture);
         total = (int)(distanceMoney + nearMissMoney + overspeedMoney) + bonusMoney;
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
-        Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
-        if (d > Prefs.GetFloat(Keys.Distance) && GameMode.current == GameMode.Endless) Prefs.SetFloat(Keys.Distance, d);
-        if (d > Prefs.GetFloat(Keys.TimeTrialDistance) && GameMode.current == GameMode.TimeTrial) Prefs.SetFloat(Keys.TimeTrialDistance, d);
+        Keys.Currency.Add(total);
+        if (d > Keys.Distance.Get() && GameMode.current == GameMode.Endless) Keys.Distance.Set(d);
+        if (d > Keys.TimeTrialDistance.Get() && GameMode.current == GameMode.TimeTrial) Keys.TimeTrialDistance.Set(d);
         RaceTape.Finished(new RaceFigures(d, score, c, total));
     }
 
@@ -349,7 +349,7 @@ public class GameManager : Behaviour
     {
         yield return new WaitForSeconds(delay);
         CalculateScore();
-        SetResolution(Prefs.GetInt(Keys.Width), Prefs.GetInt(Keys.Height), 60);
+        SetResolution(Keys.Width.Get(), Keys.Height.Get(), 60);
         EnablePanel(gameover);
         mainCamera.farClipPlane = PanelFarClip;
         SoundManager.Instance.StopEngineSound();
@@ -367,7 +367,7 @@ public class GameManager : Behaviour
     }
 
     /// <summary>The race pays its total a second time.</summary>
-    public void DoubleReward() => Prefs.SetInt(Keys.Currency, Prefs.GetInt(Keys.Currency) + total);
+    public void DoubleReward() => Keys.Currency.Add(total);
 
     public void UpdateTotalText() => totalMoney.text = (total * 2).ToString(CultureInfo.InvariantCulture);
 
@@ -384,7 +384,7 @@ public class GameManager : Behaviour
     {
         Time.timeScale = 1f;
         GC.Collect();
-        Prefs.SetInt(Keys.TempCurrentLevel, Rng.Range(0, Challenges.DesignedLevels));
+        Keys.TempCurrentLevel.Set(Rng.Range(0, Challenges.DesignedLevels));
         StartLoading(Scenes.Race);
     }
 

@@ -12,5 +12,5 @@ public static class GameMode
     public const int Count = 6;
 
     /// <summary>The mode chosen for the race being played or about to be.</summary>
-    public static int current => Prefs.GetInt(Keys.CurrentMode);
+    public static int current => Keys.CurrentMode.Get();
 }

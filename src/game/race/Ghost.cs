@@ -17,7 +17,7 @@ public class Ghost : Behaviour
     GhostTrack.Path? path;
     float height;
 
-    public static bool Enabled => Prefs.GetInt(Keys.Ghost, 1) != 0;
+    public static bool Enabled => Keys.Ghost.on;
 
     /// <summary>The ghost and its car, hidden; every race has one, so every race is made of the same objects.</summary>
     public static Ghost Create()
@@ -25,7 +25,7 @@ public class Ghost : Behaviour
         var ghost = new GameObject("Ghost").AddComponent<Ghost>();
         // The whole body in one see-through tint: parts, paint and tone alike.
         var tint = new Material("Ghost", Tint);
-        ghost.car = VehicleArt.CreateCar("GhostCar", CarClassOf(Prefs.GetInt(Keys.SelectedCar)), tint, tint, ghost.transform);
+        ghost.car = VehicleArt.CreateCar("GhostCar", CarClassOf(Keys.SelectedCar.Get()), tint, tint, ghost.transform);
         ghost.car.GetComponent<MeshRenderer>()!.material = tint;
         ghost.car.SetActive(false);
         return ghost;
@@ -52,7 +52,7 @@ public class Ghost : Behaviour
     // The best run may have been driven in another car: its body, on the same renderers.
     void Reshape(CarClass carClass)
     {
-        if (carClass == CarClassOf(Prefs.GetInt(Keys.SelectedCar))) return;
+        if (carClass == CarClassOf(Keys.SelectedCar.Get())) return;
         var meshes = VehicleArt.Car(carClass);
         car.GetComponent<MeshRenderer>()!.mesh = meshes.parts;
         car.transform.Find("Paint")!.GetComponent<MeshRenderer>()!.mesh = meshes.paint;

@@ -61,7 +61,7 @@ public class TimeTrial : Behaviour
         }
         car = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         clock = StartSeconds;
-        float best = Prefs.GetFloat(Keys.TimeTrialDistance);
+        float best = Keys.TimeTrialDistance.Get();
         bestText.text = best > 0f ? Units.Describe("BEST " + best.ToString("F2", CultureInfo.InvariantCulture) + " KM") : "NO BEST YET";
         nextTexts = Texts(64, NextAt);
         readout.SetActive(true);

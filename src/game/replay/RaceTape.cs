@@ -45,7 +45,7 @@ public static class RaceTape
         {
             // A played-back race runs in a store of its own, never the player's: it takes the recorded settings, and no ads.
             replay.ApplySettings(host.store);
-            host.store.SetInt(Keys.RemoveAds, 1);
+            Keys.RemoveAds.Set(host.store, 1);
             host.time.Restore(replay.clock);
             host.random = new System.Random(replay.seed);
             host.qualityLevel = replay.quality;
@@ -57,7 +57,7 @@ public static class RaceTape
         }
         string? day = Daily;
         int seed = day != null ? DailyRun.Seed(day) : host.random.Next();
-        int car = Prefs.GetInt(Keys.SelectedCar);
+        int car = Keys.SelectedCar.Get();
         var cars = CarData.cars;
         var raced = (uint)car < (uint)cars.Length ? cars[car] : cars[0];
         var r = new Replay

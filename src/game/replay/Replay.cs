@@ -112,7 +112,7 @@ public sealed class Replay
     {
         foreach (var e in store.Entries)
         {
-            if (e.Key == Keys.PlayerName) continue;
+            if (e.Key == Keys.PlayerName.name) continue;
             switch (e.Kind)
             {
                 case PrefsKind.Int: ints[e.Key] = e.IntValue; break;

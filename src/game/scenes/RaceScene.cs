@@ -106,7 +106,7 @@ public static class RaceScene
     /// <summary>The car the game manager will switch on: "SelectedCar", or the first car for an index the list lacks.</summary>
     static int RacedCar(int count)
     {
-        int i = Prefs.GetInt(Keys.SelectedCar);
+        int i = Keys.SelectedCar.Get();
         return (uint)i < (uint)count ? i : 0;
     }
 

@@ -54,7 +54,7 @@ public class BindingList : Behaviour
 
     public void _Rumble()
     {
-        Prefs.SetInt(Keys.Rumble, PadRumble.on ? 0 : 1);
+        Keys.Rumble.Set(!PadRumble.on);
         rumbleLabel.text = PadRumble.on ? "RUMBLE ON" : "RUMBLE OFF";
         if (PadRumble.on) PadRumble.Ram();
     }

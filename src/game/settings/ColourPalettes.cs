@@ -33,14 +33,7 @@ public static class ColourPalettes
     static readonly RaceColours protanopia = new(Palette.Hex(0x3CA0FF), Palette.Hex(0xFFD400), Palette.Hex(0xF4F4F4),
         Palette.Hex(0x1E5AFF), Palette.Hex(0xFFFFFF), Palette.Hex(0xB87A00), Palette.Hex(0xFFE600));
 
-    public static Vision chosen
-    {
-        get
-        {
-            int v = Prefs.GetInt(Keys.ColourPalette);
-            return (uint)v <= (uint)Vision.Protanopia ? (Vision)v : Vision.Usual;
-        }
-    }
+    public static Vision chosen => (Vision)Keys.ColourPalette.Get();
 
     public static RaceColours For(Vision v) => v switch
     {

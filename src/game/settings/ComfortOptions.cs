@@ -5,16 +5,10 @@ namespace NearMiss;
 /// <summary>The comfort settings between the store and the game: each read where it is used, written only when the player changes it.</summary>
 public static class ComfortOptions
 {
-    public static bool reducedFlashing => Prefs.GetInt(Keys.ReducedFlashing) == 1;
+    public static bool reducedFlashing => Keys.ReducedFlashing.on;
 
-    public static float musicVolume => Volume(Keys.MusicVolume);
-    public static float effectsVolume => Volume(Keys.EffectsVolume);
-
-    static float Volume(string key)
-    {
-        float v = Prefs.HasKey(key) ? Prefs.GetFloat(key, 1f) : 1f;
-        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
-    }
+    public static float musicVolume => Keys.MusicVolume.Get();
+    public static float effectsVolume => Keys.EffectsVolume.Get();
 
     /// <summary>Puts the stored music and effects volumes on the mixer.</summary>
     public static void Load()
@@ -26,15 +20,15 @@ public static class ComfortOptions
 
     public static void SetMusicVolume(float v)
     {
-        Prefs.SetFloat(Keys.MusicVolume, Math.Clamp(v, 0f, 1f));
+        Keys.MusicVolume.Set(Math.Clamp(v, 0f, 1f));
         Load();
     }
 
     public static void SetEffectsVolume(float v)
     {
-        Prefs.SetFloat(Keys.EffectsVolume, Math.Clamp(v, 0f, 1f));
+        Keys.EffectsVolume.Set(Math.Clamp(v, 0f, 1f));
         Load();
     }
 
-    public static void SetReducedFlashing(bool on) => Prefs.SetInt(Keys.ReducedFlashing, on ? 1 : 0);
+    public static void SetReducedFlashing(bool on) => Keys.ReducedFlashing.Set(on);
 }

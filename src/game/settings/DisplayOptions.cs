@@ -4,7 +4,7 @@ namespace NearMiss;
 
 /// <summary>
 /// The display settings the player chose, between the store and the host: read once at start-up, and written
-/// (and applied at once) only when the player changes one. A stored value out of range reads as its default.
+/// (and applied at once) only when the player changes one. A stored value out of its key's limits reads as its default.
 /// </summary>
 public static class DisplayOptions
 {
@@ -23,15 +23,13 @@ public static class DisplayOptions
     {
         var d = display;
         if (d.requested > 0) return;
-        int mode = Prefs.GetInt(Keys.WindowMode);
-        d.mode = (uint)mode <= (uint)WindowMode.Fullscreen ? (WindowMode)mode : WindowMode.Windowed;
-        int w = Prefs.GetInt(Keys.WindowWidth), h = Prefs.GetInt(Keys.WindowHeight);
-        (d.width, d.height) = w >= MinSize.width && h >= MinSize.height ? (w, h) : (0, 0);
-        d.vsync = Prefs.GetInt(Keys.VSync) == 1;
-        int cap = Prefs.GetInt(Keys.FrameCap);
-        d.frameCap = Array.IndexOf(frameCaps, cap) >= 0 ? cap : DisplaySettings.AutomaticCap;
-        int scale = Prefs.GetInt(Keys.InterfaceScale, 100);
-        d.interfaceScale = Math.Clamp(scale, 75, 150) / 100f;
+        d.mode = (WindowMode)Keys.WindowMode.Get();
+        // A size is kept only whole: a stored width without its height opens the window at its own size.
+        int w = Keys.WindowWidth.Get(), h = Keys.WindowHeight.Get();
+        (d.width, d.height) = w > 0 && h > 0 ? (w, h) : (0, 0);
+        d.vsync = Keys.VSync.on;
+        d.frameCap = Keys.FrameCap.Get();
+        d.interfaceScale = Keys.InterfaceScale.Get() / 100f;
         d.Request();
     }
 
@@ -51,7 +49,7 @@ public static class DisplayOptions
     public static void SetMode(WindowMode mode)
     {
         display.mode = mode;
-        Prefs.SetInt(Keys.WindowMode, (int)mode);
+        Keys.WindowMode.Set((int)mode);
         display.Request();
     }
 
@@ -60,39 +58,39 @@ public static class DisplayOptions
         var d = display;
         (d.width, d.height) = (width, height);
         d.mode = WindowMode.Windowed;
-        Prefs.SetInt(Keys.WindowMode, (int)WindowMode.Windowed);
-        Prefs.SetInt(Keys.WindowWidth, width);
-        Prefs.SetInt(Keys.WindowHeight, height);
+        Keys.WindowMode.Set((int)WindowMode.Windowed);
+        Keys.WindowWidth.Set(width);
+        Keys.WindowHeight.Set(height);
         d.Request();
     }
 
     public static void SetVsync(bool on)
     {
         display.vsync = on;
-        Prefs.SetInt(Keys.VSync, on ? 1 : 0);
+        Keys.VSync.Set(on);
         display.Request();
     }
 
     public static void SetFrameCap(int cap)
     {
         display.frameCap = cap;
-        Prefs.SetInt(Keys.FrameCap, cap);
+        Keys.FrameCap.Set(cap);
     }
 
     public static void SetScale(int percent)
     {
         percent = Math.Clamp(percent, 75, 150);
         display.interfaceScale = percent / 100f;
-        Prefs.SetInt(Keys.InterfaceScale, percent);
+        Keys.InterfaceScale.Set(percent);
     }
 
     /// <summary>After the host fell back from a mode that did not take, the store keeps what holds.</summary>
     public static void StoreFallback()
     {
         var d = display;
-        Prefs.SetInt(Keys.WindowMode, (int)d.mode);
+        Keys.WindowMode.Set((int)d.mode);
         if (d.width <= 0) return;
-        Prefs.SetInt(Keys.WindowWidth, d.width);
-        Prefs.SetInt(Keys.WindowHeight, d.height);
+        Keys.WindowWidth.Set(d.width);
+        Keys.WindowHeight.Set(d.height);
     }
 }

@@ -21,7 +21,7 @@ public class ConstantUpdate : Behaviour
         {
             yield return second;
             foreach (var label in currencyText)
-                label.text = Text(Prefs.GetInt(Keys.Currency));
+                label.text = Text(Keys.Currency.Get());
         }
     }
 

@@ -37,13 +37,13 @@ public class UITextTypeWriter : Behaviour
 
     protected override void OnEnable()
     {
-        profileImage.sprite = profileImages[Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : DefaultAvatar];
+        profileImage.sprite = profileImages[Keys.Avatar.Get()];
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         cameraAnimation = _playerController.cameraAnimation;
         currentMode = GameMode.current;
         txt = GetComponent<Text>()!;
         string briefing = (uint)currentMode < (uint)briefings.Length ? briefings[currentMode] : "";
-        if (Prefs.GetInt(Keys.Indexed(Keys.DontShowAgain, currentMode)) == 1)
+        if (Keys.DontShowAgain[currentMode].on)
         {
             StartIntro();
             return;
@@ -73,7 +73,7 @@ public class UITextTypeWriter : Behaviour
     /// <summary>Suppresses this mode's briefing in later races, then starts the intro.</summary>
     public void _DontShowAgain()
     {
-        Prefs.SetInt(Keys.Indexed(Keys.DontShowAgain, currentMode), 1);
+        Keys.DontShowAgain[currentMode].Set(true);
         StartIntro();
     }
 

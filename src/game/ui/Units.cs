@@ -12,7 +12,7 @@ public static partial class Units
 {
     public const double MilesPerKm = 0.621371192;
 
-    public static bool miles => Prefs.GetInt(Keys.Units) == 1;
+    public static bool miles => Keys.Units.on;
 
     public static string speedUnit => miles ? "MPH" : "KM/H";
     public static string distanceUnit => miles ? "MI" : "KM";

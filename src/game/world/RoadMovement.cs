@@ -23,6 +23,6 @@ public class RoadMovement : Behaviour
     public void ChangeCameraButton()
     {
         playerController.ChangeCamera();
-        Prefs.SetInt(Keys.RaceCamera, playerController.cameraIndex);
+        Keys.RaceCamera.Set(playerController.cameraIndex);
     }
 }

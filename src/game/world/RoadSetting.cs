@@ -49,14 +49,7 @@ public sealed class RoadSetting
     public static RoadSetting[] settings => loaded ??= Parse(file.Read());
 
     /// <summary>The stored choice; one that is absent, out of range or of the wrong kind reads as day.</summary>
-    public static int stored
-    {
-        get
-        {
-            int i = Prefs.GetInt(Keys.RoadSetting, Day);
-            return (uint)i < (uint)settings.Length ? i : Day;
-        }
-    }
+    public static int stored => Keys.RoadSetting.Get();
 
     /// <summary>The index of the setting called <paramref name="settingName"/>, or -1.</summary>
     public static int IndexOf(string settingName)

@@ -16,14 +16,7 @@ public static class TrafficDensity
     public static int Count => names.Length;
 
     /// <summary>The stored choice; one that is absent or out of range reads as normal.</summary>
-    public static int stored
-    {
-        get
-        {
-            int d = Prefs.GetInt(Keys.TrafficDensity, Normal);
-            return (uint)d < (uint)names.Length ? d : Normal;
-        }
-    }
+    public static int stored => Keys.TrafficDensity.Get();
 
     /// <summary>The density the race being built drives: the stored one in free roam, normal in any other mode.</summary>
     public static int ForRace() => GameMode.current == GameMode.FreeRoam ? stored : Normal;

@@ -14,9 +14,9 @@ public class ConfirmTests
     {
         using var r = new MenuRig(stored: s =>
         {
-            s.SetInt(Keys.Currency, 100_000);
-            s.SetInt(Keys.RemoveAds, 1);
-            s.SetInt(Keys.Tutorial, 1);
+            s.SetInt(Keys.Currency.name, 100_000);
+            s.SetInt(Keys.RemoveAds.name, 1);
+            s.SetInt(Keys.Tutorial.name, 1);
         });
         var car = CarData.cars[1];
         r.Click("GarageButton");
@@ -29,12 +29,12 @@ public class ConfirmTests
         Assert.True(MenuRig.menu.carselection.activeSelf, "Esc answers the question and closes nothing else");
         r.Click("BuyButton");
         r.Click("ConfirmNo");
-        Assert.Equal(100_000, r.store.GetInt(Keys.Currency));
-        Assert.False(r.store.HasKey(Keys.Indexed(Keys.CarOwned, 1)));
+        Assert.Equal(100_000, r.store.GetInt(Keys.Currency.name));
+        Assert.False(r.store.HasKey(Keys.CarOwned[1].name));
         r.Click("BuyButton");
         r.Click("ConfirmYes");
-        Assert.Equal(100_000 - car.carPrice, r.store.GetInt(Keys.Currency));
-        Assert.Equal(1, r.store.GetInt(Keys.Indexed(Keys.CarOwned, 1)));
+        Assert.Equal(100_000 - car.carPrice, r.store.GetInt(Keys.Currency.name));
+        Assert.Equal(1, r.store.GetInt(Keys.CarOwned[1].name));
 
         r.Click("GarageBackButton");
         r.Click("PlayButton");
@@ -43,7 +43,7 @@ public class ConfirmTests
         var bomb = ModeData.modes[2];
         Assert.Equal($"UNLOCK {bomb.modeName.ToUpperInvariant()} FOR {Labels.Number(bomb.price)}?", Question);
         r.Click("ConfirmNo");
-        Assert.Equal(0, r.store.GetInt(Keys.Indexed(Keys.Mode, 2)));
+        Assert.Equal(0, r.store.GetInt(Keys.Mode[2].name));
     }
 
     [Theory]
@@ -53,8 +53,8 @@ public class ConfirmTests
     {
         using var run = new RaceRun(stored: s =>
         {
-            s.SetInt(Keys.Currency, 500);
-            s.SetInt(Keys.RemoveAds, 1);
+            s.SetInt(Keys.Currency.name, 500);
+            s.SetInt(Keys.RemoveAds.name, 1);
         });
         run.FramesUntil(() => RaceRun.game.gameplay.activeSelf && Time.timeScale == 1f, 60 * 30);
         run.t.Frames(120);
@@ -73,6 +73,6 @@ public class ConfirmTests
         }
         run.t.Close();
         using var store = PrefsStore.Open(run.t.dataDir, new StringWriter());
-        Assert.Equal(500, store.GetInt(Keys.Currency));
+        Assert.Equal(500, store.GetInt(Keys.Currency.name));
     }
 }

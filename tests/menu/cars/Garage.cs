@@ -9,7 +9,7 @@ static class Garage
     public static MenuRig Menu(Action<PrefsStore>? stored = null, DeviceProfile? device = null) =>
         new(stored: s =>
         {
-            s.SetInt(Keys.RemoveAds, 1);
+            s.SetInt(Keys.RemoveAds.name, 1);
             stored?.Invoke(s);
         }, device: device);
 

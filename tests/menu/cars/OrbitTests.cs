@@ -71,7 +71,7 @@ sealed class OrbitRig : IDisposable
     {
         orbit.gameObject.SetActive(false);
         orbit.gameObject.SetActive(true);
-        return (t.store.GetFloat(Keys.RotationXAxis), t.store.GetFloat(Keys.RotationYAxis), t.store.GetFloat(Keys.OrbitDistance));
+        return (t.store.GetFloat(Keys.RotationXAxis.name), t.store.GetFloat(Keys.RotationYAxis.name), t.store.GetFloat(Keys.OrbitDistance.name));
     }
 
     public void Dispose() => t.Dispose();

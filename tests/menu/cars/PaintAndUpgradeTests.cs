@@ -32,13 +32,13 @@ public class PaintAndUpgradeTests
         var from = Paint(0).color;
         r.Click("PaintButton3");
         Assert.Equal(3, CarData.cars[0].carColorIndex);
-        Assert.Equal(3, r.store.GetInt(Keys.Indexed(Keys.CarPaint, 0)));
+        Assert.Equal(3, r.store.GetInt(Keys.CarPaint[0].name));
         // Part of the way after a frame, there once the fade's time has passed, second tone and all.
         Assert.NotEqual(from, Paint(0).color);
         Assert.NotEqual(paints[3].color, Paint(0).color);
         r.Run(CarSelection.PaintFade + 0.1f);
         Assert.Equal((paints[3].color, paints[3].sheen), (Paint(0).color, Sheen(0).color));
-        Assert.False(r.store.HasKey(Keys.Indexed(Keys.CarPaint, 1)));
+        Assert.False(r.store.HasKey(Keys.CarPaint[1].name));
         Assert.Equal("RACING GREEN (METALLIC)", showroom.paintNameText.text);
     }
 
@@ -60,9 +60,9 @@ public class PaintAndUpgradeTests
     [InlineData(99, 1)]
     public void TheStoredPaintIsTheCarsNextLaunchAndADamagedOneItsOwn(int stored, int shown)
     {
-        using var r = Open(s => s.SetInt(Keys.Indexed(Keys.CarPaint, 1), stored));
+        using var r = Open(s => s.SetInt(Keys.CarPaint[1].name, stored));
         Assert.Equal(paints[shown].color, Paint(1).color);
-        using var race = new RaceRun(stored: s => { s.SetInt(Keys.Indexed(Keys.CarPaint, 1), stored); s.SetInt(Keys.SelectedCar, 1); });
+        using var race = new RaceRun(stored: s => { s.SetInt(Keys.CarPaint[1].name, stored); s.SetInt(Keys.SelectedCar.name, 1); });
         race.t.Frame();
         var raced = RaceRun.game.cars[1].transform.Find("Body")!.Find("Exterior")!.Find("Paint")!.GetComponent<MeshRenderer>()!;
         Assert.Equal(paints[shown].color, raced.material!.color);
@@ -77,7 +77,7 @@ public class PaintAndUpgradeTests
     public void ADamagedOrOutOfRangeLevelReadsAsNone(int stored, int level)
     {
         using var t = new TestHost();
-        t.store.SetInt(Keys.Indexed(Keys.CarBrakes, 4), stored);
+        t.store.SetInt(Keys.CarBrakes[4].name, stored);
         Assert.Equal(level, CarState.Level(4, UpgradeKind.Brakes));
         Assert.Equal(0, CarState.Level(4, UpgradeKind.Engine));
     }
@@ -93,7 +93,7 @@ public class PaintAndUpgradeTests
     {
         int price;
         using (new TestHost()) price = EnginePrice(0, 1);
-        using var r = Open(s => s.SetInt(Keys.Currency, price + above));
+        using var r = Open(s => s.SetInt(Keys.Currency.name, price + above));
         float bar = showroom.topSpeed.fillAmount;
         r.Click("UpgradeEngineButton");
         bool asked = above > 0;
@@ -105,9 +105,9 @@ public class PaintAndUpgradeTests
             r.Click(yes ? "ConfirmYes" : "ConfirmNo");
         }
         Assert.False(showroom.confirm.isOpen);
-        Assert.Equal(bought ? above : price + above, r.store.GetInt(Keys.Currency));
+        Assert.Equal(bought ? above : price + above, r.store.GetInt(Keys.Currency.name));
         Assert.Equal(bought ? 1 : 0, CarState.Level(0, UpgradeKind.Engine));
-        Assert.Equal(bought, r.store.HasKey(Keys.Indexed(Keys.CarEngine, 0)));
+        Assert.Equal(bought, r.store.HasKey(Keys.CarEngine[0].name));
         Assert.Equal(bought, showroom.topSpeed.fillAmount > bar);
         Assert.Equal(Labels.Number(EnginePrice(0, bought ? 2 : 1)), showroom.upgradePriceTexts[0].text);
         Assert.Equal(bought ? 1 : 0, showroom.upgradePips[0].Count(p => p.color == showroom.pipOn));
@@ -116,15 +116,15 @@ public class PaintAndUpgradeTests
     [Fact]
     public void ACarIsBoughtOnlyOnYesAndEscapeClosesTheQuestionFirst()
     {
-        using var r = Open(s => s.SetInt(Keys.Currency, 1_000_000));
+        using var r = Open(s => s.SetInt(Keys.Currency.name, 1_000_000));
         r.Click("RightButton");
         r.Click("BuyButton");
         Assert.Equal($"BUY VORTEX FOR {Labels.Number(25000)}?", showroom.confirm.question.text);
         r.Escape();
         Assert.False(showroom.confirm.isOpen);
         Assert.True(MenuRig.menu.carselection.activeSelf);
-        Assert.Equal(1_000_000, r.store.GetInt(Keys.Currency));
-        Assert.False(r.store.HasKey(Keys.Indexed(Keys.CarOwned, 1)));
+        Assert.Equal(1_000_000, r.store.GetInt(Keys.Currency.name));
+        Assert.False(r.store.HasKey(Keys.CarOwned[1].name));
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public class PaintAndUpgradeTests
     {
         using var r = Open(s =>
         {
-            s.SetInt(Keys.Currency, 1_000_000);
-            s.SetInt(Keys.Indexed(Keys.CarNitrous, 0), 5);
+            s.SetInt(Keys.Currency.name, 1_000_000);
+            s.SetInt(Keys.CarNitrous[0].name, 5);
         });
         Assert.Equal("MAX", showroom.upgradePriceTexts[(int)UpgradeKind.Nitrous].text);
         r.t.host.ui.Click("UpgradeNitrousButton");
@@ -155,8 +155,8 @@ public class PaintAndUpgradeTests
     {
         using var race = new RaceRun(stored: s =>
         {
-            s.SetInt(Keys.Indexed(Keys.CarEngine, 0), 2);
-            s.SetInt(Keys.Indexed(Keys.CarBrakes, 0), 9);
+            s.SetInt(Keys.CarEngine[0].name, 2);
+            s.SetInt(Keys.CarBrakes[0].name, 9);
         });
         race.t.Frame();
         var car = RaceRun.game.cars[0].GetComponent<PlayerController>()!;

@@ -28,7 +28,7 @@ public class ShowroomTests
         r.Click("RightButton");
         AssertShows(1);
         Assert.True(showroom.purchaseButton.activeSelf);
-        Assert.False(r.store.HasKey(Keys.SelectedCar));
+        Assert.False(r.store.HasKey(Keys.SelectedCar.name));
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class ShowroomTests
         showroom.SelectCar(from < 0 ? Last : from);
         r.Click(button);
         AssertShows(to < 0 ? Last : to);
-        Assert.False(r.store.HasKey(Keys.SelectedCar));
+        Assert.False(r.store.HasKey(Keys.SelectedCar.name));
     }
 
     [Theory]
@@ -51,37 +51,37 @@ public class ShowroomTests
     [InlineData(1, true)]
     public void ABuyNeedsMoreMoneyThanThePrice(int aboveThePrice, bool bought)
     {
-        using var r = Open(s => s.SetInt(Keys.Currency, cars[1].carPrice + aboveThePrice));
+        using var r = Open(s => s.SetInt(Keys.Currency.name, cars[1].carPrice + aboveThePrice));
         int price = cars[1].carPrice;
         r.Click("RightButton");
         int sounds = OneShots;
         r.Click("BuyButton");
         // With the money the purchase asks first, and nothing is paid before yes; short of it, the offer opens at once.
         Assert.Equal(bought, showroom.confirm.isOpen);
-        Assert.Equal(price + aboveThePrice, r.store.GetInt(Keys.Currency));
+        Assert.Equal(price + aboveThePrice, r.store.GetInt(Keys.Currency.name));
         if (bought) r.Click("ConfirmYes");
 
-        Assert.Equal(bought ? 1 : price, r.store.GetInt(Keys.Currency));
-        Assert.Equal(bought, r.store.GetInt(Keys.Indexed(Keys.CarOwned, 1)) == 1);
+        Assert.Equal(bought ? 1 : price, r.store.GetInt(Keys.Currency.name));
+        Assert.Equal(bought, r.store.GetInt(Keys.CarOwned[1].name) == 1);
         Assert.Equal(!bought, showroom.purchaseButton.activeSelf);
         // The buttons' clicks, and the unlock sound after a purchase.
         Assert.Equal(sounds + (bought ? 3 : 1), OneShots);
         // Short of money the free-cash offer lies over the showroom.
         Assert.Equal(!bought, MenuRig.menu.freecash.activeSelf);
         Assert.True(MenuRig.menu.carselection.activeSelf);
-        Assert.False(r.store.HasKey(Keys.SelectedCar));
+        Assert.False(r.store.HasKey(Keys.SelectedCar.name));
     }
 
     [Fact]
     public void ACarBoughtButNotSelectedLeavesTheStoredCarForTheRace()
     {
-        using var r = Open(s => s.SetInt(Keys.Currency, 100_000));
+        using var r = Open(s => s.SetInt(Keys.Currency.name, 100_000));
         r.Click("RightButton");
         r.Click("BuyButton");
         r.Click("ConfirmYes");
         r.Click("GarageBackButton");
         Assert.Equal("MainMenu", MenuRig.Panel);
-        Assert.False(r.store.HasKey(Keys.SelectedCar));
+        Assert.False(r.store.HasKey(Keys.SelectedCar.name));
         // The browsed car is forgotten: the turntable and the showroom are back on the stored one.
         Assert.Equal(0, ShownModel());
         r.Click("GarageButton");
@@ -92,10 +92,10 @@ public class ShowroomTests
     [Fact]
     public void SelectStoresTheShownCarAndReturnsToTheMainMenu()
     {
-        using var r = Open(s => s.SetInt(Keys.Indexed(Keys.CarOwned, Last), 1));
+        using var r = Open(s => s.SetInt(Keys.CarOwned[Last].name, 1));
         r.Click("LeftButton");
         r.Click("SelectButton");
-        Assert.Equal(Last, r.store.GetInt(Keys.SelectedCar));
+        Assert.Equal(Last, r.store.GetInt(Keys.SelectedCar.name));
         Assert.Equal("MainMenu", MenuRig.Panel);
         Assert.Equal((true, false, false), MenuRig.Cameras);
         Assert.Equal(Last, ShownModel());
@@ -108,7 +108,7 @@ public class ShowroomTests
         r.Click("RightButton");
         // The buy button covers the select button.
         Assert.False(r.t.host.ui.Click("SelectButton"));
-        Assert.False(r.store.HasKey(Keys.SelectedCar));
+        Assert.False(r.store.HasKey(Keys.SelectedCar.name));
     }
 
     [Theory]
@@ -116,10 +116,10 @@ public class ShowroomTests
     [InlineData("phone-high")]
     public void OpeningTheShowroomNeverReplacesTheBalance(string device)
     {
-        using var r = Open(s => s.SetInt(Keys.Currency, 1234), DeviceProfile.Named(device));
+        using var r = Open(s => s.SetInt(Keys.Currency.name, 1234), DeviceProfile.Named(device));
         r.Click("GarageBackButton");
         r.Click("GarageButton");
-        Assert.Equal(1234, r.store.GetInt(Keys.Currency));
+        Assert.Equal(1234, r.store.GetInt(Keys.Currency.name));
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public class ShowroomTests
     public void TheTurntableShowsTheStoredCarFromTheMenusFirstFrame(int stored, int shown)
     {
         // An index the showroom lacks (an edited store) shows car 0, as the race races car 0.
-        using var r = Garage.Menu(s => s.SetInt(Keys.SelectedCar, stored));
+        using var r = Garage.Menu(s => s.SetInt(Keys.SelectedCar.name, stored));
         Assert.Equal(shown, ShownModel());
         r.Click("GarageButton");
         AssertShows(shown);

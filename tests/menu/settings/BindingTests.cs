@@ -49,9 +49,9 @@ public class BindingTests
     {
         using var r = new Rig(s =>
         {
-            if (stored != null) s.SetString(Keys.BindKeys + "SteerLeft", stored);
-            s.SetString(Keys.BindKeys + "Horn", "J");
-            s.SetString(Keys.BindPad + "Horn", "North");
+            if (stored != null) s.SetString(Keys.BindKeys["SteerLeft"].name, stored);
+            s.SetString(Keys.BindKeys["Horn"].name, "J");
+            s.SetString(Keys.BindPad["Horn"].name, "North");
         });
         Assert.Equal(expected, string.Join(',', r["SteerLeft"].keys));
         Assert.Equal(new[] { KeyCode.J }, r["Horn"].keys);
@@ -62,7 +62,7 @@ public class BindingTests
     [Fact]
     public void A_binding_stored_as_another_kind_reads_as_its_default()
     {
-        using var r = new Rig(s => s.SetInt(Keys.BindPad + "Brake", 3));
+        using var r = new Rig(s => s.SetInt(Keys.BindPad["Brake"].name, 3));
         Assert.Equal(r["Brake"].defaultPads, r["Brake"].pads);
     }
 
@@ -106,7 +106,7 @@ public class BindingTests
             Assert.Equal(new[] { KeyCode.C }, again["Horn"].keys);
             Assert.Equal(new[] { KeyCode.H }, again["Camera"].keys);
             Assert.Equal(new[] { PadButton.Select }, again["Pause"].pads);
-            Assert.Equal("C", again.t.store.GetString(Keys.BindKeys + "Horn"));
+            Assert.Equal("C", again.t.store.GetString(Keys.BindKeys["Horn"].name));
 
             again.rebind.ResetAll();
             Assert.Equal(new[] { KeyCode.H }, again["Horn"].keys);

@@ -25,9 +25,9 @@ public class ControlTests
     public void TheFirstGraphicsButtonsStoreMediumHighlightItAndApplyIt()
     {
         using var r = Cars.Garage.Menu();
-        Assert.False(r.store.HasKey(Keys.GraphicsState));
+        Assert.False(r.store.HasKey(Keys.GraphicsState.name));
         r.Click("OptionsButton");
-        Assert.Equal(1, r.store.GetInt(Keys.GraphicsState));
+        Assert.Equal(1, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, 1);
         Assert.Equal(1, QualitySettings.GetQualityLevel());
     }
@@ -39,7 +39,7 @@ public class ControlTests
     {
         using var r = OptionsScreen.Open();
         r.Click(button);
-        Assert.Equal(level, r.store.GetInt(Keys.GraphicsState));
+        Assert.Equal(level, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, level);
         Assert.Equal(level, QualitySettings.GetQualityLevel());
     }
@@ -47,11 +47,11 @@ public class ControlTests
     [Fact]
     public void AStoredGraphicsStateOutOfRangeChangesNothing()
     {
-        using var r = Cars.Garage.Menu(s => s.SetInt(Keys.GraphicsState, 7));
+        using var r = Cars.Garage.Menu(s => s.SetInt(Keys.GraphicsState.name, 7));
         // The menu's start-up set the level from the device's memory.
         int level = QualitySettings.GetQualityLevel();
         r.Click("OptionsButton");
-        Assert.Equal(7, r.store.GetInt(Keys.GraphicsState));
+        Assert.Equal(7, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, -1);
         Assert.Equal(level, QualitySettings.GetQualityLevel());
     }
@@ -60,9 +60,9 @@ public class ControlTests
     public void TheFirstMusicButtonsStoreOnHighlightItAndSetTheVolume()
     {
         using var r = Cars.Garage.Menu();
-        Assert.False(r.store.HasKey(Keys.MusicState));
+        Assert.False(r.store.HasKey(Keys.MusicState.name));
         r.Click("OptionsButton");
-        Assert.Equal(1, r.store.GetInt(Keys.MusicState));
+        Assert.Equal(1, r.store.GetInt(Keys.MusicState.name));
         AssertLit(music, 0);
         Assert.Equal(1f, sound._musicSource.volume);
     }
@@ -72,9 +72,9 @@ public class ControlTests
     [InlineData("MusicOn", 1, 0)]
     public void PressingAMusicButtonStoresItsStateAndSetsTheVolume(string button, int state, int lit)
     {
-        using var r = OptionsScreen.Open(s => s.SetInt(Keys.MusicState, 1 - state));
+        using var r = OptionsScreen.Open(s => s.SetInt(Keys.MusicState.name, 1 - state));
         r.Click(button);
-        Assert.Equal(state, r.store.GetInt(Keys.MusicState));
+        Assert.Equal(state, r.store.GetInt(Keys.MusicState.name));
         AssertLit(music, lit);
         Assert.Equal(state, sound._musicSource.volume);
         // The sound manager's mute is a separate switch.
@@ -84,7 +84,7 @@ public class ControlTests
     [Fact]
     public void AStoredMusicStateOutOfRangeChangesNothing()
     {
-        using var r = Cars.Garage.Menu(s => s.SetInt(Keys.MusicState, 5));
+        using var r = Cars.Garage.Menu(s => s.SetInt(Keys.MusicState.name, 5));
         float volume = sound._musicSource.volume;
         r.Click("OptionsButton");
         AssertLit(music, -1);
@@ -99,17 +99,17 @@ public class ControlTests
         Assert.Equal(0.5f, slider.value);
         r.Click("VolumeSlider");
         Assert.NotEqual(0.5f, slider.value);
-        Assert.Equal(slider.value, r.store.GetFloat(Keys.MasterVolume));
+        Assert.Equal(slider.value, r.store.GetFloat(Keys.MasterVolume.name));
         Assert.Equal(slider.value, AudioListener.volume);
 
-        r.store.SetFloat(Keys.MasterVolume, 0.25f);
+        r.store.SetFloat(Keys.MasterVolume.name, 0.25f);
         OptionsScreen.Reopen(r);
         Assert.Equal(0.25f, slider.value);
     }
 
     [Theory]
-    [InlineData("EffectsToggle", Keys.ToggleSFX, true)]
-    [InlineData("MusicToggle", Keys.ToggleMusic, false)]
+    [InlineData("EffectsToggle", "ToggleSFX", true)]
+    [InlineData("MusicToggle", "ToggleMusic", false)]
     public void AMuteToggleFlipsTheSoundManagerAndItsIconFollows(string button, string key, bool effects)
     {
         using var r = OptionsScreen.Open();

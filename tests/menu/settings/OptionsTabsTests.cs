@@ -8,7 +8,7 @@ public class OptionsTabsTests
 {
     sealed class Rig : IDisposable
     {
-        public readonly MenuRig r = new(stored: s => s.SetInt(Keys.RemoveAds, 1));
+        public readonly MenuRig r = new(stored: s => s.SetInt(Keys.RemoveAds.name, 1));
         InputState input => r.t.host.input;
         public ControlBinding Binding(string id) => r.t.host.controls.bindings[r.t.host.controls.IndexOf(id)];
         public string? Focused => r.t.host.ui.focusedControl?.name;
@@ -56,7 +56,7 @@ public class OptionsTabsTests
         Assert.Equal(new[] { KeyCode.H }, o.Binding("Camera").keys);
         Assert.Equal("C", o.Text("KeysHorn"));
         Assert.Equal("Horn: C (taken from Switch camera)", o.Text("BindingMessage"));
-        Assert.Equal("C", o.r.store.GetString(Keys.BindKeys + "Horn"));
+        Assert.Equal("C", o.r.store.GetString(Keys.BindKeys["Horn"].name));
 
         o.Key(KeyCode.Return);
         o.Key(KeyCode.Escape);
@@ -66,7 +66,7 @@ public class OptionsTabsTests
         o.FocusOn("ResetBindingsButton");
         o.Key(KeyCode.Return);
         Assert.Equal(new[] { KeyCode.H }, o.Binding("Horn").keys);
-        Assert.False(o.r.store.HasKey(Keys.BindKeys + "Horn"));
+        Assert.False(o.r.store.HasKey(Keys.BindKeys["Horn"].name));
         Assert.Equal("H", o.Text("KeysHorn"));
     }
 
@@ -76,27 +76,27 @@ public class OptionsTabsTests
         using var o = new Rig();
         o.FocusOn("DisplayTab");
         o.Key(KeyCode.Return);
-        Assert.False(o.r.store.HasKey(Keys.Units));
+        Assert.False(o.r.store.HasKey(Keys.Units.name));
         o.FocusOn("Units1");
         o.Key(KeyCode.Return);
-        Assert.Equal(1, o.r.store.GetInt(Keys.Units));
+        Assert.Equal(1, o.r.store.GetInt(Keys.Units.name));
         o.FocusOn("FrameCap");
         o.Key(KeyCode.Return);
-        Assert.Equal(30, o.r.store.GetInt(Keys.FrameCap));
+        Assert.Equal(30, o.r.store.GetInt(Keys.FrameCap.name));
         Assert.Equal("30 FPS", o.Text("FrameCap"));
         Assert.Equal(30, o.r.t.host.display.FrameRate(60, 60));
-        Assert.False(o.r.store.HasKey(Keys.WindowMode));
+        Assert.False(o.r.store.HasKey(Keys.WindowMode.name));
 
         o.FocusOn("ComfortTab");
         o.Key(KeyCode.Return);
         o.FocusOn("Flashing1");
         o.Key(KeyCode.Return);
-        Assert.Equal(1, o.r.store.GetInt(Keys.ReducedFlashing));
+        Assert.Equal(1, o.r.store.GetInt(Keys.ReducedFlashing.name));
         o.FocusOn("MusicVolumeSlider");
         o.Key(KeyCode.LeftArrow);
-        Assert.Equal(0.95f, o.r.store.GetFloat(Keys.MusicVolume), 3);
+        Assert.Equal(0.95f, o.r.store.GetFloat(Keys.MusicVolume.name), 3);
         Assert.Equal(0.95f, o.r.t.host.audio.musicVolume, 3);
-        Assert.False(o.r.store.HasKey(Keys.EffectsVolume));
+        Assert.False(o.r.store.HasKey(Keys.EffectsVolume.name));
     }
 }
 
@@ -110,7 +110,7 @@ public class OptionsLayoutTests
     [InlineData(3840, 2160)]
     public void Every_tab_fits_the_window(int width, int height)
     {
-        using var r = new MenuRig(stored: s => s.SetInt(Keys.RemoveAds, 1));
+        using var r = new MenuRig(stored: s => s.SetInt(Keys.RemoveAds.name, 1));
         r.t.device.SetNativeSize(width, height);
         r.Click("OptionsButton");
         foreach (var tab in new[] { "SoundTab", "ProfileTab", "ControlsTab", "DisplayTab", "ComfortTab", "PrivacyTab", "MoreGamesTab" })

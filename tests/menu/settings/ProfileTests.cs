@@ -48,8 +48,8 @@ public class ProfileTests
         using var r = Open();
         Assert.Equal("Player789", profile.playerNameText.text);
         AssertAvatar(3);
-        Assert.Equal(3, r.store.GetInt(Keys.Avatar));
-        Assert.False(r.store.HasKey(Keys.PlayerName));
+        Assert.Equal(3, r.store.GetInt(Keys.Avatar.name));
+        Assert.False(r.store.HasKey(Keys.PlayerName.name));
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public class ProfileTests
     {
         using var r = Open();
         Type(r, name);
-        Assert.Equal(name, r.store.GetString(Keys.PlayerName));
+        Assert.Equal(name, r.store.GetString(Keys.PlayerName.name));
         Reopen(r);
         Assert.Equal(name, profile.playerNameText.text);
     }
@@ -70,17 +70,17 @@ public class ProfileTests
     {
         using var r = Open();
         Type(r, "Seventeen letters");
-        Assert.Equal("Seventeen letter", r.store.GetString(Keys.PlayerName));
+        Assert.Equal("Seventeen letter", r.store.GetString(Keys.PlayerName.name));
     }
 
     [Fact]
     public void AnEmptyNameIsStoredAndShownEmpty()
     {
-        using var r = Open(s => s.SetString(Keys.PlayerName, "Ana"));
+        using var r = Open(s => s.SetString(Keys.PlayerName.name, "Ana"));
         Assert.Equal("Ana", profile.playerNameText.text);
         Type(r, "B", backspaces: 1);
-        Assert.True(r.store.HasKey(Keys.PlayerName));
-        Assert.Equal("", r.store.GetString(Keys.PlayerName));
+        Assert.True(r.store.HasKey(Keys.PlayerName.name));
+        Assert.Equal("", r.store.GetString(Keys.PlayerName.name));
         Reopen(r);
         Assert.Equal("", profile.playerNameText.text);
     }
@@ -88,10 +88,10 @@ public class ProfileTests
     [Fact]
     public void FocusingTheFieldWithoutTypingKeepsTheName()
     {
-        using var r = Open(s => s.SetString(Keys.PlayerName, "Ana"));
+        using var r = Open(s => s.SetString(Keys.PlayerName.name, "Ana"));
         r.Click("NameField");
         r.Click("SoundTab");
-        Assert.Equal("Ana", r.store.GetString(Keys.PlayerName));
+        Assert.Equal("Ana", r.store.GetString(Keys.PlayerName.name));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class ProfileTests
     {
         using var r = Open();
         r.Click("Avatar0");
-        Assert.Equal(0, r.store.GetInt(Keys.Avatar));
+        Assert.Equal(0, r.store.GetInt(Keys.Avatar.name));
         AssertAvatar(0);
         Reopen(r);
         AssertAvatar(0);

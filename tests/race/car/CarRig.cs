@@ -38,7 +38,7 @@ sealed class CarRig : IDisposable
         startAt = at ?? Start;
         var device = DeviceProfile.Named("desktop")! with { systemMemoryMB = memoryMB };
         t = new TestHost(device, Build);
-        t.store.SetInt(Keys.CurrentMode, mode);
+        t.store.SetInt(Keys.CurrentMode.name, mode);
         t.Start();
     }
 

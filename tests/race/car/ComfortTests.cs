@@ -21,7 +21,7 @@ public class ComfortTests
             flash.playerBody = body;
             flash.disableTime = 0.5f;
         });
-        t.store.SetInt(Keys.ReducedFlashing, 1);
+        t.store.SetInt(Keys.ReducedFlashing.name, 1);
         t.Start();
         t.Frame(0.01f);
 
@@ -69,10 +69,10 @@ public class ComfortTests
         {
             run.t.keepFolder = true;
             run.FramesUntil(() => RaceRun.game.gameplay.activeSelf && Time.timeScale == 1f, 60 * 30);
-            Assert.False(run.store.HasKey(Keys.RaceCamera));
+            Assert.False(run.store.HasKey(Keys.RaceCamera.name));
             Assert.True(run.host.ui.Click("CameraButton"));
             run.t.Frame();
-            Assert.Equal(1, run.store.GetInt(Keys.RaceCamera));
+            Assert.Equal(1, run.store.GetInt(Keys.RaceCamera.name));
         }
         using (var again = new RaceRun(dataDir: dir))
         {

@@ -31,23 +31,23 @@ public class UnitsTests
     {
         using var t = new TestHost().Start();
         Assert.Equal(metric, Units.Describe(metric));
-        t.store.SetInt(Keys.Units, 1);
+        t.store.SetInt(Keys.Units.name, 1);
         Assert.Equal(imperial, Units.Describe(metric));
     }
 
     [Fact]
     public void A_race_in_miles_shows_miles_and_stores_and_pays_kilometres()
     {
-        using var run = new RaceRun(seed: 4, stored: s => s.SetInt(Keys.Currency, 1000));
+        using var run = new RaceRun(seed: 4, stored: s => s.SetInt(Keys.Currency.name, 1000));
         run.pilot.doubleShare = 0f;
-        run.store.SetInt(Keys.Units, 1);
+        run.store.SetInt(Keys.Units.name, 1);
         run.FramesUntil(() => RaceRun.OnResults, 60 * 60 * 20);
         var g = RaceRun.game;
         var car = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         Assert.EndsWith(" MPH", car.speedText.text);
         Assert.EndsWith(" MI", car.distanceText.text);
         Assert.Equal((car.distance * Units.MilesPerKm).ToString("F2", System.Globalization.CultureInfo.InvariantCulture), g.totalDistance.text);
-        Assert.Equal(car.distance, run.store.GetFloat(Keys.Distance));
+        Assert.Equal(car.distance, run.store.GetFloat(Keys.Distance.name));
         Assert.Equal(MathF.Floor(car.distance * 100f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), g.totalDistanceMoney.text);
     }
 }

@@ -15,7 +15,7 @@ sealed class BombCar : Behaviour
 
     protected internal override void Update()
     {
-        if (GameManager.Instance.isGameOver || Prefs.GetInt(Keys.CurrentMode) != GameMode.SpeedBomb) return;
+        if (GameManager.Instance.isGameOver || GameMode.current != GameMode.SpeedBomb) return;
         var bomb = ModeRig.bomb;
         if (speed >= 50f)
         {

@@ -45,7 +45,7 @@ public class ChallengeTests
     [InlineData(14, 0f, 0f, false, 599f, 0, 0, 5f, Open)]
     public void EachObjectiveCompletesOrFails(int level, float speed, float distance, bool nitrous, float score, int closeCalls, int stars, float seconds, string outcome)
     {
-        using var rig = new ModeRig(GameMode.Challenges, level, s => s.SetInt(Keys.LevelReached, level));
+        using var rig = new ModeRig(GameMode.Challenges, level, s => s.SetInt(Keys.LevelReached.name, level));
         var car = rig.car;
         (car.speed, car.distance, car.useNOS) = (speed, distance, nitrous);
         var game = ModeRig.game;
@@ -53,8 +53,8 @@ public class ChallengeTests
         rig.Run(seconds);
         Assert.Equal(outcome, ModeRig.Outcome ?? Open);
         int opened = outcome == C ? 1 : 0;
-        Assert.Equal(level + opened, rig.store.GetInt(Keys.LevelReached));
-        Assert.Equal(level + opened, rig.store.GetInt(Keys.CurrentLevel));
+        Assert.Equal(level + opened, rig.store.GetInt(Keys.LevelReached.name));
+        Assert.Equal(level + opened, rig.store.GetInt(Keys.CurrentLevel.name));
         if (outcome == C) Assert.True(game.nextButton.activeSelf);
         if (outcome == F) Assert.True(game.skipLevelButton.activeSelf);
     }
@@ -146,7 +146,7 @@ public class ChallengeTests
         rig.Run(3f);
         Assert.Equal("Loading", rig.race.Panel);
         Assert.Null(ModeRig.Outcome);
-        Assert.Equal(0, rig.store.GetInt(Keys.LevelReached));
+        Assert.Equal(0, rig.store.GetInt(Keys.LevelReached.name));
     }
 
     [Theory]
@@ -156,15 +156,15 @@ public class ChallengeTests
     {
         using var rig = new ModeRig(GameMode.Challenges, 15, s =>
         {
-            s.SetInt(Keys.TempCurrentLevel, borrowed);
-            s.SetInt(Keys.LevelReached, 15);
+            s.SetInt(Keys.TempCurrentLevel.name, borrowed);
+            s.SetInt(Keys.LevelReached.name, 15);
         });
         ModeRig.game.score = 300f;
         rig.Frame();
         Assert.Equal(outcome, ModeRig.Outcome ?? "");
         int next = outcome == "" ? 15 : 16;
-        Assert.Equal(next, rig.store.GetInt(Keys.LevelReached));
-        Assert.Equal(next, rig.store.GetInt(Keys.CurrentLevel));
+        Assert.Equal(next, rig.store.GetInt(Keys.LevelReached.name));
+        Assert.Equal(next, rig.store.GetInt(Keys.CurrentLevel.name));
     }
 
     [Theory]
@@ -189,9 +189,9 @@ public class ChallengeTests
     [InlineData(20, 3, 20, 20)]
     public void UnlockingOpensOnlyFromTheFurthestLevel(int reached, int current, int reachedAfter, int currentAfter)
     {
-        using var rig = new ModeRig(0, current, s => s.SetInt(Keys.LevelReached, reached));
+        using var rig = new ModeRig(0, current, s => s.SetInt(Keys.LevelReached.name, reached));
         Challenges.UnlockNextLevel();
-        Assert.Equal(reachedAfter, rig.store.GetInt(Keys.LevelReached));
-        Assert.Equal(currentAfter, rig.store.GetInt(Keys.CurrentLevel));
+        Assert.Equal(reachedAfter, rig.store.GetInt(Keys.LevelReached.name));
+        Assert.Equal(currentAfter, rig.store.GetInt(Keys.CurrentLevel.name));
     }
 }

@@ -69,7 +69,7 @@ public class LevelDataTests
     [InlineData(-1, 0, -1)]
     public void TheRaceShowsTheObjectiveOfTheLevelInPlay(int current, int borrowed, int shown)
     {
-        using var rig = new ModeRig(GameMode.Challenges, current, s => s.SetInt(Keys.TempCurrentLevel, borrowed));
+        using var rig = new ModeRig(GameMode.Challenges, current, s => s.SetInt(Keys.TempCurrentLevel.name, borrowed));
         // The driving panel's readouts, shown as the checks show them at the start of a challenge race.
         ChallengeReadouts.Build(ModeRig.game.gameplay.GetComponent<Platform.RectTransform>()!, ModeRig.game);
         ModeRig.game.description.SetActive(true);

@@ -21,8 +21,8 @@ sealed class ModeRig : IDisposable
     {
         race = new RaceRig(device: device, stored: s =>
         {
-            s.SetInt(Keys.CurrentMode, mode);
-            s.SetInt(Keys.CurrentLevel, currentLevel);
+            s.SetInt(Keys.CurrentMode.name, mode);
+            s.SetInt(Keys.CurrentLevel.name, currentLevel);
             stored?.Invoke(s);
         }, scene: Build);
     }

@@ -14,7 +14,7 @@ sealed class NewModeRace : IDisposable
     public NewModeRace(int mode, Action<PrefsStore>? stored = null)
     {
         t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
-        t.store.SetInt(Keys.CurrentMode, mode);
+        t.store.SetInt(Keys.CurrentMode.name, mode);
         stored?.Invoke(t.store);
         t.host.ads.autoClose = true;
         t.Start(Scenes.Race);

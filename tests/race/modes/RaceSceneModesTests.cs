@@ -8,8 +8,8 @@ public class RaceSceneModesTests
     static TestHost Race(int mode, int level = 0)
     {
         var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
-        t.store.SetInt(Keys.CurrentMode, mode);
-        t.store.SetInt(Keys.CurrentLevel, level);
+        t.store.SetInt(Keys.CurrentMode.name, mode);
+        t.store.SetInt(Keys.CurrentLevel.name, level);
         t.host.ads.autoClose = true;
         t.Start(Scenes.Race);
         return t;
@@ -34,8 +34,8 @@ public class RaceSceneModesTests
         Assert.Equal(LevelData.levels[0].description, objective);
         Assert.Equal(Challenges.Completed, game.beforeCrashedText.text);
         Assert.InRange(car.distance, 1f, 1.01f);
-        Assert.Equal(1, t.store.GetInt(Keys.LevelReached));
-        Assert.Equal(1, t.store.GetInt(Keys.CurrentLevel));
+        Assert.Equal(1, t.store.GetInt(Keys.LevelReached.name));
+        Assert.Equal(1, t.store.GetInt(Keys.CurrentLevel.name));
     }
 
     [Fact]

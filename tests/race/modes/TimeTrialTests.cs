@@ -48,11 +48,11 @@ public class TimeTrialTests
     [InlineData(50f, false)]
     public void ARunOutClockEndsTheRaceWithTimeUpAndKeepsTheBestDistance(float best, bool beaten)
     {
-        using var race = new NewModeRace(GameMode.TimeTrial, s => { if (best > 0f) s.SetFloat(Keys.TimeTrialDistance, best); });
+        using var race = new NewModeRace(GameMode.TimeTrial, s => { if (best > 0f) s.SetFloat(Keys.TimeTrialDistance.name, best); });
         Assert.Equal(best > 0f ? "BEST 50.00 KM" : "NO BEST YET", trial.bestText.text);
         // Crawling at the brake's floor, no checkpoint is reached in time.
         GameObject.Find("BrakeButton")!.GetComponent<UIController>()!.Hold(true);
-        int currency = race.t.store.GetInt(Keys.Currency);
+        int currency = race.t.store.GetInt(Keys.Currency.name);
         int frames = race.t.FramesUntil(() => game.isGameOver, 60 * 70);
         Assert.InRange(frames / 60f, 59.9f, 60.1f);
         Assert.Equal(TimeTrial.TimeUp, game.beforeCrashedText.text);
@@ -64,9 +64,9 @@ public class TimeTrialTests
         Assert.Equal(0, trial.checkpoints);
         float driven = car.distance;
         Assert.InRange(driven, 1f, 1.99f);
-        Assert.Equal(currency + (int)MathF.Floor(driven * 100f), race.t.store.GetInt(Keys.Currency));
-        Assert.Equal(beaten ? driven : best, race.t.store.GetFloat(Keys.TimeTrialDistance));
-        Assert.Equal(0f, race.t.store.GetFloat(Keys.Distance));
+        Assert.Equal(currency + (int)MathF.Floor(driven * 100f), race.t.store.GetInt(Keys.Currency.name));
+        Assert.Equal(beaten ? driven : best, race.t.store.GetFloat(Keys.TimeTrialDistance.name));
+        Assert.Equal(0f, race.t.store.GetFloat(Keys.Distance.name));
     }
 
     [Fact]
@@ -76,11 +76,11 @@ public class TimeTrialTests
         car.distance = 4.2f;
         race.t.Frame();
         trial.clock = 0.01f;
-        int currency = race.t.store.GetInt(Keys.Currency);
+        int currency = race.t.store.GetInt(Keys.Currency.name);
         race.t.FramesUntil(() => game.gameover.activeSelf, 60 * 3);
         Assert.Equal(("2", "300"), (game.totalBonus!.text, game.totalBonusMoney!.text));
         int paid = int.Parse(game.totalMoney.text);
-        Assert.Equal(currency + paid, race.t.store.GetInt(Keys.Currency));
+        Assert.Equal(currency + paid, race.t.store.GetInt(Keys.Currency.name));
         Assert.Equal((int)MathF.Floor(car.distance * 100f) + int.Parse(game.totalNearMissMoney.text) + int.Parse(game.totalOverspeedMoney.text) + 300, paid);
     }
 
@@ -98,8 +98,8 @@ public class TimeTrialTests
     {
         using var race = new NewModeRace(GameMode.TimeTrial, s =>
         {
-            s.SetInt(Keys.Units, units);
-            s.SetFloat(Keys.TimeTrialDistance, 3.5f);
+            s.SetInt(Keys.Units.name, units);
+            s.SetFloat(Keys.TimeTrialDistance.name, 3.5f);
         });
         Assert.Equal((next, best), (trial.nextText.text, trial.bestText.text));
     }

@@ -62,7 +62,7 @@ public class GhostTests : IDisposable
     public void TurnedOffThereIsNoGhost()
     {
         Race(1);
-        Race(2, _ => Assert.Null(GhostCar), store => store.SetInt(Keys.Ghost, 0));
+        Race(2, _ => Assert.Null(GhostCar), store => store.SetInt(Keys.Ghost.name, 0));
     }
 }
 
@@ -79,9 +79,9 @@ public class GhostOptionTests
         Press("OptionsButton");
         Press("ComfortTab");
         Press("Ghost0");
-        Assert.False(t.store.HasKey(Keys.Ghost));
+        Assert.False(t.store.HasKey(Keys.Ghost.name));
         Press("Ghost1");
-        Assert.Equal(0, t.store.GetInt(Keys.Ghost));
+        Assert.Equal(0, t.store.GetInt(Keys.Ghost.name));
         Assert.False(Ghost.Enabled);
         Press("Ghost0");
         Assert.True(Ghost.Enabled);

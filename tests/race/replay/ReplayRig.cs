@@ -14,7 +14,7 @@ sealed class ReplayRig : IDisposable
     public ReplayRig(int seed, int mode = GameMode.Endless, string? daily = null, string? dataDir = null)
     {
         t = new TestHost(DeviceProfile.Named("desktop")!, dataDir, Scenes.All.ToArray()) { keepFolder = dataDir != null };
-        t.store.SetInt(Keys.CurrentMode, mode);
+        t.store.SetInt(Keys.CurrentMode.name, mode);
         t.host.ads.autoClose = true;
         t.host.random = new System.Random(seed);
         t.host.Bind();

@@ -67,7 +67,7 @@ public class PadTests
     [InlineData(0, false)]
     public void A_ram_rumbles_the_pad_unless_rumble_is_off(int? stored, bool rumbles)
     {
-        using var run = Driving(s => { if (stored is { } v) s.SetInt(Keys.Rumble, v); });
+        using var run = Driving(s => { if (stored is { } v) s.SetInt(Keys.Rumble.name, v); });
         var input = run.host.input;
         input.SetKey(KeyCode.UpArrow, true);
         // Headless, nothing plays the rumble, so the strongest one asked for stays.

@@ -74,7 +74,7 @@ public class PaletteTests
     [Fact]
     public void The_chosen_palette_colours_the_gauges_and_the_pickups()
     {
-        using var run = new RaceRun(stored: s => s.SetInt(Keys.ColourPalette, (int)Vision.Protanopia));
+        using var run = new RaceRun(stored: s => s.SetInt(Keys.ColourPalette.name, (int)Vision.Protanopia));
         run.t.Frame();
         var colours = ColourPalettes.For(Vision.Protanopia);
         Assert.Equal(colours.health, RaceRun.game.healthBarFillImage.color);

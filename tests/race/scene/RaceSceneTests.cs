@@ -92,7 +92,7 @@ public class RaceSceneTests
     [Fact]
     public void The_autopilot_races_from_the_briefing_to_the_results_and_is_paid()
     {
-        using var run = new RaceRun(seed: 4, stored: s => s.SetInt(Keys.Currency, 1000));
+        using var run = new RaceRun(seed: 4, stored: s => s.SetInt(Keys.Currency.name, 1000));
         run.pilot.doubleShare = 0f;
         run.t.Frame();
         Assert.NotNull(GameObject.Find(RaceUi.BriefingName));
@@ -104,8 +104,8 @@ public class RaceSceneTests
         Assert.Null(GameObject.Find(RaceUi.BriefingName));
         Assert.False(g.cars[0].GetComponent<PlayerController>()!.cameraAnimation.activeSelf);
         Assert.True(car.distance > 0.5f, $"drove only {car.distance} km");
-        Assert.Equal(1000 + int.Parse(g.totalMoney.text), run.store.GetInt(Keys.Currency));
-        Assert.Equal(car.distance, run.store.GetFloat(Keys.Distance));
+        Assert.Equal(1000 + int.Parse(g.totalMoney.text), run.store.GetInt(Keys.Currency.name));
+        Assert.Equal(car.distance, run.store.GetFloat(Keys.Distance.name));
         Assert.Equal(0f, Time.timeScale);
     }
 
@@ -116,7 +116,7 @@ public class RaceSceneTests
     public void The_intro_sweep_never_shows_the_body_from_inside_and_lands_in_the_seat(int selectedCar)
     {
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
-        t.store.SetInt(Keys.SelectedCar, selectedCar);
+        t.store.SetInt(Keys.SelectedCar.name, selectedCar);
         t.Start(Scenes.Race);
         t.Frame();
         Objects.FindObjectOfType<UITextTypeWriter>()!._SkipButton();

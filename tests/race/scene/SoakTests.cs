@@ -30,7 +30,7 @@ public class SoakTests
         var live = Play(run, Races);
         // Every race at its results holds the same objects as the first: the old scene is gone, nothing piles up.
         Assert.All(live, n => Assert.Equal(live[0], n));
-        Assert.True(run.store.GetInt(Keys.Currency) > 0);
+        Assert.True(run.store.GetInt(Keys.Currency.name) > 0);
     }
 
     [Fact]
@@ -49,10 +49,10 @@ public class SoakTests
         using var run = new RaceRun(seed: 9, menuShare: 1f, scene: Scenes.Boot, stored: s =>
         {
             // A player past the first launch and the first race, who has bought both modes.
-            s.SetInt(Keys.LoadFirstTime, 1);
-            s.SetInt(Keys.Tutorial, 1);
-            s.SetInt(Keys.Indexed(Keys.Mode, GameMode.TwoWay), 1);
-            s.SetInt(Keys.Indexed(Keys.Mode, GameMode.TimeTrial), 1);
+            s.SetInt(Keys.LoadFirstTime.name, 1);
+            s.SetInt(Keys.Tutorial.name, 1);
+            s.SetInt(Keys.Mode[GameMode.TwoWay].name, 1);
+            s.SetInt(Keys.Mode[GameMode.TimeTrial].name, 1);
         });
         run.pilot.modes = modes;
         run.pilot.settings = settings;
@@ -89,21 +89,21 @@ public class SoakTests
         using var run = new RaceRun(seed: 5, stored: s =>
         {
             // Not a first launch, which would wipe the money: car 0 owned, as a first launch left it.
-            s.SetInt(Keys.LoadFirstTime, 1);
-            s.SetInt(Keys.Indexed(Keys.CarOwned, 0), 1);
-            s.SetInt(Keys.Currency, 150_000);
-            s.SetInt(Keys.RemoveAds, 1);
+            s.SetInt(Keys.LoadFirstTime.name, 1);
+            s.SetInt(Keys.CarOwned[0].name, 1);
+            s.SetInt(Keys.Currency.name, 150_000);
+            s.SetInt(Keys.RemoveAds.name, 1);
         }, scene: Scenes.Boot);
         run.pilot.garageShare = 1f;
         Play(run, 1);
         int owned = 0, levels = 0;
         for (int car = 0; car < CarData.cars.Length; car++)
         {
-            if (run.store.GetInt(Keys.Indexed(Keys.CarOwned, car)) == 1) owned = car;
+            if (run.store.GetInt(Keys.CarOwned[car].name) == 1) owned = car;
             foreach (var kind in Enum.GetValues<UpgradeKind>()) levels += CarState.Level(car, kind);
         }
         Assert.True(owned > 0 && levels > 0, $"dearest car owned {owned}, levels bought {levels}");
-        Assert.Equal(owned, run.store.GetInt(Keys.SelectedCar));
+        Assert.Equal(owned, run.store.GetInt(Keys.SelectedCar.name));
         Assert.True(RaceRun.game.cars[owned].activeSelf);
     }
 }

@@ -35,13 +35,13 @@ public class RoadSettingTests
         using var t = Race(s =>
         {
             var parts = stored.Split(' ');
-            if (parts[0] == "int") s.SetInt(Keys.RoadSetting, int.Parse(parts[1]));
-            else if (parts[0] == "float") s.SetFloat(Keys.RoadSetting, float.Parse(parts[1]));
-            else if (parts[0] == "string") s.SetString(Keys.RoadSetting, parts[1]);
+            if (parts[0] == "int") s.SetInt(Keys.RoadSetting.name, int.Parse(parts[1]));
+            else if (parts[0] == "float") s.SetFloat(Keys.RoadSetting.name, float.Parse(parts[1]));
+            else if (parts[0] == "string") s.SetString(Keys.RoadSetting.name, parts[1]);
         });
         Assert.Equal(expected, Built());
         // A damaged value is left as it is: the menu's choice overwrites it when the player picks one.
-        Assert.Equal(stored == "absent", !t.store.HasKey(Keys.RoadSetting));
+        Assert.Equal(stored == "absent", !t.store.HasKey(Keys.RoadSetting.name));
     }
 
     [Theory]
@@ -54,9 +54,9 @@ public class RoadSettingTests
     {
         using var t = Race(s =>
         {
-            s.SetInt(Keys.CurrentMode, GameMode.Challenges);
-            s.SetInt(Keys.CurrentLevel, level);
-            s.SetInt(Keys.RoadSetting, stored);
+            s.SetInt(Keys.CurrentMode.name, GameMode.Challenges);
+            s.SetInt(Keys.CurrentLevel.name, level);
+            s.SetInt(Keys.RoadSetting.name, stored);
         });
         Assert.Equal(expected, Built());
     }
@@ -68,7 +68,7 @@ public class RoadSettingTests
     [InlineData(3, false, true)]
     public void AfterDarkEveryVehicleAndLampIsLitAndRainOrSnowFalls(int setting, bool lights, bool falling)
     {
-        using var t = Race(s => s.SetInt(Keys.RoadSetting, setting));
+        using var t = Race(s => s.SetInt(Keys.RoadSetting.name, setting));
         var traffic = GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!._trafficCars;
         // A traffic car's lights ride on its body, which turns over when it is rammed.
         Assert.All(traffic, c => Assert.Equal(lights, c.transform.Find("Body")!.Find("Lamps") != null && c.transform.Find("Body")!.Find("LightPools") != null));

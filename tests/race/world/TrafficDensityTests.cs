@@ -17,8 +17,8 @@ public class TrafficDensityTests
     public void FreeRoamDrivesTheChosenPoolAndTheOtherModesTheNormalOne(int mode, int density, int pool)
     {
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
-        t.store.SetInt(Keys.CurrentMode, mode);
-        if (density >= 0) t.store.SetInt(Keys.TrafficDensity, density);
+        t.store.SetInt(Keys.CurrentMode.name, mode);
+        if (density >= 0) t.store.SetInt(Keys.TrafficDensity.name, density);
         t.Start(Scenes.Race);
         t.Frames(2);
         Assert.Equal(pool, GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!._trafficCars.Count);

@@ -63,10 +63,10 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
             case "options privacy": menu._Options(); menu._options._PrivacyButton(); break;
             case "options more games": menu._Options(); menu._options._MoreGamesButton(); break;
             case "free cash": menu._FreeCash(); break;
-            case "modes": r.store.SetInt(Keys.Tutorial, 1); menu._Play(); break;
+            case "modes": r.store.SetInt(Keys.Tutorial.name, 1); menu._Play(); break;
             case "mode tutorial": menu._Play(); break;
-            case "unlock mode": r.store.SetInt(Keys.Tutorial, 1); menu._Play(); Settle(r); ModeSelection.Instance._SelectMode(GameMode.SpeedBomb); break;
-            case "levels": r.store.SetInt(Keys.Tutorial, 1); menu._Play(); Settle(r); ModeSelection.Instance._SelectMode(GameMode.Challenges); break;
+            case "unlock mode": r.store.SetInt(Keys.Tutorial.name, 1); menu._Play(); Settle(r); ModeSelection.Instance._SelectMode(GameMode.SpeedBomb); break;
+            case "levels": r.store.SetInt(Keys.Tutorial.name, 1); menu._Play(); Settle(r); ModeSelection.Instance._SelectMode(GameMode.Challenges); break;
             case "showroom": menu._Garage(); break;
             case "inspection": menu._Garage(); Settle(r); menu._CarInspectionG(); break;
             case "loading": menu.EnablePanel(menu.loading); break;
@@ -111,7 +111,7 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
     static TestHost Race(string screen)
     {
         var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
-        t.store.SetInt(Keys.CurrentMode, ModeOf(screen));
+        t.store.SetInt(Keys.CurrentMode.name, ModeOf(screen));
         t.host.ads.autoClose = true;
         t.Start(Scenes.Race);
         t.Frame();

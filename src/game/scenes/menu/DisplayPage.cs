@@ -38,7 +38,7 @@ public static class DisplayPage
         Stepper(Row(page, 4, "INTERFACE"), "InterfaceScale", scaleLabels, () => Math.Max(0, Array.IndexOf(scales, (int)MathF.Round(display.interfaceScale * 100f))),
             i => DisplayOptions.SetScale(scales[i]));
 
-        Choices(Row(page, 5, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Prefs.SetInt(Keys.Units, u));
+        Choices(Row(page, 5, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Keys.Units.Set(u));
 
         var notice = page.gameObject.AddComponent<DisplayNotice>();
         notice.message = Highlight(Ui.Rect(page, "DisplayMessage", TopLeft, new Vector2(10f, 6f * Step), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 46f)), "", 28, TextAnchor.MiddleLeft);

@@ -23,6 +23,8 @@ public static class MainMenuPanel
         Button(panel, "GarageButton", BottomRight, new Vector2(-348f, -250f), new Vector2(SideButtonWidth, SideButtonHeight), "GARAGE", Theme.Secondary, m._Garage, 36, SpriteArt.Garage);
         Button(panel, "InspectButton", BottomRight, new Vector2(-60f, -250f), new Vector2(SideButtonWidth, SideButtonHeight), "INSPECT", Theme.Secondary, m._CarInspectionMM, 36, SpriteArt.Camera);
         Button(panel, "FreeCashButton", BottomRight, new Vector2(-60f, -380f), new Vector2(560f, 110f), "FREE CASH", Theme.Go, m._FreeCash, 44, SpriteArt.Coin);
+        // Small under PLAY, for a player reporting a fault.
+        Caption(Ui.Rect(panel, "Version", BottomRight, new Vector2(-60f, -18f), new Vector2(560f, 40f)), "V " + Application.version, 24, TextAnchor.LowerRight);
 
         var hint = Ui.Rect(panel, "TutorialHint", BottomRight, new Vector2(-60f, -510f), new Vector2(560f, 110f));
         Glyph(hint, Theme.Accent, Rounded());

@@ -55,7 +55,7 @@ public static class MenuOptionsPanel
 
         // The profile tab wears the chosen avatar in place of an icon.
         var tabAvatar = Glyph(Ui.Rect(profileTab.button, "Avatar", Left, new Vector2(24f, 0f), new Vector2(62f, 62f)), Color.white);
-        tabAvatar.sprite = new Sprite("Avatar", SpriteArt.Avatar(Prefs.HasKey(Keys.Avatar) ? Prefs.GetInt(Keys.Avatar) : Profile.DefaultAvatar));
+        tabAvatar.sprite = new Sprite("Avatar", SpriteArt.Avatar(Keys.Avatar.Get()));
 
         SoundPage(sound);
         ProfilePage(profile, tabAvatar);

@@ -43,7 +43,7 @@ public static class MenuUi
 
         var readouts = canvas.gameObject.AddComponent<ConstantUpdate>();
         readouts.currencyText = money.ToArray();
-        string balance = Labels.Number(Prefs.GetInt(Keys.Currency));
+        string balance = Labels.Number(Keys.Currency.Get());
         foreach (var label in money) label.text = balance;
         return m;
     }

@@ -35,7 +35,7 @@ public static class ShowroomPanel
         ScreenTop.Title(showroom, "GARAGE");
         ScreenTop.BackButton(showroom, "GarageBackButton", m._CloseCarSelection);
         var money = ScreenTop.MoneyPill(showroom, m);
-        money.text = Labels.Number(Prefs.GetInt(Keys.Currency));
+        money.text = Labels.Number(Keys.Currency.Get());
         garage.AddComponent<ConstantUpdate>().currencyText = new[] { money };
 
         var left = Button(showroom, "LeftButton", Bottom, new Vector2(-ArrowOffset, -60f), ArrowSize, "", Theme.Card, selection._Left, icon: SpriteArt.ArrowLeft);
