@@ -58,12 +58,7 @@ public static class CockpitArt
         // The bonnet is the shell ahead of the screen's foot: from inside only its faces toward the seat show, its top.
         var outside = VehicleBody.Layered();
         outside.Shell(Ahead(body.shellOutline, foot.X - 0.05f), body.shellBottomHalf, body.shellTopHalf);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var at = new Vector3(side * (body.shellTopHalf + 0.1f), foot.Y + 0.08f, foot.X - 0.2f);
-            outside.Panel(at, new Vector3(0.16f, 0.1f, 0.06f));
-            inside.Face(at + new Vector3(0f, 0f, -0.002f), new Vector3(0.13f, 0.08f, 0.06f), -Vector3.UnitZ, mirror);
-        }
+        outside.Mirrors(foot, inside, mirror);
         string name = carClass + " cockpit";
         return new Cockpit(inside.Build(name), outside.paint.Build(name + " bonnet"), outside.sheen.Build(name + " bonnet top"), eye, wheelAt, depth * 0.34f);
     }

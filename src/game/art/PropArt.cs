@@ -19,8 +19,13 @@ public static class PropArt
     /// </summary>
     public static Mesh Build(PropKind kind, int seed, MeshBuilder? litPanes = null, bool snowy = false)
     {
-        Color Top(uint rgb) => snowy ? Palette.snow : Palette.Hex(rgb);
         var b = new MeshBuilder();
+        Color Top(uint rgb) => snowy ? Palette.snow : Palette.Hex(rgb);
+        // A layer of snow over a box's top, a little wider than it, so that its rim shows from the road below.
+        void Cap(Vector3 center, Vector3 size, float depth)
+        {
+            if (snowy) b.Box(center + new Vector3(0f, size.Y / 2f - depth / 2f + 0.02f, 0f), new Vector3(size.X + 0.1f, depth, size.Z + 0.1f), Palette.snow);
+        }
         var rng = new System.Random(seed);
         float Vary(float v, float by) => v * (1f + (float)(rng.NextDouble() * 2 - 1) * by);
         switch (kind)
@@ -41,6 +46,8 @@ public static class PropArt
                 b.Box(new Vector3(0, h * 0.25f, 0), new Vector3(0.4f, h * 0.5f, 0.4f), Palette.Hex(0x86603A));
                 b.Box(new Vector3(0, h * 0.68f, 0), new Vector3(h * 0.55f, h * 0.45f, h * 0.55f), Palette.Hex(0x4FA347), Top(0x62B957));
                 b.Box(new Vector3(h * 0.12f, h * 0.9f, -h * 0.05f), new Vector3(h * 0.35f, h * 0.25f, h * 0.35f), Palette.Hex(0x58AE4E), Top(0x6CC461));
+                Cap(new Vector3(0, h * 0.68f, 0), new Vector3(h * 0.55f, h * 0.45f, h * 0.55f), 0.22f);
+                Cap(new Vector3(h * 0.12f, h * 0.9f, -h * 0.05f), new Vector3(h * 0.35f, h * 0.25f, h * 0.35f), 0.25f);
                 break;
             }
             case PropKind.LightPole:
@@ -61,6 +68,7 @@ public static class PropArt
                 var wall = rng.Next(3) switch { 0 => Palette.Hex(0xF1E3C8), 1 => Palette.Hex(0xE8C9B0), _ => Palette.Hex(0xDDE4EA) };
                 b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall);
                 b.Box(new Vector3(0, h + 0.5f, 0), new Vector3(w + 0.4f, 1f, d + 0.4f), Palette.Hex(0xB5483A), Top(0xA23E32));
+                Cap(new Vector3(0, h + 0.5f, 0), new Vector3(w + 0.4f, 1f, d + 0.4f), 0.3f);
                 Windows(b, litPanes, rng, w, d, h, 1);
                 break;
             }
@@ -69,6 +77,7 @@ public static class PropArt
                 float w = Vary(10f, 0.25f), d = Vary(10f, 0.25f), h = Vary(24f, 0.4f);
                 var wall = rng.Next(3) switch { 0 => Palette.Hex(0xB7C3CF), 1 => Palette.Hex(0xCFC7B8), _ => Palette.Hex(0x9FB0C2) };
                 b.Box(new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall, Top(0x7D8794));
+                Cap(new Vector3(0, h / 2, 0), new Vector3(w, h, d), 0.5f);
                 Windows(b, litPanes, rng, w, d, h, Math.Max(2, (int)(h / 3.2f)));
                 break;
             }

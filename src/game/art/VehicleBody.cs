@@ -113,6 +113,18 @@ public sealed class VehicleBody
             float t = (z - glass[0].X) / (glass[1].X - glass[0].X);
             Pillar(new Vector2(z, glass[0].Y + (glass[1].Y - glass[0].Y) * t), new Vector2(z, high), 0.11f, Half, slope: false);
         }
+        Mirrors(glass[1], parts, Palette.glass);
+    }
+
+    /// <summary>A door mirror each side by the screen's foot <paramref name="foot"/> (z, y), its glass facing back into <paramref name="faceInto"/>.</summary>
+    public void Mirrors(Vector2 foot, MeshBuilder faceInto, Color face)
+    {
+        foreach (float side in Sides)
+        {
+            var at = new Vector3(side * (SideAt(foot.Y) + 0.09f), foot.Y + 0.08f, foot.X - 0.2f);
+            Panel(at, new Vector3(0.16f, 0.1f, 0.06f));
+            faceInto.Face(at + new Vector3(0f, 0f, -0.002f), new Vector3(0.13f, 0.08f, 0.06f), -Vector3.UnitZ, face);
+        }
     }
 
     /// <summary>

@@ -82,8 +82,10 @@ public static class RaceCars
         pc.objectesToHide = new[] { exterior };
         blink.exterior = exterior;
         var cockpit = CockpitArt.Build(data.carClass, FirstPersonOffset.Z);
-        blink.seatMaterial = Cockpit(body, cockpit, paintMaterial, sheenMaterial);
-        pc.wheelSteer = SteeringWheel(body, cockpit);
+        var seat = new GameObject("Seat", body.transform);
+        pc.seatOnly = new[] { seat };
+        blink.seatMaterial = Cockpit(seat, cockpit, paintMaterial, sheenMaterial);
+        pc.wheelSteer = SteeringWheel(seat, cockpit);
         Shadow(body);
 
         foreach (float side in new[] { -0.45f, 0.45f })
