@@ -9,40 +9,34 @@ namespace NearMiss.Art;
 /// </summary>
 public static class ShadowArt
 {
-    const int Corners = 10;
+    const int Corners = 8;
     // Below full opacity, so the renderer blends the shadow over the road.
     static readonly Color Translucent = new(1f, 1f, 1f, 0.99f);
 
     /// <summary>
-    /// A footprint <paramref name="halfWidth"/> by <paramref name="halfLength"/> at the centre of its dark core,
-    /// which fades to nothing 25 % further out; <paramref name="darkness"/> is the core's opacity.
+    /// A footprint reaching <paramref name="halfWidth"/> by <paramref name="halfLength"/> past the body's plan, as
+    /// dark as <paramref name="darkness"/> under its middle and fading to nothing at its rim: eight triangles, as
+    /// software GL pays for every one it blends.
     /// </summary>
     public static Mesh Footprint(float halfWidth, float halfLength, float darkness)
     {
         var b = new MeshBuilder();
         var core = new Color(0f, 0f, 0f, darkness);
         var rim = core.WithAlpha(0f);
-        Span<Vector3> inner = stackalloc Vector3[Corners], outer = stackalloc Vector3[Corners];
+        Span<Vector3> corners = stackalloc Vector3[Corners];
         for (int k = 0; k < Corners; k++)
         {
-            // A squarish oval, closer to a car's plan than an ellipse.
+            // A squarish oval, closer to a car's plan than an ellipse, a little wider than the body.
             float t = MathF.Tau * (k + 0.5f) / Corners, c = MathF.Cos(t), s = MathF.Sin(t);
-            var p = new Vector3(MathF.Sign(c) * MathF.Sqrt(MathF.Abs(c)) * halfWidth, 0f, MathF.Sign(s) * MathF.Sqrt(MathF.Abs(s)) * halfLength);
-            inner[k] = p * 0.8f;
-            outer[k] = p * 1.25f;
+            corners[k] = new Vector3(MathF.Sign(c) * MathF.Sqrt(MathF.Abs(c)) * halfWidth, 0f, MathF.Sign(s) * MathF.Sqrt(MathF.Abs(s)) * halfLength) * 1.2f;
         }
-        b.Polygon(inner, Vector3.UnitY, core);
         for (int k = 0; k < Corners; k++)
-        {
-            int n = (k + 1) % Corners;
-            b.Triangle(inner[k], outer[k], outer[n], Vector3.UnitY, core, rim, rim);
-            b.Triangle(inner[k], outer[n], inner[n], Vector3.UnitY, core, rim, core);
-        }
+            b.Triangle(Vector3.Zero, corners[k], corners[(k + 1) % Corners], Vector3.UnitY, core, rim, rim);
         return b.Build($"shadow {halfWidth}x{halfLength}");
     }
 
     /// <summary>A shadow under <paramref name="parent"/>, lying at <paramref name="y"/> in its space.</summary>
-    public static GameObject Add(Transform parent, float halfWidth, float halfLength, float darkness = 0.55f, float y = 0.025f)
+    public static GameObject Add(Transform parent, float halfWidth, float halfLength, float darkness = 0.7f, float y = 0.025f)
     {
         var go = new GameObject("Shadow", parent);
         go.transform.localPosition = new Vector3(0f, y, 0f);

@@ -165,7 +165,7 @@ public static class MenuScene
         r.material = new Material("Turntable", Color.white);
 
         // The shown car's shadow, on the disc under it.
-        ShadowArt.Add(table.transform, 0.95f, 2.3f, 0.5f, 0.145f);
+        ShadowArt.Add(table.transform, 0.95f, 2.3f, 0.65f, 0.145f);
         table.transform.rotation = Mathf.Euler(0f, -35f, 0f);
         return table.transform;
     }

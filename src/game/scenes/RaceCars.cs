@@ -170,7 +170,7 @@ public static class RaceCars
         var shadow = new GameObject("Shadow", anchor.transform);
         shadow.AddComponent<PlayerShadow>();
         shadow.transform.localPosition = PlayerShadow.LocalPosition;
-        Renderer(shadow, ShadowArt.Footprint(BodySize.X / 2f, BodySize.Z / 2f, 0.55f), "Shadow", new Material("Shadow", new Color(1f, 1f, 1f, 0.99f)) { lit = false });
+        Renderer(shadow, ShadowArt.Footprint(BodySize.X / 2f, BodySize.Z / 2f, 0.7f), "Shadow", new Material("Shadow", new Color(1f, 1f, 1f, 0.99f)) { lit = false });
     }
 
     static GameObject Flame(GameObject body, Vector3 at)

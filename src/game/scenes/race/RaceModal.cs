@@ -24,9 +24,12 @@ public static class RaceModal
     public static (GameObject panel, RectTransform card) Opaque(Canvas canvas, string name, Vector2 size, string title)
     {
         var built = Build(canvas, name, size, title);
-        built.panel.GetComponent<Image>()!.color = Theme.Backdrop;
+        built.panel.GetComponent<Image>()!.color = Behind;
         return built;
     }
+
+    /// <summary>A deep blue a step lighter than the cards, so that the card stands out on it.</summary>
+    static readonly Color Behind = Color.FromBytes(32, 46, 78);
 
     /// <summary>A play mark at a wide button's left end, for the buttons that start a video or a level.</summary>
     public static void PlayMark(Button button, Color? color = null) =>
