@@ -35,8 +35,8 @@ static class TrafficBodies
         b.Cabin(stackalloc[] { P(-1.86f, 0.98f), P(0.9f, 0.96f), P(0.35f, 1.56f), P(-1.8f, 1.56f) }, hw - 0.05f, hw - 0.12f, stackalloc[] { -0.5f }, cargoTop);
         b.Part(new Vector3(0, 0.5f, 0), new Vector3(hw * 2f + 0.02f, 0.1f, 2.2f), Palette.trim);
         Wheels(b, hw, stackalloc[] { 1.3f, -1.3f }, r);
-        CarEnds.HeadLamps(b, hw, 1.96f, 0.76f, 0.3f, 0.2f, LampShape.Block, 0.03f);
-        CarEnds.Grille(b, 1.97f, 0.55f, 0.7f, 0.1f, GrilleStyle.Mesh);
+        CarEnds.HeadLamps(b, hw, 1.96f, 0.58f, 0.3f, 0.16f, LampShape.Block, 0.03f);
+        CarEnds.Grille(b, 1.97f, 0.56f, 0.6f, 0.1f, GrilleStyle.Mesh);
         CarEnds.TailLamps(b, hw, -1.95f, 0.86f, 0.14f, 0.34f, LampShape.Tall, 0.02f);
         VehicleArt.Bumpers(b, hw, 1.93f, -1.93f, 0.38f);
     }

@@ -73,12 +73,21 @@ public sealed class VehicleBody
 
     /// <summary>
     /// A part whose top the road never shows, being inside the body or a few centimetres deep (an arch, a lamp, a
-    /// bumper): a box, or in a coarse body its upright faces alone.
+    /// bumper): a box, or in a coarse body its upright faces alone, and of a piece no deeper than
+    /// <see cref="CoarseDetail"/> and a bit (a lamp, a plate, a moulding) only the face that looks away from the body.
     /// </summary>
     public void Inset(Vector3 center, Vector3 size, Color color)
     {
-        if (coarse) parts.Walls(center, size, color);
-        else parts.Box(center, size, color);
+        const float Thin = CoarseDetail * 1.34f;
+        if (!coarse) parts.Box(center, size, color);
+        else if (size.Z <= Thin && center.Z != 0f)
+        {
+            parts.Face(center, size, new Vector3(0f, 0f, MathF.Sign(center.Z)), color);
+            // Off the middle, its end shows from beside too.
+            if (MathF.Abs(center.X) > 0.1f) parts.Face(center, size, new Vector3(MathF.Sign(center.X), 0f, 0f), color);
+        }
+        else if (size.X <= Thin && center.X != 0f) parts.Face(center, size, new Vector3(MathF.Sign(center.X), 0f, 0f), color);
+        else parts.Walls(center, size, color);
     }
 
     /// <summary>A cabin's glass from its side view; the roof over it is a painted panel.</summary>
@@ -122,7 +131,10 @@ public sealed class VehicleBody
         foreach (float side in Sides)
         {
             var at = new Vector3(side * (SideAt(foot.Y) + 0.09f), foot.Y + 0.08f, foot.X - 0.2f);
-            Panel(at, new Vector3(0.16f, 0.1f, 0.06f));
+            var size = new Vector3(0.16f, 0.1f, 0.06f);
+            // Far off, only its outer face and its glass.
+            if (coarse) paint.Face(at, size, new Vector3(side, 0f, 0f), tone);
+            else Panel(at, size);
             faceInto.Face(at + new Vector3(0f, 0f, -0.002f), new Vector3(0.13f, 0.08f, 0.06f), -Vector3.UnitZ, face);
         }
     }
