@@ -32,17 +32,21 @@ public static class RoadArt
     /// between verges of snow. With a <paramref name="divider"/> above 0 the line left of that lane is a solid double
     /// yellow line, between two directions of traffic. A <paramref name="distant"/> piece, only ever seen from more
     /// than a hundred metres away and a few metres up, leaves out the posts' tops: from there each stands under a
-    /// third of a pixel high.
+    /// third of a pixel high. A place's own <paramref name="ground"/> takes the verges' place (each side's colours and
+    /// width, none over water).
     /// </summary>
-    public static Mesh[] Piece(int lanes, float length, bool snowy = false, int divider = 0, bool distant = false)
+    public static Mesh[] Piece(int lanes, float length, bool snowy = false, int divider = 0, bool distant = false, PieceGround? ground = null)
     {
+        var verges = ground ?? (snowy
+            ? new PieceGround(Palette.snow, Palette.snowDark, GrassWidth, Palette.snow, Palette.snowDark, GrassWidth)
+            : new PieceGround(Palette.grass, Palette.grassDark, GrassWidth, Palette.grass, Palette.grassDark, GrassWidth));
         string name = $"Road {lanes} lanes {length} m" + (snowy ? " snowy" : "") + (divider > 0 ? " divided" : "") + (distant ? " distant" : "");
         float half = RoadHalfWidth(lanes);
         float outer = half + ShoulderWidth;
         var parts = new List<Mesh>();
         Add(parts, Surface(lanes, length, divider, half, outer, snowy), name);
-        Add(parts, Grass(-outer - GrassWidth, -outer, length, snowy), name + " grass left");
-        Add(parts, Grass(outer, outer + GrassWidth, length, snowy), name + " grass right");
+        Add(parts, Grass(-outer - verges.leftWidth, -outer, length, verges.left, verges.leftDark), name + " grass left");
+        Add(parts, Grass(outer, outer + verges.rightWidth, length, verges.right, verges.rightDark), name + " grass right");
         int runs = Math.Max(1, (int)MathF.Round(length / RunLength));
         float run = length / runs;
         for (int i = 0; i < runs; i++)
@@ -95,11 +99,11 @@ public static class RoadArt
         return b;
     }
 
-    /// <summary>Grass in two shades of strip so the ground shows motion.</summary>
-    static MeshBuilder Grass(float x0, float x1, float length, bool snowy)
+    /// <summary>Grass (or a place's own verge) in two shades of strip so the ground shows motion; none where it has no width.</summary>
+    static MeshBuilder Grass(float x0, float x1, float length, Color verge, Color vergeDark)
     {
-        Color verge = snowy ? Palette.snow : Palette.grass, vergeDark = snowy ? Palette.snowDark : Palette.grassDark;
         var b = new MeshBuilder();
+        if (x1 <= x0) return b;
         for (float z = 0; z < length; z += 10f)
             b.Ground(x0, x1, z, MathF.Min(z + 10f, length), -0.03f, ((int)(z / 10f) & 1) == 0 ? verge : vergeDark);
         return b;

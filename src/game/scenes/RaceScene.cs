@@ -30,10 +30,11 @@ public static class RaceScene
         // First, so that it has switched on the chosen car before the briefing looks for it.
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         var setting = RoadSetting.ForRace();
+        var place = Place.ForRace();
         Sun(setting);
-        SkyDome.Create(setting.horizon, setting.zenith);
-        var camera = Camera(gm, setting);
-        var spawnManager = RaceRoad.Build(setting);
+        SkyDome.Create(place.Hazed(setting.horizon, setting), setting.zenith);
+        var camera = Camera(gm, setting, place);
+        var spawnManager = RaceRoad.Build(setting, place);
         if (setting.fall != RoadSetting.Fall.None) Precipitation.Create(setting.fall, 17);
 
         var hud = RaceUi.Build(gm);
@@ -54,7 +55,7 @@ public static class RaceScene
         sweep.path[^1] = gm.cars[raced].GetComponent<PlayerController>()!.fpsOffset.localPosition;
         sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
         sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
-        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, GameMode.current, TrafficDensity.ForRace(), setting).trafficLines);
+        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, GameMode.current, TrafficDensity.ForRace(), setting, place).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
@@ -121,14 +122,14 @@ public static class RaceScene
         go.transform.rotation = Mathf.Euler(setting.sunHeight, 30f, 0f);
     }
 
-    static CameraController Camera(GameManager gm, RoadSetting setting)
+    static CameraController Camera(GameManager gm, RoadSetting setting, Place place)
     {
         var go = new GameObject("Main Camera") { tag = Platform.Camera.MainCameraTag };
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.1f;
         cam.fogStart = setting.fogStart;
-        cam.clearColor = setting.fog;
+        cam.clearColor = place.Hazed(setting.fog, setting);
         gm.drivingFarClip = setting.sightDistance;
         go.transform.position = RaceCars.FirstPersonOffset;
         gm.mainCamera = cam;

@@ -30,11 +30,6 @@ public static class RaceTraffic
         ("Lorry", TrafficKind.Lorry, 23.5f, 310f),
     };
 
-    /// <summary>
-    /// The pool, by template index; the first five start on the road, one per lane. Mostly cars: a long body looks
-    /// far ahead (four body lengths) and stops behind whatever it finds there, so trucks and buses are few.
-    /// </summary>
-    static readonly int[] pool = { 1, 3, 0, 2, 6, 4, 1, 0, 5, 2, 7, 6 };
 
     /// <summary>The two-way run's oncoming cars, on top of the pool: they pass quickly, so a few fill their lanes.</summary>
     static readonly int[] oncomingPool = { 0, 2, 1, 3, 0, 5 };
@@ -45,12 +40,19 @@ public static class RaceTraffic
     /// <summary>In a pool above the normal one, room kept between a spawned car and the last one in its lane: a bus and some.</summary>
     const float DenseLaneGap = 16f;
 
-    public static int PoolSize => pool.Length;
+    /// <summary>
+    /// Each place's pool (its "traffic" in content/places.json) is this long; the first five start on the road, one
+    /// per lane. Mostly cars: a long body looks far ahead (four body lengths) and stops behind whatever it finds
+    /// there, so trucks and buses are few.
+    /// </summary>
+    public static int PoolSize => Place.TrafficPool;
     public static int TemplateCount => templates.Length;
 
-    /// <summary>The traffic of a race in <paramref name="mode"/> at <paramref name="density"/> (see <see cref="TrafficDensity"/>).</summary>
-    public static TrafficSpawner Build(Color playerColor, int mode, int density, RoadSetting setting)
+    /// <summary>The traffic of a race through <paramref name="place"/> in <paramref name="mode"/> at <paramref name="density"/> (see <see cref="TrafficDensity"/>).</summary>
+    public static TrafficSpawner Build(Color playerColor, int mode, int density, RoadSetting setting, Place place)
     {
+        var pool = new int[place.traffic.Length];
+        for (int i = 0; i < pool.Length; i++) pool[i] = Array.FindIndex(templates, t => t.kind == place.traffic[i]);
         var spawner = new GameObject("TrafficSpawner").AddComponent<TrafficSpawner>();
         var lanes = new GameObject("TrafficLines");
         for (int i = 0; i < RaceRoad.Lanes; i++)

@@ -55,6 +55,8 @@ public static class Keys
     public static readonly IntKey RoadSetting = new("RoadSetting", NearMiss.RoadSetting.Day, 0, () => NearMiss.RoadSetting.settings.Length - 1, "the last road setting");
     /// <summary>Free roam's traffic: 0 light, 1 normal, 2 heavy, 3 rush hour.</summary>
     public static readonly IntKey TrafficDensity = new("TrafficDensity", NearMiss.TrafficDensity.Normal, 0, () => NearMiss.TrafficDensity.Count - 1, "the heaviest traffic");
+    /// <summary>The place the next race is driven through, by its index in content/places.json; written only when chosen.</summary>
+    public static readonly IntKey Place = new("Place", NearMiss.Place.Countryside, 0, () => NearMiss.Place.places.Length - 1, "the last place");
 
     // Menus, profile and ads.
     public static readonly FlagKey Tutorial = new("Tutorial");
