@@ -77,7 +77,7 @@ public static class ShotProbe
         var table = GameObject.Find("Turntable")!;
         table.GetComponent<Rotate>()!.enabled = false;
         // Three quarters from the front.
-        table.transform.rotation = Mathf.Euler(0f, 140f, 0f);
+        table.transform.rotation = Mathf.Euler(0f, 118f, 0f);
         int count = cars ? selection.cars.Length : Enum.GetValues<TrafficKind>().Length;
         var pictures = new List<string>();
         for (int i = 0; i < count; i++)
@@ -101,8 +101,8 @@ public static class ShotProbe
             if (shown != null) Behaviour.Destroy(shown);
         }
         // The car stands in the gap between the showroom's panels, right of the middle.
-        int cellW = width * 17 / 50, cellH = height * 2 / 5;
-        var cut = new Rectangle(width * 0.55f - cellW / 2f, height * 0.45f - cellH / 2f, cellW, cellH);
+        int cellW = width * 8 / 25, cellH = height * 2 / 5;
+        var cut = new Rectangle(width * 0.56f - cellW / 2f, height * 0.45f - cellH / 2f, cellW, cellH);
         const int Across = 4;
         int rows = (count + Across - 1) / Across;
         var sheetImage = Raylib.GenImageColor(cellW * Across, cellH * rows, Raylib_cs.Color.Black);

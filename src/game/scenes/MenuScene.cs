@@ -58,6 +58,7 @@ public static class MenuScene
         // Aimed a little beside the turntable, so that it stands in the middle of the gap, clear of the paint panel.
         go.transform.position = new Vector3(7.3f, 3.6f, -12.6f);
         go.transform.LookAt(new Vector3(-0.8f, 0.2f, -0.45f));
+        go.AddComponent<WidthFit>().wideFieldOfView = 34f;
         go.SetActive(false);
         return go;
     }
