@@ -39,6 +39,8 @@ public class PlayerController : Behaviour
 
     public Transform wheelSteer = null!;
     public GameObject[] objectesToHide = Array.Empty<GameObject>();
+    /// <summary>Shown only in the driver's seat (the cockpit and its wheel): the chase view draws none of it.</summary>
+    public GameObject[] seatOnly = Array.Empty<GameObject>();
     public int cameraIndex = -1;
     public UIController? leftButton;
     public UIController? rightButton;
@@ -146,6 +148,7 @@ public class PlayerController : Behaviour
         cameraIndex = view;
         bool thirdPerson = cameraIndex == 1;
         for (int i = 0; i < objectesToHide.Length; i++) objectesToHide[i].SetActive(thirdPerson);
+        for (int i = 0; i < seatOnly.Length; i++) seatOnly[i].SetActive(!thirdPerson);
         cameraController.offset = (thirdPerson ? tpsOffset : fpsOffset).localPosition;
         cameraController.tpsFOV = CruiseFov;
     }
