@@ -14,8 +14,11 @@ public static class ReplayRunner
     {
         using var session = ReplaySession.Open(options.replay!, options.device, options.seed, errors, "nearmiss");
         if (session == null) return BadFile;
+        AudioOut? audio = null;
+        if (options.audioOut != null && (audio = AudioOut.Open(options.audioOut, errors)) == null) return 1;
+        using var _ = audio;
         var host = session.host;
-        if (options.headless) ReplayRace.Play(host);
+        if (options.headless) ReplayRace.Play(host, audio == null ? null : audio.AfterStep);
         else
         {
             if (!GameWindow.DisplayAvailable())

@@ -183,7 +183,7 @@ public sealed class Autopilot
             case Situation.Intro:
                 return ui.Click("SkipIntroButton");
             case Situation.Driving:
-                if (GameMode.current == GameMode.FreeRoam && driven >= freeRoamFor)
+                if (game is { } gm && !gm.mode.ends && driven >= freeRoamFor)
                 {
                     leaving = ui.Click("PauseButton");
                     return leaving;

@@ -23,7 +23,7 @@ public class DailyRunCard : Behaviour
     {
         day = DailyRun.Day(Application.utcNow);
         dayText.text = day;
-        var kept = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Console.Error);
+        var kept = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Application.errors);
         best = kept == null
             ? "NOT RACED YET TODAY"
             : "TODAY'S BEST  " + kept.result.distance.ToString("F2", CultureInfo.InvariantCulture) + " KM";

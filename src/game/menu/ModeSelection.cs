@@ -46,17 +46,8 @@ public class ModeSelection : Behaviour
             // A mode picked here is no daily run.
             RaceTape.Daily = null;
             Keys.CurrentMode.Set(modeIndex);
-            switch (modeIndex)
-            {
-                case GameMode.Challenges:
-                    MainMenuManager.Instance.EnablePanel(levelSelection);
-                    SoundManager.Instance.PlaySound(buttonSound);
-                    break;
-                case GameMode.Endless or GameMode.SpeedBomb or GameMode.FreeRoam or GameMode.TwoWay or GameMode.TimeTrial:
-                    MainMenuManager.Instance.EnablePanel(loading);
-                    SoundManager.Instance.PlaySound(raceSound);
-                    break;
-            }
+            // An index no mode has changes nothing more.
+            ModeRules.For(modeIndex)?.Chosen(this);
             return;
         }
         var mode = modes[modeIndex];

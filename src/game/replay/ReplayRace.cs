@@ -24,18 +24,22 @@ public static class ReplayRace
         return host;
     }
 
-    /// <summary>Steps until the race has its result, or a little past the recorded end when it went another way.</summary>
-    public static ReplayPlayer Play(GameHost host) => Play(host, static () => false);
+    /// <summary>Steps the race to its result, as below, with nothing watching.</summary>
+    public static ReplayPlayer Play(GameHost host) => Play(host, null, null);
 
-    /// <summary>As <see cref="Play(GameHost)"/>, looking at <paramref name="stop"/> every second of race time.</summary>
-    public static ReplayPlayer Play(GameHost host, Func<bool> stop)
+    /// <summary>
+    /// Steps until the race has its result, or a little past the recorded end when it went another way; after each
+    /// step <paramref name="afterStep"/> sees it, and every second of race time <paramref name="stop"/> may end it.
+    /// </summary>
+    public static ReplayPlayer Play(GameHost host, Action<GameHost>? afterStep = null, Func<bool>? stop = null)
     {
         host.Bind();
         var player = RaceTape.Player!;
         while (!player.finished && player.currentStep < player.replay.steps + Overrun)
         {
             host.Step(Step);
-            if (player.currentStep % 60 == 0 && stop()) break;
+            afterStep?.Invoke(host);
+            if (stop != null && player.currentStep % 60 == 0 && stop()) break;
         }
         return player;
     }

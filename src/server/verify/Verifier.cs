@@ -78,7 +78,7 @@ public sealed class Verifier : IDisposable
             using var store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
             using var host = ReplayRace.Host(replay, store, "desktop", 0);
             var clock = Stopwatch.StartNew();
-            var player = ReplayRace.Play(host, () => clock.Elapsed > cap);
+            var player = ReplayRace.Play(host, stop: () => clock.Elapsed > cap);
             if (clock.Elapsed > cap && !player.finished)
                 return Verdict.Fail($"racing it again took longer than {cap.TotalSeconds:0} s");
             if (player.result is not { } played)
