@@ -14,6 +14,12 @@ public static class RaceBench
 {
     public const string Probe = "race";
     public const string RushHour = Probe + ".rush_hour";
+    /// <summary>
+    /// A variant's name with this after it is the same race seen from the driver's seat by a pilot that switches the
+    /// view once early in the race (the shots' pilot): it starts behind the car. The benchmark's own pilot keeps the
+    /// view the race starts in, the seat, and measures the chase view as a setting of its own.
+    /// </summary>
+    public const string DriverSeat = ".seat";
 
     /// <summary>The races measured, each by its figures' name: the first is today's endless run in day.</summary>
     public static readonly (string name, int setting, int mode, int density)[] variants = Variants();
@@ -27,14 +33,20 @@ public static class RaceBench
         return list.ToArray();
     }
 
-    /// <summary>Stores the road setting, mode and traffic density of the race <paramref name="variant"/>.</summary>
+    /// <summary>
+    /// Stores the road setting, mode and traffic density of the race <paramref name="variant"/>, and the view it
+    /// starts in: behind the car for a name that ends in <see cref="DriverSeat"/>, the driver's seat otherwise.
+    /// </summary>
     public static void Choose(PrefsStore store, string variant)
     {
-        var (name, setting, mode, density) = Array.Find(variants, v => v.name == variant);
+        bool seat = variant.EndsWith(DriverSeat, StringComparison.Ordinal);
+        string race = seat ? variant[..^DriverSeat.Length] : variant;
+        var (name, setting, mode, density) = Array.Find(variants, v => v.name == race);
         if (name == null) throw new ArgumentException("no race variant " + variant);
         Keys.RoadSetting.Set(store, setting);
         Keys.CurrentMode.Set(store, mode);
         Keys.TrafficDensity.Set(store, density);
+        Keys.RaceCamera.Set(store, seat ? 1 : 0);
     }
     const int Rounds = 5;
     const float FrameTime = 1f / 60f;

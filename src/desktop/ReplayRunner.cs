@@ -12,31 +12,24 @@ public static class ReplayRunner
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        var replay = Load(options.replay!, errors, "nearmiss");
-        if (replay == null) return BadFile;
-        if (!Playable(replay, options.replay!, errors, "nearmiss")) return BadFile;
-        var scratch = Directory.CreateTempSubdirectory("nearmiss-replay-");
-        try
+        using var session = ReplaySession.Open(options.replay!, options.device, options.seed, errors, "nearmiss");
+        if (session == null) return BadFile;
+        AudioOut? audio = null;
+        if (options.audioOut != null && (audio = AudioOut.Open(options.audioOut, errors)) == null) return 1;
+        using var _ = audio;
+        var host = session.host;
+        if (options.headless) ReplayRace.Play(host, audio == null ? null : audio.AfterStep);
+        else
         {
-            using var store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
-            using var host = Host(replay, store, options.device, options.seed);
-            if (options.headless) Play(host);
-            else
+            if (!GameWindow.DisplayAvailable())
             {
-                if (!GameWindow.DisplayAvailable())
-                {
-                    errors.WriteLine(WindowRunner.NoDisplay);
-                    return 1;
-                }
-                ReplayViewer.Run(host, options, output, errors, () => false);
+                errors.WriteLine(WindowRunner.NoDisplay);
+                return 1;
             }
-            host.Bind();
-            return Report(RaceTape.Player!, output, errors);
+            ReplayViewer.Run(session, options, output, errors, () => false);
         }
-        finally
-        {
-            try { scratch.Delete(true); } catch (IOException) { }
-        }
+        host.Bind();
+        return Report(RaceTape.Player!, output, errors);
     }
 
     /// <summary>Reads a replay file; a missing or bad one is said so to <paramref name="errors"/> and gives null.</summary>
@@ -63,25 +56,6 @@ public static class ReplayRunner
         if (replay.version == GameInfo.version) return true;
         errors.WriteLine($"{who}: {path} was recorded by version {replay.version} of the game; this is version {GameInfo.version}, whose races may run differently, so it will not play it");
         return false;
-    }
-
-    /// <summary>A headless host racing the replay, built and ready for its first step.</summary>
-    public static GameHost Host(Replay replay, PrefsStore store, string device, int seed)
-    {
-        var profile = DeviceProfile.Named(device) ?? DeviceProfile.Named("desktop")!;
-        var host = new GameHost(Scenes.All, new SimulatedDevice(profile) { version = GameInfo.version, log = TextWriter.Null }, store, seed);
-        RaceTape.Playback = replay;
-        host.Start(Scenes.Race);
-        return host;
-    }
-
-    /// <summary>Steps until the race has its result, or a little past the recorded end when it went another way.</summary>
-    public static ReplayPlayer Play(GameHost host)
-    {
-        host.Bind();
-        var player = RaceTape.Player!;
-        while (!player.finished && player.currentStep < player.replay.steps + 600) host.Step(FixedStepper.Step);
-        return player;
     }
 
     static int Report(ReplayPlayer player, TextWriter output, TextWriter errors)

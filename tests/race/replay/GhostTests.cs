@@ -49,13 +49,24 @@ public class GhostTests : IDisposable
         try
         {
             using var store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
-            using var host = ReplayRunner.Host(second, store, "desktop", 0);
-            Assert.Equal(second.result, ReplayRunner.Play(host).result);
+            using var host = ReplayRace.Host(second, store, "desktop", 0);
+            Assert.Equal(second.result, ReplayRace.Play(host).result);
         }
         finally
         {
             scratch.Delete(true);
         }
+    }
+
+    [Fact]
+    public void ADamagedBestRunIsSetAsideAndSaidToTheWriterTheGameWasHanded()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "replays"));
+        File.WriteAllText(Path.Combine(dir, "replays", "best-m0-c0.replay"), "not a replay");
+        using var rig = new ReplayRig(1, dataDir: dir);
+        rig.t.Frame();
+        Assert.Contains("best-m0-c0.replay was unreadable", rig.t.errors.ToString());
+        Assert.Null(GhostCar);
     }
 
     [Fact]

@@ -40,17 +40,19 @@ public static class DisplayPage
 
         var scales = DisplayOptions.scales;
         var scaleLabels = Array.ConvertAll(scales, s => s.ToString(CultureInfo.InvariantCulture) + " %");
-        Stepper(Row(page, 4, "INTERFACE"), "InterfaceScale", scaleLabels, () => Math.Max(0, Array.IndexOf(scales, (int)MathF.Round(display.interfaceScale * 100f))),
+        var scaleRow = Row(page, 4, "INTERFACE");
+        Stepper(scaleRow, "InterfaceScale", scaleLabels, () => Math.Max(0, Array.IndexOf(scales, (int)MathF.Round(display.interfaceScale * 100f))),
             i => DisplayOptions.SetScale(scales[i]));
+
+        MenuOptionsPanel.GraphicsRow(Row(page, 5, "GRAPHICS"));
 
         var renders = DisplayOptions.renderScales;
         var renderLabels = Array.ConvertAll(renders, s => s == DisplaySettings.AutomaticScale ? "AUTOMATIC" : s.ToString(CultureInfo.InvariantCulture) + " %");
-        Stepper(Row(page, 5, "RENDER SCALE"), "RenderScale", renderLabels, () => Math.Max(0, Array.IndexOf(renders, display.renderScale)),
+        Stepper(Row(page, 6, "RENDER SCALE"), "RenderScale", renderLabels, () => Math.Max(0, Array.IndexOf(renders, display.renderScale)),
             i => DisplayOptions.SetRenderScale(renders[i]));
 
-        Choices(Row(page, 6, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Keys.Units.Set(u));
-
         var notice = page.gameObject.AddComponent<DisplayNotice>();
+        notice.scaleNote = Caption(Ui.Rect(scaleRow, "ScaleNote", Left, new Vector2(ControlX + 376f, 0f), new Vector2(MenuOptionsPanel.PageSize.X - ControlX - 380f, Height)), "", 24, TextAnchor.MiddleLeft);
         notice.message = Highlight(Ui.Rect(page, "DisplayMessage", TopLeft, new Vector2(10f, 7f * RowStep), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 46f)), "", 28, TextAnchor.MiddleLeft);
     }
 
