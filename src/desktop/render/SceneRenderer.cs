@@ -415,8 +415,9 @@ public sealed class SceneRenderer : IDisposable
     {
         var d = b.center - eye;
         var e = b.extents;
-        float ahead = Vector3.Dot(d, viewForward), depth = Across(viewForward, e);
-        if (ahead + depth < 0f || ahead - depth > drawDistance) return false;
+        if (Vector3.Dot(d, viewForward) + Across(viewForward, e) < 0f) return false;
+        // Beyond the drawn distance as the fog measures it, from the eye: the fog has it whole there.
+        if (d.Length() - e.Length() > drawDistance) return false;
         float tanSide = tanHalfFov * aspect;
         return Inside(d, e, viewRight - viewForward * tanSide) && Inside(d, e, -viewRight - viewForward * tanSide)
             && Inside(d, e, viewUp - viewForward * tanHalfFov) && Inside(d, e, -viewUp - viewForward * tanHalfFov);
