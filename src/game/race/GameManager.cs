@@ -341,6 +341,7 @@ public class GameManager : Behaviour
         Keys.Currency.Add(total);
         if (d > Keys.Distance.Get() && GameMode.current == GameMode.Endless) Keys.Distance.Set(d);
         if (d > Keys.TimeTrialDistance.Get() && GameMode.current == GameMode.TimeTrial) Keys.TimeTrialDistance.Set(d);
+        PlaceOpening.Drove(d);
         RaceTape.Finished(new RaceFigures(d, score, c, total));
     }
 

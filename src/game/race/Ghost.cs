@@ -6,7 +6,7 @@ namespace NearMiss;
 
 /// <summary>
 /// The ghost of the endless run and the time trial: a see-through car that drives the player's best run of the mode
-/// again beside them, from the track its replay kept. Only a picture: it has no body, so the race is the same with it
+/// through the race's place again beside them, from the track its replay kept. Only a picture: it has no body, so the race is the same with it
 /// or without it. Off when "Ghost" is 0; absent, it is on.
 /// </summary>
 public class Ghost : Behaviour
@@ -41,7 +41,7 @@ public class Ghost : Behaviour
     {
         int mode = GameMode.current;
         if (mode is not (GameMode.Endless or GameMode.TimeTrial) || RaceTape.Player != null || !Enabled) return;
-        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Console.Error);
+        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Place.RaceIndex(), Console.Error);
         if (best == null) return;
         path = new GhostTrack.Path(best.TrackBytes());
         Reshape(CarClassOf(best.car));

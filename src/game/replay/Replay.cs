@@ -23,6 +23,8 @@ public sealed class Replay
     /// <summary>When the race ended, in UTC; for the records, never for the race.</summary>
     public DateTime recorded;
     public int mode;
+    /// <summary>The id of the place it was driven through; absent (replays from before places) is the countryside.</summary>
+    public string? place;
     public int car;
     public string carName = "";
     public string paint = "";
@@ -69,6 +71,7 @@ public sealed class Replay
         if (string.IsNullOrEmpty(version)) throw new BadReplayException("it names no game version");
         if (steps <= 0 || steps > 60 * 60 * 60 * 10) throw new BadReplayException($"a race of {steps} steps");
         if ((uint)mode >= GameMode.Count) throw new BadReplayException($"mode {mode}, which the game does not have");
+        if (place != null && Place.IndexOf(place) < 0) throw new BadReplayException($"the place '{place}', which the game does not have");
         if (ints == null || floats == null || strings == null || events == null || inputs == null || track == null)
             throw new BadReplayException("a part is missing");
         string? tape = InputTape.Reader.Check(Bytes(inputs, "input tape"), steps);
@@ -82,6 +85,9 @@ public sealed class Replay
             last = e.step;
         }
     }
+
+    /// <summary>The index of the place it was driven through.</summary>
+    public int PlaceIndex() => place == null ? Place.Countryside : Place.IndexOf(place);
 
     public byte[] InputBytes() => Bytes(inputs, "input tape");
 

@@ -6,16 +6,19 @@ using static NearMiss.Kit;
 namespace NearMiss;
 
 /// <summary>
-/// The mode screen: the six mode cards in two rows of three, the next race's road and free roam's traffic under
-/// them, the first race's tutorial card over them, and the unlock panel.
+/// The mode screen: the six mode cards in two rows of three, the next race's road, free roam's traffic and the
+/// place under them, the first race's tutorial card over them, and the unlock panel.
 /// </summary>
 public static class ModePanel
 {
     // Three cards across fit a 4:3 window too.
     const int Columns = 3;
-    const float CardWidth = 440f, CardHeight = 300f, CardGap = 24f, BandHeight = 96f;
+    const float CardWidth = 440f, CardHeight = 270f, CardGap = 24f, BandHeight = 96f;
     const float PillInset = 60f, PillHeight = 72f;
-    const float ChoiceHeight = 96f;
+    // Two rows of choices under the cards: the road and the traffic, then the place and its buy button.
+    const float ChoiceHeight = 84f, ChoiceGap = 14f, ChoicesTop = 20f, BuyPlaceWidth = 340f;
+    // The cards sit above the middle by half the choices' height, so cards and choices together are centred.
+    const float ListLift = -40f;
 
     static readonly (string blurb, string icon, Color color)[] modeLooks =
     {
@@ -42,10 +45,10 @@ public static class ModePanel
         screen.modes.AddRange(ModeData.modes);
 
         int rows = (screen.modes.Count + Columns - 1) / Columns;
-        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 10f), new Vector2(Columns * CardWidth + (Columns - 1) * CardGap, rows * CardHeight + (rows - 1) * CardGap));
+        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, ListLift), new Vector2(Columns * CardWidth + (Columns - 1) * CardGap, rows * CardHeight + (rows - 1) * CardGap));
         screen.scrollViewPanel = list.gameObject;
         for (int i = 0; i < screen.modes.Count; i++) ModeCard(list, screen, i);
-        Choices(list);
+        Choices(list, screen, m.confirm);
 
         var tutorial = Card(panel, "ModeTutorial", new Vector2(980f, 520f), new Vector2(0f, 40f));
         screen.tutorialPanel = tutorial.gameObject;
@@ -86,14 +89,23 @@ public static class ModePanel
         watch.playMarker = go.gameObject;
     }
 
-    /// <summary>The next race's choices under the cards: the road for every mode, the traffic for free roam.</summary>
-    static void Choices(RectTransform list)
+    /// <summary>The next race's choices under the cards: the road for every mode, the traffic for free roam, the place.</summary>
+    static void Choices(RectTransform list, ModeSelection screen, ConfirmPanel confirm)
     {
         var choices = list.gameObject.AddComponent<RaceChoices>();
-        var row = Ui.Rect(list, "RaceChoices", Bottom, new Vector2(0f, ChoiceHeight + 24f), new Vector2(list.sizeDelta.X, ChoiceHeight));
-        var road = Button(row, "RoadSettingButton", Left, Vector2.Zero, new Vector2(560f, ChoiceHeight), "ROAD", Theme.Secondary, choices._NextSetting, 38, SpriteArt.ArrowRight);
+        screen.choices = choices;
+        choices.confirm = confirm;
+        choices.unlockSound = SoundBank.Complete;
+        float width = list.sizeDelta.X, rows = 2f * ChoiceHeight + ChoiceGap;
+        var block = Ui.Rect(list, "RaceChoices", Bottom, new Vector2(0f, ChoicesTop + rows), new Vector2(width, rows));
+        var road = Button(block, "RoadSettingButton", TopLeft, Vector2.Zero, new Vector2(560f, ChoiceHeight), "ROAD", Theme.Secondary, choices._NextSetting, 36, SpriteArt.ArrowRight);
         choices.settingText = road.GetComponentInChildren<Text>(true)!;
-        var traffic = Button(row, "TrafficDensityButton", Right, Vector2.Zero, new Vector2(list.sizeDelta.X - 584f, ChoiceHeight), "TRAFFIC", Theme.Secondary, choices._NextDensity, 38, SpriteArt.ArrowRight);
+        var traffic = Button(block, "TrafficDensityButton", TopRight, Vector2.Zero, new Vector2(width - 584f, ChoiceHeight), "TRAFFIC", Theme.Secondary, choices._NextDensity, 36, SpriteArt.ArrowRight);
         choices.densityText = traffic.GetComponentInChildren<Text>(true)!;
+        var place = Button(block, "PlaceButton", BottomLeft, Vector2.Zero, new Vector2(width - BuyPlaceWidth - 24f, ChoiceHeight), "PLACE", Theme.Secondary, choices._NextPlace, 36, SpriteArt.ArrowRight);
+        choices.placeText = place.GetComponentInChildren<Text>(true)!;
+        var buy = Button(block, "BuyPlaceButton", BottomRight, Vector2.Zero, new Vector2(BuyPlaceWidth, ChoiceHeight), "BUY", Theme.Accent, choices._AskBuyPlace, 36, SpriteArt.Coin);
+        choices.buyPlaceButton = buy.gameObject;
+        choices.buyPlaceText = buy.GetComponentInChildren<Text>(true)!;
     }
 }
