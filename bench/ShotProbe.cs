@@ -4,9 +4,10 @@ using NearMiss.Platform;
 namespace NearMiss.Bench;
 
 /// <summary>
-/// Screenshots of the race in each of its variants (the road settings, rush hour), the menu and the showroom at a
-/// fixed seed and fixed frame times, so two builds can be compared picture for picture: `--shots DIR [WxH]` writes
-/// race.png, race.night.png ..., menu.png and showroom.png there, by default at the render probe's window size.
+/// Screenshots of the race in each of its variants (the road settings, rush hour, each place by day and at night),
+/// the menu and the showroom at a fixed seed and fixed frame times, so two builds can be compared picture for
+/// picture: `--shots DIR [WxH]` writes race.png, race.night.png ..., race.city.png, race.city.night.png ...,
+/// menu.png and showroom.png there, by default at the render probe's window size.
 /// </summary>
 public static class ShotProbe
 {

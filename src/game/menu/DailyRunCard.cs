@@ -4,19 +4,21 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The main menu's daily run: today's UTC day and the player's best run of it, and the button that races it. The
+/// The main menu's daily run: today's UTC day, its place and the player's best run of it, and the button that races it. The
 /// day is read from the calendar here, in the menu; the race only ever sees the seed made from it.
 /// </summary>
 public class DailyRunCard : Behaviour
 {
     public Text dayText = null!;
     public Text bestText = null!;
+    public Text placeText = null!;
     string day = "";
 
     protected override void OnEnable()
     {
         day = DailyRun.Day(Application.utcNow);
         dayText.text = day;
+        placeText.text = Place.places[DailyRun.Place(day)].name;
         var best = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Console.Error);
         bestText.text = best == null
             ? "NOT RACED YET TODAY"
