@@ -74,8 +74,8 @@ public class RecordsScreenTests
         GameObject.Find("RecordsButton")!.GetComponent<Button>()!.onClick.Invoke();
         var screen = GameObject.Find("Records")!.GetComponent<RecordsScreen>()!;
         // The bests of one mode and car come from different runs, each figure its own.
-        Assert.Equal("ENDLESS RUN  ·  CAR0\n2.00 KM    950 POINTS    7 CLOSE CALLS", screen.bestRows[0].text);
-        Assert.StartsWith("SPEED BOMB  ·  CAR1\n4.00 KM", screen.bestRows[1].text, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("ENDLESS RUN  ·  COUNTRYSIDE  ·  CAR0\n2.00 KM    950 POINTS    7 CLOSE CALLS", screen.bestRows[0].text);
+        Assert.StartsWith("SPEED BOMB  ·  COUNTRYSIDE  ·  CAR1\n4.00 KM", screen.bestRows[1].text, StringComparison.OrdinalIgnoreCase);
         Assert.Equal("", screen.bestRows[2].text);
         Assert.StartsWith("2026-12-30 08:03", screen.runRows[0].text);
         Assert.StartsWith("2026-12-30 08:01", screen.runRows[2].text);
