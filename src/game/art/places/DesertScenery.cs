@@ -66,10 +66,11 @@ public sealed class DesertScenery : PlaceScenery
     static void Mesa(Transform piece, float side, Roadside road, System.Random rng)
     {
         var b = new MeshBuilder();
-        float w = Range(rng, 50f, 80f), h = Range(rng, 22f, 36f);
+        float w = Range(rng, 40f, 60f), h = Range(rng, 20f, 32f);
         // A skirt of fallen rock under a sheer block.
         b.Box(new Vector3(0f, h * 0.2f, 0f), new Vector3(w * 1.35f, h * 0.4f, w * 0.9f), rockDark, mesa);
         b.Box(new Vector3(0f, h / 2f, 0f), new Vector3(w, h, w * 0.6f), mesa, mesaTop);
-        Put(b, "Mesa", new Vector3(side * (road.edge + Range(rng, 110f, 170f)), 0f, 30f), piece);
+        // Within the sight distance (150 m by day), where the haze pales it.
+        Put(b, "Mesa", new Vector3(side * (road.edge + Range(rng, 80f, 110f)), 0f, 30f), piece);
     }
 }

@@ -41,11 +41,12 @@ public sealed class MountainScenery : PlaceScenery
         var b = new MeshBuilder();
         foreach (float side in Sides)
         {
-            float h = Range(rng, 90f, 150f), r = h * Range(rng, 0.8f, 1.1f);
-            var foot = new Vector3(side * (road.edge + Range(rng, 160f, 260f)), 0f, 30f);
+            // Within the sight distance (150 m by day), where the fog pales them to a skyline.
+            float h = Range(rng, 50f, 75f), r = h * Range(rng, 0.5f, 0.6f);
+            var foot = new Vector3(side * (road.edge + Range(rng, 95f, 125f)), 0f, 30f);
             b.Spire(foot, r, h, 6, peak);
-            // The snow: the same cone's top third, a hair outside it.
-            b.Spire(foot + new Vector3(0f, h * 0.66f, 0f), r * 0.35f, h * 0.35f, 6, snowCap);
+            // The snow: the same cone's top two fifths, a hair outside it.
+            b.Spire(foot + new Vector3(0f, h * 0.58f, 0f), r * 0.43f, h * 0.43f, 6, snowCap);
         }
         Put(b, "Peaks", Vector3.Zero, piece);
     }
