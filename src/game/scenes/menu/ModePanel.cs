@@ -13,12 +13,12 @@ public static class ModePanel
 {
     // Three cards across fit a 4:3 window too.
     const int Columns = 3;
-    const float CardWidth = 440f, CardHeight = 270f, CardGap = 24f, BandHeight = 96f;
+    const float CardWidth = 440f, CardHeight = 285f, CardGap = 24f, BandHeight = 96f;
     const float PillInset = 60f, PillHeight = 72f;
     // Two rows of choices under the cards: the road and the traffic, then the place and its buy button.
-    const float ChoiceHeight = 84f, ChoiceGap = 14f, ChoicesTop = 20f, BuyPlaceWidth = 340f;
+    const float ChoiceHeight = 78f, ChoiceGap = 12f, ChoicesTop = 16f, BuyPlaceWidth = 340f;
     // The cards sit above the middle by half the choices' height, so cards and choices together are centred.
-    const float ListLift = -40f;
+    const float ListLift = -30f;
 
     static readonly (string blurb, string icon, Color color)[] modeLooks =
     {
@@ -70,7 +70,7 @@ public static class ModePanel
         Glyph(band, color, Rounded());
         Glyph(Ui.Rect(band, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f, 64f)), Color.white, Icon(icon));
         Heading(Ui.Rect(band, "Name", Left, new Vector2(104f, 0f), new Vector2(CardWidth - 124f, 60f)), screen.modes[index].modeName, 42, TextAnchor.MiddleLeft);
-        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 10f), new Vector2(CardWidth - 40f, 96f)), blurb, 26, TextAnchor.UpperCenter);
+        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 6f), new Vector2(CardWidth - 40f, 96f)), blurb, 26, TextAnchor.UpperCenter);
         text.gameObject.AddComponent<UnitText>().source = blurb;
         var pill = new Vector2(CardWidth - PillInset, PillHeight);
         var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -16f), pill);
