@@ -13,6 +13,9 @@ public class RaceChoices : Behaviour
     public Text settingText = null!;
     public Text densityText = null!;
     public Text placeText = null!;
+    /// <summary>The place button spans its row (<see cref="rowWidth"/>), less <see cref="buyRoom"/> while the buy button stands beside it.</summary>
+    public RectTransform placeButton = null!;
+    public float rowWidth, buyRoom;
     public GameObject buyPlaceButton = null!;
     public Text buyPlaceText = null!;
     public ConfirmPanel confirm = null!;
@@ -73,7 +76,9 @@ public class RaceChoices : Behaviour
         var p = Place.places[place];
         bool open = PlaceOpening.IsOpen(place);
         placeText.text = open ? "PLACE: " + p.name : "PLACE: " + p.name + "  ·  " + ToGo(place) + " TO GO";
-        buyPlaceButton.SetActive(!open && p.price > 0);
+        bool buyable = !open && p.price > 0;
+        buyPlaceButton.SetActive(buyable);
+        placeButton.sizeDelta = new System.Numerics.Vector2(buyable ? rowWidth - buyRoom : rowWidth, placeButton.sizeDelta.Y);
         buyPlaceText.text = "BUY " + Labels.Number(p.price);
     }
 

@@ -104,6 +104,9 @@ public static class ModePanel
         choices.densityText = traffic.GetComponentInChildren<Text>(true)!;
         var place = Button(block, "PlaceButton", BottomLeft, Vector2.Zero, new Vector2(width - BuyPlaceWidth - 24f, ChoiceHeight), "PLACE", Theme.Secondary, choices._NextPlace, 36, SpriteArt.ArrowRight);
         choices.placeText = place.GetComponentInChildren<Text>(true)!;
+        choices.placeButton = place.rectTransform;
+        choices.rowWidth = width;
+        choices.buyRoom = BuyPlaceWidth + 24f;
         var buy = Button(block, "BuyPlaceButton", BottomRight, Vector2.Zero, new Vector2(BuyPlaceWidth, ChoiceHeight), "BUY", Theme.Accent, choices._AskBuyPlace, 36, SpriteArt.Coin);
         choices.buyPlaceButton = buy.gameObject;
         choices.buyPlaceText = buy.GetComponentInChildren<Text>(true)!;
