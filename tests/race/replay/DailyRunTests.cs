@@ -2,7 +2,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Race.Replays;
 
-/// <summary>The daily run: one seed a UTC day, the same traffic for every player of the day, and its best on the menu.</summary>
+/// <summary>The daily run: one seed and place a UTC day, the same traffic for every player of the day, and its best on the menu.</summary>
 public class DailyRunTests
 {
     [Theory]
@@ -38,7 +38,7 @@ public class DailyRunTests
     }
 
     [Fact]
-    public void TheMenuShowsTheDayAndItsBestRun()
+    public void TheMenuShowsTheDayItsPlaceAndItsBestRun()
     {
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
         t.device.calendar = () => new DateTime(2026, 12, 30, 8, 0, 0, DateTimeKind.Utc);
@@ -50,6 +50,7 @@ public class DailyRunTests
         t.Frames(3);
         Assert.Equal("2026-12-30", GameObject.Find("Day")!.GetComponent<Text>()!.text);
         Assert.Equal("TODAY'S BEST  3.46 KM", GameObject.Find("Best")!.GetComponent<Text>()!.text);
+        Assert.Equal(Place.places[DailyRun.Place("2026-12-30")].name, GameObject.Find("DailyRun")!.transform.Find("Place")!.GetComponent<Text>()!.text);
     }
 }
 
