@@ -23,6 +23,10 @@ public class PlaceContentTests
             Assert.False(string.IsNullOrWhiteSpace(p.name));
         }
         Assert.Equal(all.Length, Array.ConvertAll(all, p => p.id).Distinct().Count());
+        // And the other way: every scenery built has its row.
+        foreach (var type in typeof(PlaceScenery).Assembly.GetTypes())
+            if (type.IsSubclassOf(typeof(PlaceScenery)) && !type.IsAbstract)
+                Assert.True(sceneries.Contains(type), $"{type.Name} dresses no place of places.json");
     }
 
     const string Traffic = "\"traffic\": [\"saloon\", \"van\", \"smallcar\", \"suv\", \"pickup\", \"boxtruck\", \"saloon\", \"smallcar\", \"bus\", \"suv\", \"lorry\", \"pickup\"]";
