@@ -9,11 +9,11 @@ namespace NearMiss.Bench;
 /// (start-up, loading, recovering, saving), half the time a random few microseconds into a save it announced.
 /// After each kill the store is opened as the game would open it and checked: no file found damaged, prefs.json
 /// there whenever a save had finished, and no value whose save had finished lost. The next trial goes on in the
-/// same folder, from what the last one left.
+/// same folder, from what the last one left. The replay form does the same to a process that keeps race replays.
 /// </summary>
 public static class KillTest
 {
-    public const string Writer = "kill-writer";
+    public const string Writer = "kill-writer", ReplayWriter = "kill-replay-writer";
     const string Counter = "Counter", Filler = "Filler";
 
     /// <summary>Prints kill.trials, kill.corrupt, kill.missing_main and kill.lost; exits 1 unless the last three are 0.</summary>
@@ -27,7 +27,7 @@ public static class KillTest
             for (int t = 0; t < trials; t++)
             {
                 bool targeted = t % 2 == 1;
-                int last = Trial(dir, random, targeted, out bool killedInSave);
+                int last = Trial(dir, Writer, random, targeted, out bool killedInSave);
                 if (killedInSave) inSave++;
                 if (last > 0 && !File.Exists(Path.Combine(dir, PrefsStore.FileName))) missing++;
                 var said = new StringWriter();
@@ -49,12 +49,12 @@ public static class KillTest
     }
 
     /// <summary>One writer, killed; returns the last value it said was saved.</summary>
-    static int Trial(string dir, Random random, bool targeted, out bool killedInSave)
+    static int Trial(string dir, string writer, Random random, bool targeted, out bool killedInSave)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
         start.ArgumentList.Add("--child");
-        start.ArgumentList.Add(Writer);
+        start.ArgumentList.Add(writer);
         start.ArgumentList.Add(dir);
         using var p = Process.Start(start)!;
         int last = 0;
@@ -113,6 +113,76 @@ public static class KillTest
             output.Flush();
             store.Flush();
             if (store.IsDirty) return 1;
+            output.WriteLine($"saved {i}");
+            output.Flush();
+        }
+    }
+
+    /// <summary>
+    /// The replay folder's kill test: a child keeps race after race (each its run file and a new best), killed as
+    /// the store's writer is. After each kill the folder is opened as the game opens it: it counts the kept files
+    /// found unreadable (corrupt), the finished keeps whose run file is gone (lost), the temporary files the kills
+    /// left and those still there once the game had started again. Exits 1 unless corrupt, lost and left are 0.
+    /// </summary>
+    public static int RunReplays(int trials)
+    {
+        string dir = Directory.CreateTempSubdirectory("nearmiss-kill-replays-").FullName;
+        var random = new Random(17);
+        int corrupt = 0, lost = 0, inSave = 0, leftByKills = 0, leftAfterStart = 0;
+        try
+        {
+            for (int t = 0; t < trials; t++)
+            {
+                int last = Trial(dir, ReplayWriter, random, t % 2 == 1, out bool killedInSave);
+                if (killedInSave) inSave++;
+                var said = new StringWriter();
+                using var store = PrefsStore.Open(dir, said);
+                var library = ReplayLibrary.ForStore(store);
+                leftByKills += Leftovers(library.folder);
+                library.RemoveLeftovers();
+                leftAfterStart += Leftovers(library.folder);
+                var kept = library.List(said);
+                if (said.ToString().Contains("unreadable", StringComparison.Ordinal)) corrupt++;
+                if (last > 0 && !kept.Exists(e => e.isRun && e.replay.seed == last)) lost++;
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+        Console.WriteLine($"kill_replays.trials: {trials} (half at random moments, half inside keeps; {inSave} killed with a keep under way)");
+        Console.WriteLine($"kill_replays.corrupt: {corrupt}");
+        Console.WriteLine($"kill_replays.lost: {lost}");
+        Console.WriteLine($"kill_replays.temp_files_left_by_kills: {leftByKills}");
+        Console.WriteLine($"kill_replays.temp_files_left_after_start: {leftAfterStart}");
+        return corrupt + lost + leftAfterStart == 0 ? 0 : 1;
+    }
+
+    static int Leftovers(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + AtomicFile.TempInfix + "*").Length : 0;
+
+    /// <summary>The child: keeps race after race, each farther than the last and so a new best, saying when each keep begins and ends.</summary>
+    public static int RunReplayWriter(string dir)
+    {
+        using var store = PrefsStore.Open(dir, Console.Error);
+        var library = ReplayLibrary.ForStore(store);
+        var output = Console.Out;
+        var kept = library.List(Console.Error);
+        int from = kept.Count > 0 ? kept.Max(e => e.replay.seed) : 0;
+        var track = new GhostTrack();
+        for (int i = from + 1; ; i++)
+        {
+            // Tracks of changing length, so the files are of changing size, some of tens of kilobytes.
+            for (int k = 0; k < i * 131 % 900; k++) track.Add(new System.Numerics.Vector3(k % 7, 0f, k));
+            var replay = new Replay
+            {
+                version = GameInfo.version, seed = i, steps = 6000, track = track.ToBase64(),
+                recorded = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(i),
+                result = new RaceFigures(i, i, 0, 0),
+            };
+            output.WriteLine($"saving {i}");
+            output.Flush();
+            if (!library.Keep(replay, Console.Error)) return 1;
             output.WriteLine($"saved {i}");
             output.Flush();
         }

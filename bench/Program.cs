@@ -14,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length == 3 && args[0] == "--child" && args[1] == KillTest.Writer) return KillTest.RunWriter(args[2]);
+        if (args.Length == 3 && args[0] == "--child" && args[1] == KillTest.ReplayWriter) return KillTest.RunReplayWriter(args[2]);
         if (args.Length >= 2 && args[0] == "--child") return RunChild(args[1..]);
         if (args.Length == 0) return RaceBench.Simulation();
         if (args.Length == 1 && args[0] == "--render") return Render();
@@ -27,8 +28,10 @@ public static class Program
         if (args.Length == 1 && args[0] == "--counters") return NeedsDisplay("--counters") ?? PrintCounters();
         if (args.Length == 1 && args[0] == "--soak") return Soak();
         if (args.Length == 1 && args[0] == "--kill") return KillTest.Run(600);
+        if (args.Length == 1 && args[0] == "--kill-replays") return KillTest.RunReplays(600);
+        if (args.Length == 2 && args[0] == "--kill-replays" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int keeps) && keeps > 0) return KillTest.RunReplays(keeps);
         if (args.Length == 2 && args[0] == "--kill" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int trials) && trials > 0) return KillTest.Run(trials);
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --counters | --shots DIR [WxH] | --soak | --kill [TRIALS]]");
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- [--render | --counters | --shots DIR [WxH] | --soak | --kill [TRIALS] | --kill-replays [TRIALS]]");
         return 2;
     }
 

@@ -16,10 +16,10 @@ public static class CrashLog
         string saved = "progress saved";
         try { store.Flush(); }
         catch (Exception e) { saved = "progress could not be saved: " + e.Message; }
-        string path = Path.Combine(dataDir, "crash-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".log");
+        string stem = Path.Combine(dataDir, "crash-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
         try
         {
-            File.WriteAllText(path, $"NearMiss {GameInfo.version} stopped on an error at {now:u}\n{saved}\n\n{error}\n");
+            string path = WriteNew(stem, $"NearMiss {GameInfo.version} stopped on an error at {now:u}\n{saved}\n\n{error}\n");
             errors.WriteLine($"nearmiss: the game stopped on an error ({error.GetType().Name}: {error.Message}); {saved}; the details are in {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -27,5 +27,23 @@ public static class CrashLog
             errors.WriteLine($"nearmiss: the game stopped on an error; {saved}; no crash log could be written ({e.Message}):\n{error}");
         }
         return Status;
+    }
+
+    /// <summary>Writes <paramref name="text"/> to STEM.log, or STEM-2.log and on when that is taken: a log never replaces another.</summary>
+    static string WriteNew(string stem, string text)
+    {
+        for (int n = 1; ; n++)
+        {
+            string path = n == 1 ? stem + ".log" : stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".log";
+            try
+            {
+                using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+                file.Write(System.Text.Encoding.UTF8.GetBytes(text));
+                return path;
+            }
+            catch (IOException) when (Path.Exists(path) && n < 1000)
+            {
+            }
+        }
     }
 }

@@ -44,7 +44,7 @@ public static class ReplayRunner
     {
         try
         {
-            return Replay.Parse(File.ReadAllBytes(path));
+            return Replay.Load(path);
         }
         catch (BadReplayException e)
         {

@@ -39,6 +39,23 @@ public class CrashLogTests : IDisposable
         Assert.Contains("InvalidOperationException", errors.ToString());
     }
 
+    [Fact]
+    public void TwoCrashesInOneSecondKeepBothLogs()
+    {
+        var errors = new StringWriter();
+        var now = new DateTime(2026, 5, 4, 3, 2, 1, DateTimeKind.Utc);
+        using (var store = PrefsStore.Open(dir, TextWriter.Null))
+        {
+            foreach (string why in new[] { "first", "second", "third" })
+                Assert.Equal(CrashLog.Status, CrashLog.Report(new InvalidOperationException(why), store, dir, errors, now));
+        }
+        var logs = Directory.GetFiles(dir, "crash-*.log").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "crash-20260504-030201-2.log", "crash-20260504-030201-3.log", "crash-20260504-030201.log" }, logs);
+        Assert.Contains("first", File.ReadAllText(Path.Combine(dir, "crash-20260504-030201.log")));
+        Assert.Contains("third", File.ReadAllText(Path.Combine(dir, "crash-20260504-030201-3.log")));
+        Assert.Contains("crash-20260504-030201-2.log", errors.ToString());
+    }
+
     [Theory]
     [InlineData(PosixSignal.SIGINT, 130)]
     [InlineData(PosixSignal.SIGTERM, 143)]

@@ -73,6 +73,17 @@ public class HeadlessRunTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
     }
 
+    [Theory]
+    [InlineData("'frob' is not a command of prefs; the commands are list, get, set, delete.", "prefs", "frob")]
+    [InlineData("'frob' is not a command of replays; the commands are list, export, import.", "replays", "frob", "--data-dir", "x")]
+    [InlineData("'frob' is not a command; the commands are prefs, replays", "frob")]
+    public void AMisspeltCommandIsNamedFirst(string said, params string[] args)
+    {
+        Assert.Equal(2, Run(args));
+        Assert.StartsWith(said, errors.ToString());
+        Assert.DoesNotContain("Required command", errors.ToString());
+    }
+
     [Fact]
     public void ASecondCopySaysSoAndLeavesTheFileAlone()
     {

@@ -116,4 +116,91 @@ public sealed class OddPathTests : IDisposable
         Assert.Contains("no display could be opened", run.errors);
         Assert.Contains("--headless", run.errors);
     }
+    string Replays => Path.Combine(dir, ReplayLibrary.FolderName);
+
+    // What stands in the replay folder under a name the game reads at a race's start (the ghost's best run).
+    static string OddReplay(string kind, string path) => kind switch
+    {
+        "fifo" => $"mkfifo '{path}'",
+        "link loop" => $"ln -s '{path}' '{path}'",
+        "dangling link" => $"ln -s '{path}.gone' '{path}'",
+        "link to /dev/zero" => $"ln -s /dev/zero '{path}'",
+        "sparse giant" => $"truncate -s 3G '{path}'",
+        "folder" => $"mkdir '{path}'",
+        _ => throw new ArgumentException(kind),
+    };
+
+    public static TheoryData<string, string> OddReplays()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string kind in new[] { "fifo", "link loop", "dangling link", "link to /dev/zero", "sparse giant" })
+            foreach (string command in new[] { "race", "list" })
+                data.Add(kind, command);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OddReplays))]
+    public void An_odd_file_in_the_replay_folder_is_set_aside_in_one_line_and_the_race_starts(string kind, string command)
+    {
+        string best = Path.Combine(Replays, "best-m0-c0.replay");
+        string[] args = command == "race" ? ["--headless", "--scene", "2", "--quit-after", "3"] : ["replays", "list"];
+        var run = GameProcess.Sh($"mkdir -p '{Replays}' && {OddReplay(kind, best)} && exec \"$0\" \"$@\"", [.. args, "--data-dir", dir]);
+
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}; stderr: {run.errors}");
+        NoStackTrace(run);
+        string line = Assert.Single(run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("replays:", StringComparison.Ordinal));
+        Assert.Contains("best-m0-c0.replay was unreadable", line);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(Replays, "best-m0-c0.replay.corrupt-*"));
+        Assert.Contains("moved to " + Path.GetFileName(aside), line);
+        Assert.False(Path.Exists(best) || File.Exists(best));
+    }
+
+    [Theory]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("link to /dev/zero", "not a regular file")]
+    [InlineData("folder", "a folder")]
+    public void A_replay_given_that_is_no_file_is_refused_in_one_line_with_status_2(string kind, string why)
+    {
+        string odd = Path.Combine(dir, "odd.replay");
+        foreach (var args in new[] { new[] { "--replay", odd, "--headless" }, new[] { "replays", "import", odd } })
+        {
+            var run = GameProcess.Sh($"{OddReplay(kind, odd)} && exec \"$0\" \"$@\"", [.. args, "--data-dir", Path.Combine(dir, "data")]);
+            Assert.True(run.exitCode == 2, $"{args[0]}: exit {run.exitCode}; stderr: {run.errors}");
+            Assert.Contains(why, Assert.Single(run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            GameProcess.Sh($"rm -rf '{odd}'");
+        }
+    }
+
+    [Theory]
+    [InlineData("race")]
+    [InlineData("list")]
+    public void Leftovers_of_replay_writes_cut_short_are_removed(string command)
+    {
+        Directory.CreateDirectory(Replays);
+        string leftover = Path.Combine(Replays, "run-20260101T000000000.replay" + AtomicFile.TempInfix + "4242");
+        File.WriteAllText(leftover, "{\"format\":1,");
+        string[] args = command == "race" ? ["--headless", "--scene", "2", "--quit-after", "1"] : ["replays", "list"];
+        var run = GameProcess.Run(null, [.. args, "--data-dir", dir]);
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}; stderr: {run.errors}");
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Theory]
+    [InlineData("a file", "touch")]
+    [InlineData("a fifo", "mkfifo")]
+    [InlineData("a dangling link", "ln -s /nowhere")]
+    public void Race_replays_that_could_not_be_kept_are_reported_at_exit_with_status_1(string what, string make)
+    {
+        _ = what;
+        var run = GameProcess.Sh($"{make} '{Replays}' && exec \"$0\" \"$@\"", ["--headless", "--autopilot", "--scene", "2", "--quit-after", "600", "--data-dir", dir]);
+        Assert.True(run.exitCode == 1, $"exit {run.exitCode}; stderr: {run.errors}");
+        NoStackTrace(run);
+        var lines = run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.StartsWith("replays: could not keep", StringComparison.Ordinal));
+        Assert.Matches(@"^nearmiss: \d+ race replays? (was|were) not kept in ", lines[^1]);
+        // The progress itself was saved.
+        using var store = PrefsStore.Open(dir, TextWriter.Null);
+        Assert.True(store.GetInt(Keys.Currency.name) > 0);
+    }
 }

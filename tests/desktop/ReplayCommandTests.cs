@@ -69,6 +69,13 @@ public class ReplayCommandTests : IDisposable
         { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"inputs\":\"ZAE=\"}", "runs past the race's end" },
         { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"mode\":7}", "mode 7" },
         { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"events\":[{\"step\":3,\"kind\":\"teleport\",\"name\":\"\"}]}", "unknown kind" },
+        // Numbers that read as infinity once made floats, which no file can hold again.
+        { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"floats\":{\"MasterVolume\":1e308}}", "'MasterVolume' is Infinity, not a finite number" },
+        { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"result\":{\"distance\":1e308,\"score\":0,\"closeCalls\":0,\"money\":0}}", "result is not a finite number" },
+        { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"clock\":{\"timeScale\":-1e39,\"time\":0,\"unscaledTime\":0,\"fixedTime\":0,\"fixedBacklog\":0,\"frameCount\":0}}", "clock is not a finite number" },
+        { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"strings\":{\"PlayerName\":null}}", "holds no text" },
+        { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"events\":[{\"step\":3,\"kind\":\"click\",\"name\":null}]}", "names nothing" },
+        { "{\"format\":1,\"version\":\"1.0.0\",\"steps\":10,\"daily\":\"../../x\"}", "which is no day" },
     };
 
     [Theory]

@@ -23,6 +23,20 @@ public unsafe class FontsTests
         }
     }
 
+    [Fact]
+    public void NoGlyphOfAnyRasterisedSizeOutgrowsItsSize()
+    {
+        // raylib's atlas warns on every start when one does; text smaller than the least size is drawn scaled from it.
+        using var fonts = new Fonts(TextWriter.Null, gpu: false);
+        for (int asked = 1; asked <= Fonts.MaxPixelSize; asked++)
+            foreach (bool bold in new[] { false, true })
+            {
+                var font = fonts.Get(asked, bold);
+                for (int i = 0; i < font.GlyphCount; i++)
+                    Assert.True(font.Glyphs[i].Image.Height <= font.BaseSize, $"glyph {font.Glyphs[i].Value:x} of size {font.BaseSize} (asked {asked}) is {font.Glyphs[i].Image.Height} high");
+            }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("0.15 KM")]

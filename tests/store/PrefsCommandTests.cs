@@ -106,6 +106,18 @@ public sealed class PrefsCommandTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyKeyIsRefusedWithStatusTwoAndNothingIsWritten()
+    {
+        Assert.Equal(0, Run("set", "Coins", "int", "1"));
+        var before = _dir.Snapshot();
+
+        Assert.Equal(2, Run("set", "", "int", "1"));
+
+        Assert.Contains("a key cannot be empty", _errors.ToString());
+        Assert.Equal(before, _dir.Snapshot());
+    }
+
+    [Fact]
     public void RefusesWhileTheGameHoldsTheStore()
     {
         using var game = PrefsStore.Open(_dir.Path, TextWriter.Null);

@@ -348,4 +348,48 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Single(Directory.GetDirectories(_dir.Path, PrefsStore.BackupFileName + ".corrupt-*"));
         Assert.Empty(Lines(_errors));
     }
+    [Fact]
+    public void A_backup_that_is_a_link_to_itself_is_set_aside_and_saving_goes_on()
+    {
+        using (var store = PrefsStore.Open(_dir.Path, _errors))
+        {
+            store.SetInt("Coins", 1);
+        }
+
+        File.CreateSymbolicLink(_dir.Backup, _dir.Backup);
+        using (var store = PrefsStore.Open(_dir.Path, _errors))
+        {
+            store.SetInt("Coins", 2);
+            store.Flush();
+            Assert.False(store.IsDirty, _errors.ToString());
+        }
+
+        Assert.True(File.Exists(_dir.Backup));
+        var aside = new FileInfo(Assert.Single(Directory.GetFileSystemEntries(_dir.Path, PrefsStore.BackupFileName + ".corrupt-*")));
+        Assert.Equal(_dir.Backup, aside.LinkTarget);
+        using var reopened = PrefsStore.Open(_dir.Path, _errors);
+        Assert.Equal(2, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_damaged_backup_is_kept_aside_rather_than_replaced_by_the_next_save()
+    {
+        using (var store = PrefsStore.Open(_dir.Path, _errors))
+        {
+            store.SetInt("Coins", 1);
+        }
+
+        byte[] damaged = "{\"version\":1,\"entries\":{\"Coi"u8.ToArray();
+        File.WriteAllBytes(_dir.Backup, damaged);
+        using (var store = PrefsStore.Open(_dir.Path, _errors))
+        {
+            store.SetInt("Coins", 2);
+        }
+
+        string aside = Assert.Single(Directory.GetFiles(_dir.Path, PrefsStore.BackupFileName + ".corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        string line = Assert.Single(Lines(_errors));
+        Assert.Contains("prefs.json.bak was unreadable (not valid JSON", line);
+        Assert.Contains("moved to " + Path.GetFileName(aside), line);
+    }
 }

@@ -116,7 +116,11 @@ public static class Cli
         var parsed = root.Parse(args);
         var config = new InvocationConfiguration { Output = output, Error = errors };
         if (parsed.Errors.Count == 0) return parsed.Invoke(config);
-        foreach (var e in parsed.Errors) errors.WriteLine(e.Message);
+        // A misspelt command would first be reported as a missing one.
+        var command = parsed.CommandResult.Command;
+        if (command.Subcommands.Count > 0 && parsed.UnmatchedTokens.Count > 0 && !parsed.UnmatchedTokens[0].StartsWith('-'))
+            errors.WriteLine($"'{parsed.UnmatchedTokens[0]}' is not a command{(command == root ? "" : " of " + command.Name)}; the commands are {string.Join(", ", command.Subcommands.Select(c => c.Name))}.");
+        else foreach (var e in parsed.Errors) errors.WriteLine(e.Message);
         errors.WriteLine();
         var path = new List<string>();
         for (SymbolResult? r = parsed.CommandResult; r is CommandResult c && c.Command != root; r = c.Parent) path.Insert(0, c.Command.Name);

@@ -67,6 +67,7 @@ public static class PrefsCommand
             string name = parse.GetValue(key)!;
             string kindText = parse.GetValue(kind)!;
             string valueText = parse.GetValue(value)!;
+            if (name.Length == 0) return Reject(errors, "a key cannot be empty");
 
             // Validated before opening the store, so a bad value writes nothing. A key the game declares takes
             // only its own kind and limits; any other key is stored as given.

@@ -22,13 +22,21 @@ public static class ReplaysCommand
         return replays;
     }
 
+    /// <summary>The store's replay folder, rid of what writes cut short by a kill left behind.</summary>
+    private static ReplayLibrary Library(PrefsStore store)
+    {
+        var library = ReplayLibrary.ForStore(store);
+        library.RemoveLeftovers();
+        return library;
+    }
+
     private static Command List(TextWriter output, TextWriter errors)
     {
         var command = new Command("list", "Print every kept replay as ID<TAB>DATE<TAB>MODE<TAB>CAR<TAB>DISTANCE<TAB>SCORE<TAB>CLOSE CALLS<TAB>MONEY<TAB>VERSION<TAB>PLACE, newest first");
         Option<string> dataDir = PrefsCommand.AddDataDirOption(command);
         command.SetAction(parse => PrefsCommand.WithStore("replays", parse.GetValue(dataDir), errors, store =>
         {
-            foreach (var e in ReplayLibrary.ForStore(store).List(errors))
+            foreach (var e in Library(store).List(errors))
             {
                 var r = e.replay;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -49,7 +57,7 @@ public static class ReplaysCommand
         Option<string> dataDir = PrefsCommand.AddDataDirOption(command);
         command.SetAction(parse => PrefsCommand.WithStore("replays", parse.GetValue(dataDir), errors, store =>
         {
-            var library = ReplayLibrary.ForStore(store);
+            var library = Library(store);
             Replay? replay;
             string? which = parse.GetValue(id);
             if (which != null) replay = library.Find(which, errors);
@@ -92,7 +100,7 @@ public static class ReplaysCommand
             {
                 try
                 {
-                    output.WriteLine(ReplayLibrary.ForStore(store).Import(replay));
+                    output.WriteLine(Library(store).Import(replay));
                     return 0;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,6 +16,12 @@ public sealed unsafe class Fonts : IDisposable
     const int MaxSizes = 96;
     // The padding raylib gives the fonts it loads itself: bilinear filtering never reads a neighbouring glyph.
     const int GlyphPadding = 4;
+    /// <summary>
+    /// The smallest size rasterised; smaller text is drawn scaled from it. Below it DejaVu's tallest glyph (ý) is
+    /// taller than the size, which raylib's atlas warns about.
+    /// </summary>
+    public const int MinPixelSize = 7;
+    public const int MaxPixelSize = 256;
     static readonly int[] codepoints = Codepoints();
 
     /// <summary>One size's glyphs and atlas, made off the main thread; only the texture upload needs GL.</summary>
@@ -135,7 +141,7 @@ public sealed unsafe class Fonts : IDisposable
     /// <summary>Sizes are keyed by their pixels (within what is worth rasterising), negative for bold.</summary>
     static int Key(int pixelSize, bool bold)
     {
-        pixelSize = Math.Clamp(pixelSize, 6, 256);
+        pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
         return bold ? -pixelSize : pixelSize;
     }
 

@@ -6,8 +6,8 @@ namespace NearMiss.Desktop;
 /// <summary>
 /// Race after race under the autopilot on a headless host, from the first launch on, in every mode, road setting
 /// and place in turn. It
-/// checks that each race ends (a free roam has no end of its own and is left through the pause menu after a
-/// while), that the player's car never leaves the road surface, that the live objects and the managed memory at
+/// checks that each race ends (a free roam has no end of its own, and the bot leaves it through the pause menu after
+/// a while), that the player's car never leaves the road surface, that the live objects and the managed memory at
 /// each race's start do not grow, and that nothing was written about an exception. One seed a host, one after
 /// another.
 /// </summary>
@@ -19,8 +19,6 @@ public sealed class Soak
 
     /// <summary>Game seconds after which a race counts as stuck and is abandoned.</summary>
     public float stuckAfter = 1800f;
-    /// <summary>Game seconds of free roam before it is left for the next race.</summary>
-    public float freeRoamFor = 60f;
 
     public int races, seeds;
     public readonly int[] racesByMode = new int[Modes];
@@ -128,9 +126,9 @@ public sealed class Soak
                 faults.Add(string.Create(CultureInfo.InvariantCulture, $"seed {seed} race {done + 1} (mode {mode}): the car left the road, y = {car.position.Y:0.###} at {length:0} s"));
                 car = null;
             }
-            bool over = gm.gameover.activeSelf;
-            if (!over && mode == FreeRoamMode && length >= freeRoamFor) over = Leave(host, ref leaving);
-            else if (!over && length >= stuckAfter)
+            // A free roam is over once the bot has left it for the loading panel.
+            bool over = gm.gameover.activeSelf || mode == FreeRoamMode && gm.loading.activeSelf;
+            if (!over && length >= stuckAfter)
             {
                 faults.Add(string.Create(CultureInfo.InvariantCulture, $"seed {seed} race {done + 1} (mode {mode}): no end after {length:0} s"));
                 over = Leave(host, ref leaving);

@@ -14,7 +14,6 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class ReplayViewer
 {
-    static readonly float[] speeds = { 0.25f, 0.5f, 1f, 2f, 4f };
     static readonly string[] viewNames = { "RACE CAMERA", "FREE CAMERA", "ROADSIDE", "HELICOPTER", "LOW CHASE" };
     const float SeekSeconds = 10f;
     const int Race = 0, Free = 1, Roadside = 2, Helicopter = 3, LowChase = 4;
@@ -22,10 +21,10 @@ public sealed class ReplayViewer
     readonly GameHost host;
     readonly FixedStepper stepper = new();
     readonly string photoFolder;
-    readonly TextWriter output;
-    int speedIndex = 2, view;
-    bool stepOnce;
-    public bool paused, photo;
+    readonly TextWriter output, errors;
+    public readonly ReplayClock clock = new();
+    int view;
+    public bool photo;
     string? photoPath;
     // The free camera orbits the car.
     float yaw = 200f, pitch = 18f, orbit = 9f;
@@ -35,15 +34,18 @@ public sealed class ReplayViewer
     Quaternion savedRotation;
     bool placed;
     string status = "";
+    // The card shown once the race is over, built once.
+    string[]? summary;
     // What the status label was last built for: it shows whole seconds, so it changes once a second while playing.
     int shownSecond = -1, shownSpeed = -1, shownView = -1;
-    bool shownPaused;
+    bool shownPaused, shownOver;
 
-    public ReplayViewer(GameHost host, string photoFolder, TextWriter output)
+    public ReplayViewer(GameHost host, string photoFolder, TextWriter output, TextWriter errors)
     {
         this.host = host;
         this.photoFolder = photoFolder;
         this.output = output;
+        this.errors = errors;
     }
 
     ReplayPlayer player
@@ -55,38 +57,42 @@ public sealed class ReplayViewer
         }
     }
 
-    public float speed => speeds[speedIndex];
+    public float speed => clock.speed;
 
     /// <summary>Plays <paramref name="host"/>'s replay in a window until it is closed or the time runs out.</summary>
     public static void Run(GameHost host, LaunchOptions options, TextWriter output, TextWriter errors, Func<bool> interrupted)
     {
+        if (options.screenshot != null && !Screenshot.FolderReady(options.screenshot, errors)) return;
         using var window = new GameWindow(host, (SimulatedDevice)host.device, options.windowWidth, options.windowHeight, errors);
-        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output);
+        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output, errors);
         window.viewer = viewer;
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
-            bool last = window.closeRequested || interrupted() || host.realTime >= limit - 1e-4f;
+            bool last = window.closeRequested || interrupted() || viewer.TimeUp(limit);
             viewer.Keys();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return;
         }
     }
 
+    /// <summary>True once <paramref name="limit"/> seconds of real time were watched, playing, paused or over.</summary>
+    public bool TimeUp(float limit) => clock.Watched(limit);
+
     /// <summary>The viewer's keys, read once a drawn frame.</summary>
     public void Keys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) paused = !paused;
-        if (Raylib.IsKeyPressed(KeyboardKey.Period)) { paused = true; stepOnce = true; }
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.Equal)) speedIndex = Math.Min(speedIndex + 1, speeds.Length - 1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.Minus)) speedIndex = Math.Max(speedIndex - 1, 0);
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) clock.TogglePause();
+        if (Raylib.IsKeyPressed(KeyboardKey.Period)) clock.StepOnce();
+        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.Equal)) clock.Faster();
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.Minus)) clock.Slower();
         int seek = (int)(SeekSeconds / FixedStepper.Step);
         if (Raylib.IsKeyPressed(KeyboardKey.Right)) SeekTo(player.currentStep + seek);
         if (Raylib.IsKeyPressed(KeyboardKey.Left)) SeekTo(player.currentStep - seek);
         if (Raylib.IsKeyPressed(KeyboardKey.Home)) SeekTo(0);
         if (Raylib.IsKeyPressed(KeyboardKey.C)) view = (view + 1) % viewNames.Length;
         if (Raylib.IsKeyPressed(KeyboardKey.P)) photo = !photo;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12) || photo && Raylib.IsKeyPressed(KeyboardKey.Enter)) photoPath = NextPhoto();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12) || photo && Raylib.IsKeyPressed(KeyboardKey.Enter)) photoPath = NextPhoto(photoFolder, DateTime.UtcNow, errors);
         if (view == Free)
         {
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
@@ -99,17 +105,12 @@ public sealed class ReplayViewer
         }
     }
 
-    /// <summary>The frame's simulation: as many steps as the real time at this speed pays for, or one when stepping.</summary>
+    /// <summary>The frame's simulation: as many steps as the real time at this speed pays for, or one when stepping; none once the race is over.</summary>
     public void Advance(double realSeconds)
     {
-        if (player.finished) return;
-        if (stepOnce)
-        {
-            stepOnce = false;
-            host.Simulate(FixedStepper.Step);
-            return;
-        }
-        if (!paused) stepper.Run(realSeconds * speed, host, null);
+        double raceSeconds = clock.Frame(realSeconds, player.finished, out bool oneStep);
+        if (oneStep) host.Simulate(FixedStepper.Step);
+        else stepper.Run(raceSeconds, host, null);
     }
 
     /// <summary>Races the replay again from its start up to <paramref name="step"/>, drawing nothing on the way.</summary>
@@ -124,12 +125,21 @@ public sealed class ReplayViewer
         while (p.currentStep < step - 1 && !p.finished) host.Step(FixedStepper.Step);
     }
 
-    string NextPhoto()
+    /// <summary>A fresh photo-TIME.png in <paramref name="folder"/>, made if need be; null, and why on <paramref name="errors"/>, when the folder cannot be had.</summary>
+    public static string? NextPhoto(string folder, DateTime now, TextWriter errors)
     {
-        Directory.CreateDirectory(photoFolder);
-        string stem = Path.Combine(photoFolder, "photo-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"nearmiss: cannot save a photo in {folder}: {e.Message}");
+            return null;
+        }
+        string stem = Path.Combine(folder, "photo-" + now.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture));
         string path = stem + ".png";
-        for (int n = 2; File.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
+        for (int n = 2; Path.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
         return path;
     }
 
@@ -207,18 +217,47 @@ public sealed class ReplayViewer
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)(trackW * share), (int)(8 * scale), new Raylib_cs.Color(255, 196, 0, 255));
         Raylib.DrawCircle((int)(margin + trackW * share), (int)(trackY + 4 * scale), 10f * scale, Raylib_cs.Color.White);
         int second = (int)((p.currentStep + 1) * FixedStepper.Step);
-        if (second != shownSecond || speedIndex != shownSpeed || view != shownView || paused != shownPaused)
+        bool over = p.finished;
+        if (second != shownSecond || clock.speedIndex != shownSpeed || view != shownView || clock.paused != shownPaused || over != shownOver)
         {
             shownSecond = second;
-            shownSpeed = speedIndex;
+            shownSpeed = clock.speedIndex;
             shownView = view;
-            shownPaused = paused;
+            shownPaused = clock.paused;
+            shownOver = over;
             status = string.Create(CultureInfo.InvariantCulture,
-                $"{(paused ? "PAUSED" : "PLAYING")}  {Clock(p.currentStep + 1)} / {Clock(total)}   {speed:0.##}x   {viewNames[view]}");
+                $"{(over ? "ENDED" : clock.paused ? "PAUSED" : "PLAYING")}  {Clock(p.currentStep + 1)} / {Clock(total)}   {speed:0.##}x   {viewNames[view]}");
         }
         float size = 28f * scale;
         text.Draw(status, new Vector2(margin, trackY + 14f * scale), size, true, Raylib_cs.Color.White);
         text.Draw(Help, new Vector2(margin, trackY + 14f * scale + size * 1.15f), size * 0.7f, false, new Raylib_cs.Color(200, 210, 225, 255));
+        if (p.result is { } result) DrawSummary(text, result, w, h, scale);
+    }
+
+    /// <summary>Once the race is over the viewer holds there, with the race's figures on a card until it is left or played again.</summary>
+    void DrawSummary(TextPainter text, RaceFigures result, int w, int h, float scale)
+    {
+        summary ??= new[]
+        {
+            "REPLAY OVER",
+            // In the units the race was driven in: the host's store holds the replay's settings.
+            string.Create(CultureInfo.InvariantCulture, $"DISTANCE  {Units.Distance(result.distance):0.00} {Units.distanceUnit}"),
+            string.Create(CultureInfo.InvariantCulture, $"SCORE  {MathF.Floor(result.score):0}"),
+            string.Create(CultureInfo.InvariantCulture, $"CLOSE CALLS  {result.closeCalls}"),
+            string.Create(CultureInfo.InvariantCulture, $"MONEY  {result.money}"),
+            "HOME watch again   LEFT seek back",
+        };
+        float line = 44f * scale, cardW = 620f * scale, cardH = line * (summary.Length + 1);
+        float x = (w - cardW) / 2f, y = (h - cardH) / 2f;
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, cardW, cardH), 0.08f, 8, new Raylib_cs.Color(10, 16, 28, 220));
+        for (int i = 0; i < summary.Length; i++)
+        {
+            bool title = i == 0, hint = i == summary.Length - 1;
+            float size = (title ? 40f : hint ? 22f : 30f) * scale;
+            var at = text.Measure(summary[i], size, title);
+            var color = title ? new Raylib_cs.Color(255, 196, 0, 255) : hint ? new Raylib_cs.Color(200, 210, 225, 255) : Raylib_cs.Color.White;
+            text.Draw(summary[i], new Vector2((w - at.X) / 2f, y + line * (i + 0.5f)), size, title, color);
+        }
     }
 
     const string Help = "SPACE pause   . step   UP/DOWN speed   LEFT/RIGHT seek 10 s   HOME start   C camera   P photo mode   F12 save photo";

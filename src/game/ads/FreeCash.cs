@@ -47,7 +47,7 @@ public class FreeCash : Behaviour
     /// <summary>Pays the current offer after a watched video and moves on to the next, wrapping after the last.</summary>
     public void OnClaim()
     {
-        currency = Keys.FreeCoinCount.Get() * 500 + 500;
+        currency = Saturating.Add(Saturating.Multiply(Keys.FreeCoinCount.Get(), 500), 500);
         Keys.Currency.Add(currency);
         rewardText.text = "CONGRATULATIONS, YOU HAVE RECEIVED " + Labels.Number(currency) + " CASH!";
         rewardPanel.SetActive(true);

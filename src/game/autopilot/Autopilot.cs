@@ -24,6 +24,8 @@ public sealed class Autopilot
     public int[] settings = Array.Empty<int>();
     /// <summary>Share of visits to the main menu on which it goes to the garage before playing.</summary>
     public float garageShare = 0.5f;
+    /// <summary>Seconds of free roam, which has no end of its own, after which it leaves through the pause menu and races again.</summary>
+    public float freeRoamFor = 60f;
 
     readonly GameHost host;
     readonly System.Random random;
@@ -34,8 +36,9 @@ public sealed class Autopilot
     GameManager? game;
     Situation seen = Situation.None;
     float actAt;
-    bool videoAsked, doubleAsked, viewChosen;
+    bool videoAsked, doubleAsked, viewChosen, leaving;
     int races;
+    float driven;
     // Per visit to the menu: whether the garage was thought of, and the presses spent in it.
     bool garageDecided;
     int garagePresses;
@@ -63,7 +66,11 @@ public sealed class Autopilot
             // A player takes a moment to read what just came up.
             actAt = now + 0.4f + (float)random.NextDouble() * 0.9f;
         }
-        if (situation == Situation.Driving) driver.Drive(host.time.unscaledDeltaTime);
+        if (situation == Situation.Driving)
+        {
+            driver.Drive(host.time.unscaledDeltaTime);
+            driven += host.time.deltaTime;
+        }
         else driver.LetGo();
         if (now < actAt) return;
         if (Act(situation)) actAt = now + 0.6f + (float)random.NextDouble() * 0.6f;
@@ -95,7 +102,8 @@ public sealed class Autopilot
     {
         game = gm;
         races++;
-        videoAsked = doubleAsked = viewChosen = garageDecided = false;
+        videoAsked = doubleAsked = viewChosen = garageDecided = leaving = false;
+        driven = 0f;
         driver.Race(gm);
     }
 
@@ -173,12 +181,17 @@ public sealed class Autopilot
             case Situation.Intro:
                 return ui.Click("SkipIntroButton");
             case Situation.Driving:
+                if (GameMode.current == GameMode.FreeRoam && driven >= freeRoamFor)
+                {
+                    leaving = ui.Click("PauseButton");
+                    return leaving;
+                }
                 // Once per race: the chase view, which shows the car in its traffic.
                 if (viewChosen) return false;
                 viewChosen = ui.Click("CameraButton");
                 return viewChosen;
             case Situation.Paused:
-                return ui.Click("ResumeButton");
+                return leaving ? ui.Click("RestartButton") : ui.Click("ResumeButton");
             case Situation.Options:
                 return ui.Click("CloseOptionsButton");
             case Situation.Revive:

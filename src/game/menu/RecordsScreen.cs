@@ -4,9 +4,9 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The records: for each mode, place and car the best distance, score and close calls of the kept runs, the last runs
-/// with their date, mode, place, car and result, and a chart of distance over them. Read from the replay folder each
-/// time it opens. Each row opens its replay in a viewer beside the game, which races it in a store of its own.
+/// The records: for each mode, place and car the best distance, score and close calls of the kept runs, the last
+/// runs with their date, mode, place, car and result, and a chart of distance over them. Read from the replay folder
+/// each time it opens. Each row plays its replay in the game's window, raced in a store of its own; leaving it comes back here.
 /// </summary>
 public class RecordsScreen : Behaviour
 {
@@ -81,10 +81,10 @@ public class RecordsScreen : Behaviour
         label.transform.parent!.gameObject.SetActive(shown);
     }
 
-    /// <summary>Opens the replay of the best row <paramref name="index"/> in a viewer beside the game.</summary>
+    /// <summary>Opens the replay of the best row <paramref name="index"/> in the replay viewer.</summary>
     public void _WatchBest(int index) => Watch(bestFiles, index);
 
-    /// <summary>Opens the replay of the run row <paramref name="index"/> in a viewer beside the game.</summary>
+    /// <summary>Opens the replay of the run row <paramref name="index"/> in the replay viewer.</summary>
     public void _WatchRun(int index) => Watch(runFiles, index);
 
     static void Watch(List<string?> files, int index)

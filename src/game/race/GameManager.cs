@@ -336,7 +336,7 @@ public class GameManager : Behaviour
         totalOverspeedMoney.text = overspeedMoney.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonus != null) totalBonus.text = bonusFigure.ToString("F0", CultureInfo.InvariantCulture);
         if (totalBonusMoney != null) totalBonusMoney.text = bonusMoney.ToString(CultureInfo.InvariantCulture);
-        total = (int)(distanceMoney + nearMissMoney + overspeedMoney) + bonusMoney;
+        total = Saturating.Add(Saturating.ToInt(distanceMoney + nearMissMoney + overspeedMoney), bonusMoney);
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Keys.Currency.Add(total);
         if (d > Keys.Distance.Get() && GameMode.current == GameMode.Endless) Keys.Distance.Set(d);
@@ -370,7 +370,7 @@ public class GameManager : Behaviour
     /// <summary>The race pays its total a second time.</summary>
     public void DoubleReward() => Keys.Currency.Add(total);
 
-    public void UpdateTotalText() => totalMoney.text = (total * 2).ToString(CultureInfo.InvariantCulture);
+    public void UpdateTotalText() => totalMoney.text = Saturating.Add(total, total).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Works once per results panel, whether or not a video shows: asks for one that doubles the money.</summary>
     public void _2XButton()

@@ -13,6 +13,7 @@ public static class RaceTape
     static readonly HostLocal<RaceRecorder?> recorder = new();
     static readonly HostLocal<ReplayPlayer?> player = new();
     static readonly HostLocal<Replay?> lastRecorded = new();
+    static readonly HostLocal<int> unkept = new();
 
     /// <summary>The replay the next races of this run play back instead of being driven.</summary>
     public static Replay? Playback
@@ -33,6 +34,9 @@ public static class RaceTape
 
     /// <summary>The replay of the last race this run finished, once it has its result.</summary>
     public static Replay? LastRecorded => lastRecorded.value;
+
+    /// <summary>How many finished races of this run could not be kept in the replay folder (the first said why).</summary>
+    public static int Unkept => unkept.value;
 
     /// <summary>The step the race is at, counted from its first; -1 with no race running.</summary>
     public static int Step => recorder.value?.currentStep ?? player.value?.currentStep ?? -1;
@@ -93,7 +97,7 @@ public static class RaceTape
         var replay = rec.Finish(figures);
         replay.recorded = Application.utcNow;
         lastRecorded.value = replay;
-        ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Console.Error);
+        if (!ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Console.Error, quiet: unkept.value > 0)) unkept.value++;
     }
 
     /// <summary>A revive video paid out.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using NearMiss.Platform;
@@ -47,7 +48,12 @@ public sealed class Replay
 
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, json);
 
-    /// <summary>Reads a replay file's bytes; a file that is not a whole, sound replay throws <see cref="BadReplayException"/> saying why.</summary>
+    /// <summary>
+    /// Reads a replay file's bytes, which may come from anyone. Either the replay comes back whole and sound (every
+    /// part present and decodable, every number finite, so it plays, lists and writes back), or
+    /// <see cref="BadReplayException"/> says why not; no other exception, and no more than
+    /// <see cref="MaxFileBytes"/> are looked at, so the work and memory it takes are bounded by that.
+    /// </summary>
     public static Replay Parse(byte[] bytes)
     {
         if (bytes.Length > MaxFileBytes) throw new BadReplayException($"larger than {MaxFileBytes} bytes");
@@ -65,6 +71,13 @@ public sealed class Replay
         return r;
     }
 
+    /// <summary>
+    /// Reads the replay file at <paramref name="path"/> as <see cref="Parse"/> does. A file that cannot be read
+    /// (missing, a folder, a FIFO or device, larger than <see cref="MaxFileBytes"/>, no permission) throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> without being opened for more.
+    /// </summary>
+    public static Replay Load(string path) => Parse(CappedFile.Read(path, MaxFileBytes));
+
     void Check()
     {
         if (format != CurrentFormat) throw new BadReplayException($"replay format {format}; this game reads format {CurrentFormat}");
@@ -72,8 +85,17 @@ public sealed class Replay
         if (steps <= 0 || steps > 60 * 60 * 60 * 10) throw new BadReplayException($"a race of {steps} steps");
         if ((uint)mode >= GameMode.Count) throw new BadReplayException($"mode {mode}, which the game does not have");
         if (place != null && Place.IndexOf(place) < 0) throw new BadReplayException($"the place '{place}', which the game does not have");
-        if (ints == null || floats == null || strings == null || events == null || inputs == null || track == null)
+        if (ints == null || floats == null || strings == null || events == null || inputs == null || track == null || carName == null || paint == null)
             throw new BadReplayException("a part is missing");
+        if (daily != null && !DateOnly.TryParseExact(daily, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+            throw new BadReplayException($"a daily run of '{daily}', which is no day");
+        foreach (var (k, v) in floats)
+            if (!float.IsFinite(v)) throw new BadReplayException($"the setting '{k}' is {v.ToString(CultureInfo.InvariantCulture)}, not a finite number");
+        foreach (var (k, v) in strings)
+            if (v == null) throw new BadReplayException($"the setting '{k}' holds no text");
+        if (!float.IsFinite(result.distance) || !float.IsFinite(result.score)) throw new BadReplayException("its result is not a finite number");
+        if (!float.IsFinite(clock.timeScale) || !float.IsFinite(clock.time) || !float.IsFinite(clock.unscaledTime) || !float.IsFinite(clock.fixedTime) || !double.IsFinite(clock.fixedBacklog))
+            throw new BadReplayException("its clock is not a finite number");
         string? tape = InputTape.Reader.Check(Bytes(inputs, "input tape"), steps);
         if (tape != null) throw new BadReplayException(tape);
         Bytes(track, "track");
@@ -81,6 +103,7 @@ public sealed class Replay
         foreach (var e in events)
         {
             if (!TapEvent.Known(e.kind ?? "")) throw new BadReplayException($"an event of unknown kind '{e.kind}'");
+            if (e.name == null) throw new BadReplayException($"an event at step {e.step} names nothing");
             if (e.step < last || e.step >= steps) throw new BadReplayException($"an event at step {e.step}, out of order or past the race's end");
             last = e.step;
         }
@@ -129,7 +152,7 @@ public sealed class Replay
     }
 }
 
-/// <summary>A file that is not a replay this game can read; the message says why.</summary>
+/// <summary>Bytes that are not a replay this game can read; the message says why, in a few words.</summary>
 public sealed class BadReplayException(string why) : Exception(why);
 
 /// <summary>How a replay's race is named in lists: its mode, or the daily run of its day.</summary>

@@ -5,8 +5,10 @@ namespace NearMiss;
 
 /// <summary>
 /// The replay folder beside the store: the last <see cref="RecentRuns"/> runs, the best run of each mode, car and
-/// place and of each of the last days' daily runs (by distance), and imported files. Every file is written whole or not
-/// at all, as the store writes; a file that no longer reads is set aside, never deleted.
+/// place and of each of the last days' daily runs (by distance), and imported files. Every file is written whole or
+/// not at all, as the store writes, and read as the store reads (no FIFO or device is opened, no more than a replay's
+/// cap is read); a file that does not read is set aside as NAME.corrupt-TIME with a line, never deleted, so no
+/// race and no command fails because of one. Used while the store is open, whose lock keeps other copies out.
 /// </summary>
 public sealed class ReplayLibrary
 {
@@ -28,8 +30,8 @@ public sealed class ReplayLibrary
         public bool isRun => id.StartsWith(RunPrefix, StringComparison.Ordinal);
     }
 
-    /// <summary>Keeps a finished race; a failed write is reported to <paramref name="errors"/> and costs nothing else.</summary>
-    public void Keep(Replay replay, TextWriter errors)
+    /// <summary>Keeps a finished race; false when it could not be written (said to <paramref name="errors"/> unless <paramref name="quiet"/>), which costs nothing else.</summary>
+    public bool Keep(Replay replay, TextWriter errors, bool quiet = false)
     {
         try
         {
@@ -44,10 +46,27 @@ public sealed class ReplayLibrary
                 KeepIfBetter(DailyPrefix + replay.daily, replay, bytes, errors);
                 TrimDailies();
             }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"replays: could not keep the race's replay in {folder} ({e.Message})");
+            if (!quiet) errors.WriteLine($"replays: could not keep the race's replay in {folder} ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Removes the temporary files of writes that a kill cut short; the store's lock says none is under way.</summary>
+    public void RemoveLeftovers()
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (string path in Directory.EnumerateFiles(folder, "*" + Extension + AtomicFile.TempInfix + "*"))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start.
         }
     }
 
@@ -71,11 +90,12 @@ public sealed class ReplayLibrary
     }
 
     /// <summary>Every kept replay, newest race first. A file that does not read is set aside and said so.</summary>
-    public List<Entry> List(TextWriter errors)
+    public List<Entry> List(TextWriter errors) => List("", errors);
+
+    List<Entry> List(string prefix, TextWriter errors)
     {
         var list = new List<Entry>();
-        if (!Directory.Exists(folder)) return list;
-        foreach (string path in Directory.GetFiles(folder, "*" + Extension))
+        foreach (string path in Files(prefix, errors))
         {
             var replay = Read(path, errors);
             if (replay != null) list.Add(new Entry(Path.GetFileNameWithoutExtension(path), replay));
@@ -102,8 +122,8 @@ public sealed class ReplayLibrary
     public Replay? Best(int mode, int place, TextWriter errors)
     {
         Replay? best = null;
-        foreach (var e in List(errors))
-            if (e.id.StartsWith(BestPrefix, StringComparison.Ordinal) && e.replay.mode == mode && e.replay.PlaceIndex() == place && e.replay.version == GameInfo.version
+        foreach (var e in List(BestPrefix + "m" + mode.ToString(CultureInfo.InvariantCulture) + "-c", errors))
+            if (e.replay.mode == mode && e.replay.PlaceIndex() == place && e.replay.version == GameInfo.version
                 && (best == null || e.replay.result.distance > best.result.distance))
                 best = e.replay;
         return best;
@@ -113,27 +133,75 @@ public sealed class ReplayLibrary
     public Replay? BestOfDay(string day, TextWriter errors)
     {
         string path = Path.Combine(folder, DailyPrefix + day + Extension);
-        return File.Exists(path) ? Read(path, errors) : null;
+        return Taken(path) ? Read(path, errors) : null;
+    }
+
+    /// <summary>The folder's files named <paramref name="prefix"/>*.replay; none, said why, when the folder cannot be listed.</summary>
+    string[] Files(string prefix, TextWriter errors)
+    {
+        try
+        {
+            return Directory.Exists(folder) ? Directory.GetFiles(folder, prefix + "*" + Extension) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"replays: cannot look in {folder} ({e.Message})");
+            return [];
+        }
     }
 
     Replay? Read(string path, TextWriter errors)
     {
+        string why;
         try
         {
-            return Replay.Parse(File.ReadAllBytes(path));
+            return Replay.Load(path);
         }
         catch (BadReplayException e)
         {
+            why = e.Message;
+        }
+        catch (FileNotFoundException)
+        {
+            if (!IsLink(path)) return null; // gone since the folder was listed
+            why = "a link to nothing";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+        }
+        string name = Path.GetFileName(path);
+        try
+        {
             string aside = AtomicFile.MoveAside(path);
-            errors.WriteLine($"replays: {Path.GetFileName(path)} was unreadable ({e.Message}); moved to {Path.GetFileName(aside)}");
-            return null;
+            errors.WriteLine($"replays: {name} was unreadable ({why}); moved to {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"replays: {name} was unreadable ({why}); could not move it aside ({e.Message})");
+        }
+        return null;
+    }
+
+    static bool Taken(string path) => Path.Exists(path) || IsLink(path);
+
+    // A link that leads nowhere is still a name in the folder, and is set aside like any unreadable file.
+    static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
     void KeepIfBetter(string id, Replay replay, byte[] bytes, TextWriter errors)
     {
         string path = Path.Combine(folder, id + Extension);
-        var old = File.Exists(path) ? Read(path, errors) : null;
+        var old = Taken(path) ? Read(path, errors) : null;
         if (old != null && old.result.distance >= replay.result.distance) return;
         AtomicFile.Write(path, bytes);
     }
@@ -141,7 +209,7 @@ public sealed class ReplayLibrary
     string FreshPath(string stem)
     {
         string path = Path.Combine(folder, stem + Extension);
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, stem + "-" + n.ToString(CultureInfo.InvariantCulture) + Extension);
+        for (int n = 2; Taken(path); n++) path = Path.Combine(folder, stem + "-" + n.ToString(CultureInfo.InvariantCulture) + Extension);
         return path;
     }
 

@@ -60,7 +60,8 @@ public class IntKey : StoredKey
 
     public void Set(PrefsStore s, int value) => s.SetInt(name, value);
 
-    public void Add(int amount) => Set(Get() + amount);
+    /// <summary>Adds to a balance or a counter, which stops at the ends of an int rather than wrapping.</summary>
+    public void Add(int amount) => Set(Saturating.Add(Get(), amount));
 
     // The refusal names the top as it stands, the README by what it is.
     public override string? Refuse(int value) => Fits(value) ? null : OutOfLimits(Limits(maxText.Length == 0 ? "" : Text(max())));

@@ -19,6 +19,14 @@ public class KeyHints : Behaviour
     protected override void Update()
     {
         var controls = GameHost.Current.controls;
+        // A race played back takes no keys: its badges would name presses that do nothing.
+        if (RaceTape.Player != null)
+        {
+            if (shownVersion == -2) return;
+            shownVersion = -2;
+            foreach (var b in badges) b.gameObject.SetActive(false);
+            return;
+        }
         bool pad = Input.lastDevice == InputDevice.Pad;
         if (pad == shownPad && controls.version == shownVersion) return;
         shownPad = pad;

@@ -4,7 +4,8 @@ namespace NearMiss.Platform;
 
 /// <summary>
 /// What a path names, found without opening it: opening a FIFO blocks until someone writes to it, and .NET tells
-/// a FIFO, socket or device from a regular file only after opening. Symbolic links are followed.
+/// a FIFO, socket or device from a regular file only after opening. Symbolic links are followed; a loop of them
+/// is something other than a file.
 /// </summary>
 internal enum FileKind
 {
@@ -15,7 +16,7 @@ internal enum FileKind
 
 internal static class FileKinds
 {
-    private const int ENOENT = 2, ENOTDIR = 20;
+    private const int ENOENT = 2, ENOTDIR = 20, ELOOP = 40;
     private const int AT_FDCWD = -100;
     private const uint STATX_TYPE = 1;
     private const int S_IFMT = 0xF000, S_IFREG = 0x8000;
@@ -52,6 +53,11 @@ internal static class FileKinds
         if (errno is ENOENT or ENOTDIR)
         {
             return FileKind.Missing;
+        }
+
+        if (errno == ELOOP)
+        {
+            return FileKind.Other;
         }
 
         throw new IOException($"cannot look at {path}: {Marshal.GetPInvokeErrorMessage(errno)}", errno);

@@ -281,10 +281,11 @@ public sealed class PrefsStore : IDisposable
 
     private void Load()
     {
-        string? mainProblem = TryReadFile(_mainPath, out bool mainMissing);
+        string? mainProblem = TryReadFile(_mainPath, _entries, out bool mainMissing);
         if (mainProblem is null)
         {
             _mainIsGood = true;
+            SetAsideBadBackup();
             return;
         }
 
@@ -299,7 +300,7 @@ public sealed class PrefsStore : IDisposable
             AppendMoveAside(report, _mainPath);
         }
 
-        string? backupProblem = TryReadFile(_backupPath, out bool backupMissing);
+        string? backupProblem = TryReadFile(_backupPath, _entries, out bool backupMissing);
         if (backupProblem is null)
         {
             // _mainIsGood stays false, so a bad main that could not be moved aside never becomes the backup.
@@ -325,31 +326,14 @@ public sealed class PrefsStore : IDisposable
         _errors.WriteLine(report.ToString());
     }
 
-    /// <summary>Loads the file into the entries and returns null, or leaves them empty and returns why not.</summary>
-    private string? TryReadFile(string path, out bool missing)
+    /// <summary>Loads the file into <paramref name="into"/> and returns null, or leaves it empty and returns why not.</summary>
+    private static string? TryReadFile(string path, OrderedDictionary<string, StoredValue> into, out bool missing)
     {
         missing = false;
         byte[] bytes;
         try
         {
-            // Opening a FIFO would wait for a writer for ever, and a folder or device is no store either.
-            switch (FileKinds.Of(path))
-            {
-                case FileKind.Missing:
-                    missing = true;
-                    return "missing";
-                case FileKind.Other:
-                    return "not a regular file";
-            }
-
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (file.Length > PrefsFormat.MaxFileBytes)
-            {
-                return $"larger than {PrefsFormat.MaxFileBytes} bytes";
-            }
-
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
+            bytes = CappedFile.Read(path, PrefsFormat.MaxFileBytes);
         }
         catch (FileNotFoundException)
         {
@@ -361,13 +345,42 @@ public sealed class PrefsStore : IDisposable
             return e.Message;
         }
 
-        string? problem = PrefsFormat.TryParse(bytes, _entries);
+        string? problem = PrefsFormat.TryParse(bytes, into);
         if (problem is not null)
         {
-            _entries.Clear();
+            into.Clear();
         }
 
         return problem;
+    }
+
+    /// <summary>
+    /// A damaged backup would be replaced by the next save, and with it the only trace of what it held; it is set
+    /// aside like any other bad file. What is no file at all is set aside when a save comes to it.
+    /// </summary>
+    private void SetAsideBadBackup()
+    {
+        try
+        {
+            if (FileKinds.Of(_backupPath) != FileKind.Regular)
+            {
+                return;
+            }
+        }
+        catch (IOException)
+        {
+            return;
+        }
+
+        string? problem = TryReadFile(_backupPath, new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal), out bool missing);
+        if (problem is null || missing)
+        {
+            return;
+        }
+
+        var report = new StringBuilder("prefs: ").Append(_backupPath).Append(" was unreadable (").Append(problem).Append(')');
+        AppendMoveAside(report, _backupPath);
+        _errors.WriteLine(report.ToString());
     }
 
     private static void AppendMoveAside(StringBuilder report, string path)

@@ -4,7 +4,7 @@ using NearMiss.Platform;
 namespace NearMiss.Tests.Race.Scene;
 
 /// <summary>The autopilot plays race after race; each new race is a fresh load of the scene.</summary>
-public class SoakTests
+public class SoakTests(Xunit.Abstractions.ITestOutputHelper log)
 {
     const int Races = 6;
     const int MaxFramesPerRace = 60 * 60 * 20;
@@ -79,9 +79,22 @@ public class SoakTests
     {
         var soak = new Soak();
         soak.Run([21, 22], racesPerSeed: Soak.Modes);
+        log.WriteLine(soak.Report());
         Assert.True(soak.faults.Count == 0, soak.Report());
         Assert.All(soak.racesByMode, n => Assert.True(n > 0, soak.Report()));
         Assert.All(soak.racesByPlace, n => Assert.True(n > 0, soak.Report()));
+    }
+
+    [Fact]
+    public void In_free_roam_the_bot_leaves_through_the_pause_menu_and_races_again()
+    {
+        // Free roam has no end of its own: started there, the bot once drove it for ever.
+        using var run = new RaceRun(seed: 2, stored: s => s.SetInt(Keys.CurrentMode.name, GameMode.FreeRoam));
+        run.Frame();
+        var first = RaceRun.game;
+        int frames = run.FramesUntil(() => RaceRun.game is { } g && g.IsAlive() && !ReferenceEquals(g, first), 60 * 60 * 3);
+        Assert.True(frames >= run.pilot.freeRoamFor * 60, $"left after {frames} frames");
+        Assert.Equal(GameMode.FreeRoam, GameMode.current);
     }
 
     [Fact]
