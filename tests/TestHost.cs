@@ -17,7 +17,7 @@ public sealed class TestHost : IDisposable
     public TestHost(DeviceProfile profile, string? dataDir, params Action[] scenes)
     {
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "nearmiss-test-" + Guid.NewGuid().ToString("N"));
-        device = new SimulatedDevice(profile) { log = new StringWriter() };
+        device = new SimulatedDevice(profile) { log = new StringWriter(), errors = errors };
         host = new GameHost(scenes.Length == 0 ? new Action[] { () => { } } : scenes, device, PrefsStore.Open(this.dataDir, errors));
     }
 

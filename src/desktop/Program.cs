@@ -33,8 +33,7 @@ public static class Program
         replays.RemoveLeftovers();
         using (store)
         {
-            var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, urlOpener = url => UrlOpener.Open(url, errors),
-                replayOpener = path => UrlOpener.OpenReplay(path, options, errors) };
+            var device = new SimulatedDevice(profile) { version = GameInfo.version, log = output, errors = errors, urlOpener = url => UrlOpener.Open(url, errors) };
             // Headless, nobody is there to close an ad, so each closes as soon as it can.
             var ads = new AdNetworks(AdProfile.Named(options.ads)!, options.seed) { autoClose = options.headless };
             using var host = new GameHost(Scenes.All, device, store, options.seed, ads);
@@ -42,8 +41,8 @@ public static class Program
             try
             {
                 status = options.headless
-                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested)
-                    : WindowRunner.Run(host, device, options, errors, () => signals.stopRequested);
+                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested, errors)
+                    : WindowRunner.Run(host, device, options, output, errors, () => signals.stopRequested);
             }
             catch (Exception e)
             {

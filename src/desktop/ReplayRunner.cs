@@ -12,31 +12,24 @@ public static class ReplayRunner
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        var replay = Load(options.replay!, errors, "nearmiss");
-        if (replay == null) return BadFile;
-        if (!Playable(replay, options.replay!, errors, "nearmiss")) return BadFile;
-        var scratch = Directory.CreateTempSubdirectory("nearmiss-replay-");
-        try
+        using var session = ReplaySession.Open(options.replay!, options.device, options.seed, errors, "nearmiss");
+        if (session == null) return BadFile;
+        AudioOut? audio = null;
+        if (options.audioOut != null && (audio = AudioOut.Open(options.audioOut, errors)) == null) return 1;
+        using var _ = audio;
+        var host = session.host;
+        if (options.headless) Play(host, audio);
+        else
         {
-            using var store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
-            using var host = Host(replay, store, options.device, options.seed);
-            if (options.headless) Play(host);
-            else
+            if (!GameWindow.DisplayAvailable())
             {
-                if (!GameWindow.DisplayAvailable())
-                {
-                    errors.WriteLine(WindowRunner.NoDisplay);
-                    return 1;
-                }
-                ReplayViewer.Run(host, options, output, errors, () => false);
+                errors.WriteLine(WindowRunner.NoDisplay);
+                return 1;
             }
-            host.Bind();
-            return Report(RaceTape.Player!, output, errors);
+            ReplayViewer.Run(session, options, output, errors, () => false);
         }
-        finally
-        {
-            try { scratch.Delete(true); } catch (IOException) { }
-        }
+        host.Bind();
+        return Report(RaceTape.Player!, output, errors);
     }
 
     /// <summary>Reads a replay file; a missing or bad one is said so to <paramref name="errors"/> and gives null.</summary>
@@ -76,11 +69,18 @@ public static class ReplayRunner
     }
 
     /// <summary>Steps until the race has its result, or a little past the recorded end when it went another way.</summary>
-    public static ReplayPlayer Play(GameHost host)
+    public static ReplayPlayer Play(GameHost host) => Play(host, null);
+
+    /// <summary>The same, writing the race's sound to <paramref name="audio"/> as it goes.</summary>
+    public static ReplayPlayer Play(GameHost host, AudioOut? audio)
     {
         host.Bind();
         var player = RaceTape.Player!;
-        while (!player.finished && player.currentStep < player.replay.steps + 600) host.Step(FixedStepper.Step);
+        while (!player.finished && player.currentStep < player.replay.steps + 600)
+        {
+            host.Step(FixedStepper.Step);
+            audio?.AfterStep(host);
+        }
         return player;
     }
 

@@ -92,6 +92,43 @@ public class HoldTests
         Assert.Equal("Options", MenuRig.Panel);
     }
 
+    [Theory]
+    // Which cover the key was pressed under; the key stays down as the cover goes.
+    [InlineData("lead-in")]
+    [InlineData("ad")]
+    public void AKeyThatClosedACoverDoesNotPressTheControlItHoldsOnceTheCoverGoes(string cover)
+    {
+        using var s = new NearMiss.Tests.Ui.UiScene();
+        s.t.host.controls.bindings.AddRange(ControlTable.Defaults());
+        int pauses = 0;
+        var pause = s.Button("PauseButton", s.canvas.transform, 40, 40);
+        // As in the race, the button keeps to its own key.
+        pause.navigable = false;
+        pause.onClick.AddListener(() => pauses++);
+        var ads = s.t.host.ads;
+        s.t.Frame();
+        if (cover == "lead-in") ads.leadIn = true;
+        else
+        {
+            Platform.Ads.main.Initialize(() => Platform.Ads.main.LoadAppOpenAd(IMainAdNetwork.TestAppOpenUnit, (ad, _) => ad?.Show()));
+            s.t.FramesUntil(() => ads.fullScreen?.closable == true, 6000);
+        }
+        s.input.SetKey(KeyCode.Escape, true);
+        s.t.Frame();
+        ads.leadIn = false;
+        Assert.Null(ads.fullScreen);
+        s.t.Frames(3);
+        s.input.SetKey(KeyCode.Escape, false);
+        s.t.Frames(2);
+        Assert.Equal(0, pauses);
+        // The next press is the game's.
+        s.input.SetKey(KeyCode.Escape, true);
+        s.t.Frame();
+        s.input.SetKey(KeyCode.Escape, false);
+        s.t.Frame();
+        Assert.Equal(1, pauses);
+    }
+
     [Fact]
     public void ARevivedRaceStandsStillUnderTheVideoLeftUpAndGoesOnWhenItCloses()
     {
@@ -150,7 +187,7 @@ public class HoldTests
     {
         using var t = new TestHost(() => new GameObject("Shows").AddComponent<ShowsAnAd>());
         var options = new NearMiss.Desktop.LaunchOptions { quitAfter = 4f };
-        Assert.Equal(0, NearMiss.Desktop.HeadlessRunner.Run(t.host, options, () => false));
+        Assert.Equal(0, NearMiss.Desktop.HeadlessRunner.Run(t.host, options, () => false, TextWriter.Null));
         Assert.True(t.host.held);
         Assert.InRange(t.host.realTime, 4f - 1e-3f, 4f + 0.02f);
         // Initialisation and the one-second load; from then on the game stood still.

@@ -3,7 +3,10 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Desktop;
 
-/// <summary>The world is not drawn under the rows a top banner hides, so those rows must be exactly the showing top banner's.</summary>
+/// <summary>
+/// The world is not drawn under the rows a top banner hides, so those rows must be exactly the showing top banner's,
+/// and none while a full-screen ad or its lead-in covers the game, when no banner is drawn.
+/// </summary>
 public class AdLayerTests
 {
     [Fact]
@@ -27,6 +30,11 @@ public class AdLayerTests
             Assert.Equal((int)shown.ScreenRect(w, h).height, rows);
             Assert.InRange(rows, 1, h / 4);
         }
+
+        // From a full-screen ad's lead-in on, no banner is drawn, so none hides the world's rows either.
+        ads.leadIn = true;
+        Assert.Equal(0, AdLayer.CoveredRows(ads, 1280, 720));
+        ads.leadIn = false;
 
         top.Hide();
         Assert.Equal(0, AdLayer.CoveredRows(ads, 1280, 720));

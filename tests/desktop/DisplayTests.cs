@@ -119,17 +119,19 @@ public class DisplayTests
     }
 
     [Theory]
-    [InlineData(1f, 0f, 0f, 1f)]
-    [InlineData(0.75f, 0f, 0f, 0.75f)]
-    [InlineData(1.5f, 0f, 0f, 1f)]
-    [InlineData(1.5f, 1000f, 600f, 1.2f)]
-    [InlineData(1.1f, 1000f, 600f, 1.1f)]
-    [InlineData(3f, 1000f, 500f, 1.28f)]
-    public void The_interface_scale_grows_the_interface_only_as_far_as_its_layout_still_fits(float chosen, float minW, float minH, float factor)
+    // Chosen scale, the layout's least size → the factor, and whether the page must say the size is held back.
+    [InlineData(1f, 0f, 0f, 1f, false)]
+    [InlineData(0.75f, 0f, 0f, 0.75f, false)]
+    [InlineData(1.5f, 0f, 0f, 1f, true)]
+    [InlineData(1.5f, 1000f, 600f, 1.2f, true)]
+    [InlineData(1.1f, 1000f, 600f, 1.1f, false)]
+    [InlineData(3f, 1000f, 500f, 1.28f, true)]
+    public void The_interface_scale_grows_the_interface_only_as_far_as_its_layout_still_fits(float chosen, float minW, float minH, float factor, bool heldBack)
     {
         using var s = new NearMiss.Tests.Ui.UiScene();
         s.canvas.minimumSize = new System.Numerics.Vector2(minW, minH);
         s.t.host.display.interfaceScale = chosen;
         Assert.Equal(factor, s.canvas.scaleFactor, 3);
+        Assert.Equal(heldBack, s.canvas.scaleHeldBack);
     }
 }

@@ -150,4 +150,27 @@ public class PlayWithoutMouseTests
         p.Until(() => InMenu, 5, "the main menu from the options");
         Assert.Equal("OptionsButton", p.Focused);
     }
+
+    [Fact]
+    public void In_the_options_the_focus_moves_as_the_eye_expects()
+    {
+        using var p = new Player(keyboard);
+        p.Until(() => InMenu && p.Focused != null, 30, "the main menu");
+        // The avatar opens the profile tab, and the focus is on it.
+        p.PressOn("ProfileButton");
+        p.Until(() => menu.options.activeSelf && p.Focused != null, 5, "the options");
+        Assert.Equal("ProfileTab", p.Focused);
+        p.Tap(keyboard.down);
+        p.Tap(keyboard.down);
+        Assert.Equal("DisplayTab", p.Focused);
+        // Across from a tab is its page's first row, not the row beside the tab.
+        p.Tap(keyboard.right);
+        Assert.Equal("WindowMode0", p.Focused);
+        // Down the page stays in the page, and stops at its last row.
+        for (int i = 0; i < 8; i++) p.Tap(keyboard.down);
+        Assert.Equal("GraphicsLow", p.Focused);
+        // Back across is the open tab.
+        p.Tap(keyboard.left);
+        Assert.Equal("DisplayTab", p.Focused);
+    }
 }

@@ -24,7 +24,7 @@ public class CoarseFormTests
         var bodies = new List<MeshRenderer>();
         using var t = new TestHost(() =>
         {
-            var spawner = RaceTraffic.Build(Color.red, GameMode.TwoWay, TrafficDensity.Normal, RoadSetting.settings[RoadSetting.Day], Place.places[Place.Countryside]);
+            var spawner = RaceTraffic.Build(Color.red, TrafficDensity.Normal, TwoWayRules.OncomingLanes, RoadSetting.settings[RoadSetting.Day], Place.places[Place.Countryside]);
             foreach (var car in spawner.trafficCars) bodies.Add(car.trafficCar.transform.Find("Body")!.GetComponent<MeshRenderer>()!);
         }).Start();
         Assert.NotEmpty(bodies);

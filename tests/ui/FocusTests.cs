@@ -151,7 +151,7 @@ public class FocusTests
     public void Enter_space_and_pad_a_press_the_focused_control_once(KeyCode key, PadButton pad)
     {
         using var g = new Grid();
-        g.Key(KeyCode.RightArrow);
+        // A fresh start counts as the keyboard: the first press already moves.
         g.Key(KeyCode.RightArrow);
         if (key != KeyCode.None) g.Key(key);
         else g.Pad(pad);
@@ -188,8 +188,7 @@ public class FocusTests
     public void The_mouse_hides_the_focus_a_key_shows_it_where_it_was_and_a_click_moves_it()
     {
         using var g = new Grid();
-        Assert.False(g.s.ui.focusVisible);
-        g.Key(KeyCode.RightArrow);
+        // Shown from the start: nothing but the keyboard has been used yet.
         Assert.True(g.s.ui.focusVisible);
         Assert.Equal("A", g.Focused);
         g.s.Mouse(50, 50);

@@ -49,8 +49,10 @@ public sealed class AdLayer
     public void Draw(AdNetworks ads, int width, int height)
     {
         var banners = ads.main.bannerViews;
-        for (int i = 0; i < banners.Count; i++)
-            if (banners[i].isShowing) DrawBanner(banners[i], banners[i].ScreenRect(width, height), ads.now);
+        // Nothing of the game shows over a full-screen ad or its lead-in, its banners included.
+        if (!ads.ownsInput)
+            for (int i = 0; i < banners.Count; i++)
+                if (banners[i].isShowing) DrawBanner(banners[i], banners[i].ScreenRect(width, height), ads.now);
         if (ads.fullScreen is { } creative) DrawFullScreen(creative, width, height);
     }
 
@@ -62,6 +64,7 @@ public sealed class AdLayer
     {
         var banners = ads.main.bannerViews;
         int rows = 0;
+        if (ads.ownsInput) return 0;
         for (int i = 0; i < banners.Count; i++)
             if (banners[i].isShowing && banners[i].position == AdPosition.Top)
                 rows = Math.Max(rows, (int)banners[i].ScreenRect(width, height).height);
@@ -96,6 +99,7 @@ public sealed class AdLayer
             ads.Click();
             return true;
         }
+        if (ads.leadIn) return true;
         var banners = ads.main.bannerViews;
         for (int i = banners.Count - 1; i >= 0; i--)
         {

@@ -19,6 +19,7 @@ public sealed class InputDevices
     readonly Touch[] touches = new Touch[1];
     bool mouseFingerDown;
     Vector2 lastPointer;
+    bool pointerFound;
 
     /// <summary>The pad in use, or -1.</summary>
     public int pad { get; private set; } = -1;
@@ -28,6 +29,8 @@ public sealed class InputDevices
         host.Bind();
         var input = host.input;
         var pointer = Raylib.GetMousePosition();
+        if (!pointerFound) input.PlacePointer(pointer);
+        pointerFound = true;
         input.pointerLive = pointer;
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetButton(0, left);

@@ -208,9 +208,18 @@ public sealed class CanvasRenderer : IDisposable
         clipping = false;
         float unit = MathF.Max(1f, screen.height / 720f);
         var r = control.rectTransform.GetScreenRect();
+        // A short control packed among others (a row of the records) keeps its ring inside itself, clear of its neighbours.
+        if (r.height < ShortControl * unit)
+        {
+            Ring(r, -2f * unit, 2f * unit, RingColor);
+            Ring(r, -3f * unit, 1f * unit, RingEdge);
+            return;
+        }
         Ring(r, 3f * unit, 5f * unit, RingEdge);
         Ring(r, 1f * unit, 3f * unit, RingColor);
     }
+
+    const float ShortControl = 45f;
 
     static void Ring(Rect r, float gap, float thickness, Raylib_cs.Color color)
     {

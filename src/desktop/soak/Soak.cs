@@ -13,8 +13,7 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class Soak
 {
-    public const int Modes = GameMode.Count;
-    const int FreeRoamMode = GameMode.FreeRoam;
+    public static readonly int Modes = GameMode.Count;
     const float FrameTime = 1f / 60f;
 
     /// <summary>Game seconds after which a race counts as stuck and is abandoned.</summary>
@@ -61,7 +60,7 @@ public sealed class Soak
         try
         {
             using var store = PrefsStore.Open(dir, said);
-            var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = said };
+            var device = new SimulatedDevice(DeviceProfile.Desktop()) { version = GameInfo.version, log = said, errors = said };
             using var host = new GameHost(Scenes.All, device, store, seed, new AdNetworks(AdProfile.Named("test")!, seed));
             var pilot = new Autopilot(host, seed);
             host.Start(Scenes.Boot);
@@ -126,8 +125,8 @@ public sealed class Soak
                 faults.Add(string.Create(CultureInfo.InvariantCulture, $"seed {seed} race {done + 1} (mode {mode}): the car left the road, y = {car.position.Y:0.###} at {length:0} s"));
                 car = null;
             }
-            // A free roam is over once the bot has left it for the loading panel.
-            bool over = gm.gameover.activeSelf || mode == FreeRoamMode && gm.loading.activeSelf;
+            // A race of a mode with no end of its own is over once the bot has left it for the loading panel.
+            bool over = gm.gameover.activeSelf || !gm.mode.ends && gm.loading.activeSelf;
             if (!over && length >= stuckAfter)
             {
                 faults.Add(string.Create(CultureInfo.InvariantCulture, $"seed {seed} race {done + 1} (mode {mode}): no end after {length:0} s"));

@@ -14,8 +14,8 @@ public sealed class GameWindow : IDisposable
     public const string Title = "NearMiss";
     public const int MinWidth = 320, MinHeight = 240;
 
-    readonly GameHost host;
-    readonly SimulatedDevice device;
+    GameHost host;
+    SimulatedDevice device;
     readonly TextWriter errors;
     readonly GpuQueue queue = new();
     readonly SceneRenderer scene;
@@ -48,7 +48,7 @@ public sealed class GameWindow : IDisposable
     public Action? onStep;
 
     /// <summary>When set, the window shows a replay: the viewer steps the race and places the camera; the devices do not reach the game.</summary>
-    public ReplayViewer? viewer;
+    public ReplayViewer? viewer { get; private set; }
 
     /// <summary>
     /// Tells whether a window can be opened here; creating one without a display crashes the process, and so does
@@ -66,9 +66,17 @@ public sealed class GameWindow : IDisposable
         CompileAhead.Start();
         scene = new SceneRenderer(queue);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(width, height, Title);
+        // Multisampling only on a graphics card: software GL fills every pixel four times over and doubles a frame.
+        // The driver is known only once a window is open, so a card's window is opened again with it.
+        if (!NativeGl.Software())
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(width, height, Title);
+        }
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (pause and back), never to the window.
@@ -87,6 +95,24 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// Puts <paramref name="next"/> in the window: the game's own host, or a replay's with its viewer. The game
+    /// coming back takes the keys still down (the one that left the replay) as held, not as new presses.
+    /// </summary>
+    public void Show(GameHost next, SimulatedDevice nextDevice, ReplayViewer? nextViewer)
+    {
+        host.gui = null;
+        host = next;
+        device = nextDevice;
+        viewer = nextViewer;
+        host.gui = labels;
+        device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (viewer != null) return;
+        inputs.Poll(host);
+        host.input.BeginFrame();
+        host.input.BeginFrame();
+    }
 
     /// <summary>
     /// One whole frame: the real time since the last one runs as many fixed simulation steps as it pays for, then
@@ -122,7 +148,10 @@ public sealed class GameWindow : IDisposable
         bool direct = rw == w && rh == h;
         // Under a full-screen ad only the ad is drawn: the game behind it is held and hidden.
         bool held = host.held;
-        bool worldHidden = held || canvases.Prepare(host.ui, w, h);
+        bool hud = !held && (viewer == null || !viewer.photo);
+        // A replay that has ended shows its last frame under the viewer's own card, without the race's panels.
+        bool raceUi = hud && (viewer == null || !viewer.ended);
+        bool worldHidden = held || raceUi && canvases.Prepare(host.ui, w, h);
         queue.BeginFrame();
         viewer?.PlaceCamera();
         if (!direct && !worldHidden)
@@ -143,20 +172,19 @@ public sealed class GameWindow : IDisposable
             if (!scene.drewStill) queue.Flush();
         }
         viewer?.RestoreCamera();
-        bool hud = !held && (viewer == null || !viewer.photo);
-        if (hud)
+        if (raceUi)
         {
             canvases.Draw();
             canvases.DrawFocus(host.ui);
         }
         WarmUp();
         ads.Draw(host.ads, w, h);
-        if (hud)
+        if (raceUi)
         {
             host.DrawGui();
             labels.Flush(w / (float)rw);
-            viewer?.DrawOverlay(text, w, h);
         }
+        if (hud) viewer?.DrawOverlay(text, shapes, w, h);
         screenshot ??= viewer?.TakePhoto();
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();

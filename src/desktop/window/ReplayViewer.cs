@@ -32,13 +32,16 @@ public sealed class ReplayViewer
     // The race camera as the race left it, put back after drawing.
     Vector3 savedPosition;
     Quaternion savedRotation;
+    float savedFarClip;
     bool placed;
     string status = "";
-    // The card shown once the race is over, built once.
-    string[]? summary;
     // What the status label was last built for: it shows whole seconds, so it changes once a second while playing.
     int shownSecond = -1, shownSpeed = -1, shownView = -1;
     bool shownPaused, shownOver;
+    // The end card's lines, built once a replay: the recorded results, as the race's results card showed them.
+    string endTitle = "", endFigures = "";
+    Replay? endFor;
+    Rect againButton, backButton;
 
     public ReplayViewer(GameHost host, string photoFolder, TextWriter output, TextWriter errors)
     {
@@ -59,17 +62,18 @@ public sealed class ReplayViewer
 
     public float speed => clock.speed;
 
-    /// <summary>Plays <paramref name="host"/>'s replay in a window until it is closed or the time runs out.</summary>
-    public static void Run(GameHost host, LaunchOptions options, TextWriter output, TextWriter errors, Func<bool> interrupted)
+    /// <summary>`--replay FILE` in a window: plays the session's race until it is left, closed or the time runs out.</summary>
+    public static void Run(ReplaySession session, LaunchOptions options, TextWriter output, TextWriter errors, Func<bool> interrupted)
     {
         if (options.screenshot != null && !Screenshot.FolderReady(options.screenshot, errors)) return;
-        using var window = new GameWindow(host, (SimulatedDevice)host.device, options.windowWidth, options.windowHeight, errors);
-        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output, errors);
-        window.viewer = viewer;
+        var host = session.host;
+        using var window = new GameWindow(host, session.device, options.windowWidth, options.windowHeight, errors);
+        var viewer = new ReplayViewer(host, Path.Combine(options.dataDir, "photos"), output, errors) { leaveLabel = "CLOSE" };
+        window.Show(host, session.device, viewer);
         float limit = options.quitAfter ?? float.PositiveInfinity;
         while (true)
         {
-            bool last = window.closeRequested || interrupted() || viewer.TimeUp(limit);
+            bool last = window.closeRequested || interrupted() || viewer.leaving || viewer.TimeUp(limit);
             viewer.Keys();
             window.Frame(screenshot: last ? options.screenshot : null);
             if (last) return;
@@ -79,9 +83,31 @@ public sealed class ReplayViewer
     /// <summary>True once <paramref name="limit"/> seconds of real time were watched, playing, paused or over.</summary>
     public bool TimeUp(float limit) => clock.Watched(limit);
 
+    /// <summary>What leaving does, on the end card's button.</summary>
+    public string leaveLabel = "BACK TO RECORDS";
+
+    /// <summary>The player asked to leave the replay (Esc, the pad's back, or the end card's button).</summary>
+    public bool leaving { get; private set; }
+
+    /// <summary>The race has come to its result: its last frame stands under the end card.</summary>
+    public bool ended => player.finished;
+
     /// <summary>The viewer's keys, read once a drawn frame.</summary>
     public void Keys()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight) || PadPressed(GamepadButton.MiddleLeft)) leaving = true;
+        if (ended)
+        {
+            // The end card: watch again or leave, by key, pad or mouse.
+            bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            var at = Raylib.GetMousePosition();
+            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.R) ||
+                Raylib.IsKeyPressed(KeyboardKey.Home) || PadPressed(GamepadButton.RightFaceDown) || click && againButton.Contains(at))
+                WatchAgain();
+            else if (click && backButton.Contains(at)) leaving = true;
+            else if (Raylib.IsKeyPressed(KeyboardKey.Left)) SeekTo(player.currentStep - (int)(SeekSeconds / FixedStepper.Step));
+            return;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) clock.TogglePause();
         if (Raylib.IsKeyPressed(KeyboardKey.Period)) clock.StepOnce();
         if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.Equal)) clock.Faster();
@@ -103,6 +129,20 @@ public sealed class ReplayViewer
             }
             orbit = Math.Clamp(orbit - Raylib.GetMouseWheelMove(), 3f, 60f);
         }
+    }
+
+    static bool PadPressed(GamepadButton button)
+    {
+        for (int i = 0; i < 4; i++)
+            if (Raylib.IsGamepadAvailable(i) && Raylib.IsGamepadButtonPressed(i, button)) return true;
+        return false;
+    }
+
+    /// <summary>From the start again, playing at the speed chosen.</summary>
+    void WatchAgain()
+    {
+        clock.paused = false;
+        SeekTo(0);
     }
 
     /// <summary>The frame's simulation: as many steps as the real time at this speed pays for, or one when stepping; none once the race is over.</summary>
@@ -156,14 +196,17 @@ public sealed class ReplayViewer
     public void PlaceCamera()
     {
         placed = false;
-        if (view == Race) return;
         var cam = Camera.main;
         var car = player.car;
         if (cam == null || car == null) return;
         var t = cam.transform;
         savedPosition = t.position;
         savedRotation = t.rotation;
+        savedFarClip = cam.farClipPlane;
         placed = true;
+        // The results draw the road no further than the camera: the end card shows the race's last frame as driven.
+        if (ended && GameManager.Instance is { } gm && gm.IsAlive()) cam.farClipPlane = gm.drivingFarClip;
+        if (view == Race) return;
         var at = car.transform.position;
         switch (view)
         {
@@ -193,17 +236,19 @@ public sealed class ReplayViewer
     public void RestoreCamera()
     {
         if (!placed) return;
-        var t = Camera.main!.transform;
+        var cam = Camera.main!;
+        var t = cam.transform;
         t.position = savedPosition;
         t.rotation = savedRotation;
+        cam.farClipPlane = savedFarClip;
         placed = false;
     }
 
     /// <summary>
-    /// The viewer's strip along the top, where a played-back race shows no banner and the race's own controls and
-    /// readouts stay clear of it: where the replay is, how fast, which view, and its keys.
+    /// The viewer's strip along the top, where a played-back race shows no banner and the race's own readouts stay
+    /// clear of it: where the replay is, how fast, which view, and its keys. Once the race has ended, its card.
     /// </summary>
-    public void DrawOverlay(TextPainter text, int w, int h)
+    public void DrawOverlay(TextPainter text, ShapePainter shapes, int w, int h)
     {
         var p = player;
         int total = p.replay.steps;
@@ -213,11 +258,11 @@ public sealed class ReplayViewer
         float margin = 24f * scale;
         float trackW = w - 2 * margin, trackY = y + 10f * scale;
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)trackW, (int)(8 * scale), new Raylib_cs.Color(255, 255, 255, 60));
-        float share = Math.Clamp((p.currentStep + 1) / (float)total, 0f, 1f);
+        bool over = p.finished;
+        float share = over ? 1f : Math.Clamp((p.currentStep + 1) / (float)total, 0f, 1f);
         Raylib.DrawRectangle((int)margin, (int)trackY, (int)(trackW * share), (int)(8 * scale), new Raylib_cs.Color(255, 196, 0, 255));
         Raylib.DrawCircle((int)(margin + trackW * share), (int)(trackY + 4 * scale), 10f * scale, Raylib_cs.Color.White);
         int second = (int)((p.currentStep + 1) * FixedStepper.Step);
-        bool over = p.finished;
         if (second != shownSecond || clock.speedIndex != shownSpeed || view != shownView || clock.paused != shownPaused || over != shownOver)
         {
             shownSecond = second;
@@ -226,41 +271,66 @@ public sealed class ReplayViewer
             shownPaused = clock.paused;
             shownOver = over;
             status = string.Create(CultureInfo.InvariantCulture,
-                $"{(over ? "ENDED" : clock.paused ? "PAUSED" : "PLAYING")}  {Clock(p.currentStep + 1)} / {Clock(total)}   {speed:0.##}x   {viewNames[view]}");
+                $"{(over ? "ENDED" : clock.paused ? "PAUSED" : "PLAYING")}  {Clock(over ? total : p.currentStep + 1)} / {Clock(total)}   {speed:0.##}x   {viewNames[view]}");
         }
+        // Fits the strip's width: a narrow window gets smaller letters rather than a cut line.
         float size = 28f * scale;
+        float helpSize = Math.Min(size * 0.7f, size * 0.7f * trackW / Math.Max(1f, text.Measure(Help, size * 0.7f, false).X));
         text.Draw(status, new Vector2(margin, trackY + 14f * scale), size, true, Raylib_cs.Color.White);
-        text.Draw(Help, new Vector2(margin, trackY + 14f * scale + size * 1.15f), size * 0.7f, false, new Raylib_cs.Color(200, 210, 225, 255));
-        if (p.result is { } result) DrawSummary(text, result, w, h, scale);
+        if (over) DrawEndCard(text, shapes, w, h, scale);
+        else text.Draw(Help, new Vector2(margin, trackY + 14f * scale + size * 1.15f), helpSize, false, new Raylib_cs.Color(200, 210, 225, 255));
     }
 
-    /// <summary>Once the race is over the viewer holds there, with the race's figures on a card until it is left or played again.</summary>
-    void DrawSummary(TextPainter text, RaceFigures result, int w, int h, float scale)
+    const string Help = "ESC leave   SPACE pause   . step   UP/DOWN speed   LEFT/RIGHT seek 10 s   HOME start   C camera   P photo mode   F12 save photo";
+
+    /// <summary>
+    /// Once the race is over the viewer holds on its last frame, with the recorded figures on a card and its two
+    /// ways on: watch again or leave.
+    /// </summary>
+    void DrawEndCard(TextPainter text, ShapePainter shapes, int w, int h, float scale)
     {
-        summary ??= new[]
+        var replay = player.replay;
+        if (endFor != replay)
         {
-            "REPLAY OVER",
+            endFor = replay;
+            var r = replay.result;
+            endTitle = ReplayNames.Mode(replay) + "  ·  " + replay.carName.ToUpperInvariant();
             // In the units the race was driven in: the host's store holds the replay's settings.
-            string.Create(CultureInfo.InvariantCulture, $"DISTANCE  {Units.Distance(result.distance):0.00} {Units.distanceUnit}"),
-            string.Create(CultureInfo.InvariantCulture, $"SCORE  {MathF.Floor(result.score):0}"),
-            string.Create(CultureInfo.InvariantCulture, $"CLOSE CALLS  {result.closeCalls}"),
-            string.Create(CultureInfo.InvariantCulture, $"MONEY  {result.money}"),
-            "HOME watch again   LEFT seek back",
-        };
-        float line = 44f * scale, cardW = 620f * scale, cardH = line * (summary.Length + 1);
-        float x = (w - cardW) / 2f, y = (h - cardH) / 2f;
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, cardW, cardH), 0.08f, 8, new Raylib_cs.Color(10, 16, 28, 220));
-        for (int i = 0; i < summary.Length; i++)
-        {
-            bool title = i == 0, hint = i == summary.Length - 1;
-            float size = (title ? 40f : hint ? 22f : 30f) * scale;
-            var at = text.Measure(summary[i], size, title);
-            var color = title ? new Raylib_cs.Color(255, 196, 0, 255) : hint ? new Raylib_cs.Color(200, 210, 225, 255) : Raylib_cs.Color.White;
-            text.Draw(summary[i], new Vector2((w - at.X) / 2f, y + line * (i + 0.5f)), size, title, color);
+            endFigures = string.Create(CultureInfo.InvariantCulture,
+                $"{Units.Distance(r.distance):0.00} {Units.distanceUnit}     {MathF.Floor(r.score):0} POINTS     {r.closeCalls} CLOSE CALLS     {r.money} MONEY");
         }
+        // The card keeps to the window at any shape: its width follows the narrower of the two scales.
+        float s = Math.Min(scale, w / 1920f * 1.6f);
+        float cw = MathF.Min(w - 40f, 1100f * s), ch = 420f * s;
+        var card = new Rect((w - cw) / 2f, (h - ch) / 2f, cw, ch);
+        shapes.BeginBoxes();
+        shapes.Box(card, 24f * s, new Raylib_cs.Color(15, 23, 41, 235));
+        float bw = (cw - 90f * s) / 2f, bh = 96f * s, by = card.yMax - bh - 40f * s;
+        againButton = new Rect(card.x + 30f * s, by, bw, bh);
+        backButton = new Rect(card.xMax - 30f * s - bw, by, bw, bh);
+        shapes.Box(againButton, 18f * s, new Raylib_cs.Color(255, 196, 26, 255));
+        shapes.Box(backButton, 18f * s, new Raylib_cs.Color(51, 69, 107, 255));
+        shapes.End();
+        Centred(text, "REPLAY OVER", card.x, card.y + 40f * s, cw, 64f * s, true, Raylib_cs.Color.White);
+        Centred(text, endTitle, card.x, card.y + 130f * s, cw, 34f * s, true, new Raylib_cs.Color(255, 196, 0, 255));
+        Centred(text, endFigures, card.x, card.y + 190f * s, cw, 34f * s, false, Raylib_cs.Color.White);
+        Centred(text, "WATCH AGAIN", againButton.x, againButton.y + bh * 0.18f, bw, 40f * s, true, new Raylib_cs.Color(20, 24, 36, 255));
+        Centred(text, "ENTER", againButton.x, againButton.y + bh * 0.62f, bw, 24f * s, true, new Raylib_cs.Color(20, 24, 36, 200));
+        Centred(text, leaveLabel, backButton.x, backButton.y + bh * 0.18f, bw, 40f * s, true, Raylib_cs.Color.White);
+        Centred(text, "ESC", backButton.x, backButton.y + bh * 0.62f, bw, 24f * s, true, new Raylib_cs.Color(200, 210, 225, 255));
     }
 
-    const string Help = "SPACE pause   . step   UP/DOWN speed   LEFT/RIGHT seek 10 s   HOME start   C camera   P photo mode   F12 save photo";
+    /// <summary>A line centred in a box's width, made smaller when it would not fit.</summary>
+    static void Centred(TextPainter text, string line, float x, float y, float width, float size, bool bold, Raylib_cs.Color color)
+    {
+        float measured = text.Measure(line, size, bold).X;
+        if (measured > width * 0.92f)
+        {
+            size *= width * 0.92f / measured;
+            measured = text.Measure(line, size, bold).X;
+        }
+        text.Draw(line, new Vector2(x + (width - measured) / 2f, y), size, bold, color);
+    }
 
     static string Clock(int steps)
     {

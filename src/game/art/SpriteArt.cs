@@ -19,6 +19,8 @@ public static class SpriteArt
     public const string ArrowLeft = "icon.arrow-left", ArrowRight = "icon.arrow-right", Brake = "icon.brake", Nitrous = "icon.nitrous";
     public const string Horn = "icon.horn", Coin = "icon.coin", Settings = "icon.settings", Sound = "icon.sound", Music = "icon.music";
     public const string Lock = "icon.lock", Star = "icon.star", Home = "icon.home", Garage = "icon.garage";
+    /// <summary>Two arrows chasing round a circle: the race's switch between the driver's seat and the chase view.</summary>
+    public const string SwitchView = "icon.switch-view";
     public const int AvatarCount = 8;
 
     const int Size = 128;
@@ -31,6 +33,7 @@ public static class SpriteArt
     public static readonly string[] icons =
     {
         Circle, Pause, Play, Close, Camera, ArrowLeft, ArrowRight, Brake, Nitrous, Horn, Coin, Settings, Sound, Music, Lock, Star, Home, Garage,
+        SwitchView,
     };
 
     /// <summary>The sprite for <paramref name="key"/>, or null when no sprite has that key.</summary>
@@ -114,7 +117,10 @@ public static class SpriteArt
                        || RoundBox(p, -0.3f, 0.35f, 0.3f, 0.62f, 0.06f),
         ArrowLeft => p => Poly(p, V(-0.8f, 0f), V(0.1f, 0.75f), V(0.1f, 0.3f), V(0.75f, 0.3f), V(0.75f, -0.3f), V(0.1f, -0.3f), V(0.1f, -0.75f)),
         ArrowRight => p => Poly(p, V(0.8f, 0f), V(-0.1f, 0.75f), V(-0.1f, 0.3f), V(-0.75f, 0.3f), V(-0.75f, -0.3f), V(-0.1f, -0.3f), V(-0.1f, -0.75f)),
-        Brake => p => Ring(p, Vector2.Zero, 0.85f, 0.14f) || RoundBox(p, -0.09f, -0.08f, 0.09f, 0.5f, 0.04f) || Disc(p, V(0, -0.3f), 0.1f),
+        // A pedal's ribbed pad: a warning sign read as "danger", not "slow down".
+        Brake => p => RoundBox(p, -0.5f, -0.8f, 0.5f, 0.8f, 0.22f) && !(Box(p, -0.3f, -0.58f, 0.3f, 0.58f) && ((int)MathF.Floor((p.Y + 0.58f) / 0.232f) & 1) == 1),
+        SwitchView => p => Ring(p, Vector2.Zero, 0.68f, 0.15f) && MathF.Abs(p.X) > 0.22f
+                           || Poly(p, V(-0.26f, 0.95f), V(-0.26f, 0.3f), V(0.3f, 0.6f)) || Poly(p, V(0.26f, -0.95f), V(0.26f, -0.3f), V(-0.3f, -0.6f)),
         Nitrous => p => Poly(p, V(0f, 0.9f), V(0.5f, 0.15f), V(0.42f, -0.5f), V(0f, -0.85f), V(-0.42f, -0.5f), V(-0.5f, 0.15f), V(-0.12f, 0.3f), V(-0.05f, 0.6f))
                         && !Poly(p, V(0f, 0.2f), V(0.22f, -0.25f), V(0f, -0.55f), V(-0.22f, -0.25f)),
         Horn => p => Poly(p, V(-0.75f, -0.25f), V(-0.75f, 0.25f), V(-0.35f, 0.25f), V(0.35f, 0.7f), V(0.35f, -0.7f), V(-0.35f, -0.25f))

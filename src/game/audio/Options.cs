@@ -36,5 +36,8 @@ public class Options : Behaviour
         HideAllSelectedImages();
         content[tab].SetActive(true);
         selectedImages[tab].SetActive(true);
+        // The keys start on the open tab, and come back to it from its page.
+        for (int i = 0; i < selectedImages.Count; i++)
+            if (selectedImages[i].transform.parent?.gameObject.GetComponent<Selectable>() is { } button) button.mainControl = i == tab;
     }
 }

@@ -58,6 +58,8 @@ public sealed class Autopilot
     public void BeforeFrame()
     {
         host.Bind();
+        // Its hands are on the touch controls, so they stay drawn.
+        host.input.PointerUsed();
         float now = host.time.unscaledTime;
         var situation = Look();
         if (situation != seen)
@@ -181,7 +183,7 @@ public sealed class Autopilot
             case Situation.Intro:
                 return ui.Click("SkipIntroButton");
             case Situation.Driving:
-                if (GameMode.current == GameMode.FreeRoam && driven >= freeRoamFor)
+                if (game is { } gm && !gm.mode.ends && driven >= freeRoamFor)
                 {
                     leaving = ui.Click("PauseButton");
                     return leaving;

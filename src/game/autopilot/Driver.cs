@@ -41,7 +41,7 @@ sealed class Driver
         LetGo();
         // How carefully it drives this race: now and then a bold one.
         caution = 0.75f + (float)random.NextDouble() * 0.5f;
-        likesOncoming = GameMode.current == GameMode.TwoWay;
+        likesOncoming = gm.mode.oncomingLanes > 0;
         nextLapse = Lapse();
         foreach (var go in gm.cars)
             if (go.activeSelf) car = go.GetComponent<PlayerController>();
@@ -117,7 +117,7 @@ sealed class Driver
 
     /// <summary>Lane <paramref name="a"/> is on the paying oncoming side, <paramref name="b"/> is not, and <paramref name="a"/> has room.</summary>
     bool Paying(int a, int b) =>
-        likesOncoming && TwoWay.OnOncomingSide(laneX[a]) && !TwoWay.OnOncomingSide(laneX[b]) && Room(a) > OncomingRoom;
+        likesOncoming && TwoWayRules.OnOncomingSide(laneX[a]) && !TwoWayRules.OnOncomingSide(laneX[b]) && Room(a) > OncomingRoom;
 
     // Room worth moving over for: a couple of seconds of closing.
     float Far(int l) => closing[l] * 2f + 20f;

@@ -27,8 +27,8 @@ public static class BootWrites
             Keys.Height.Set(Screen.height);
             Keys.CurrentLevel.Set(0);
         }
-        Keys.Mode[GameMode.Endless].Set(true);
-        Keys.Mode[GameMode.Challenges].Set(true);
-        Keys.Mode[GameMode.FreeRoam].Set(true);
+        var modes = ModeData.modes;
+        for (int i = 0; i < modes.Length; i++)
+            if (modes[i].free) Keys.Mode[i].Set(true);
     }
 }

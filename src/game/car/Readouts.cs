@@ -38,11 +38,11 @@ public static class Readouts
     // On the float's exact value, half to even: what the "F2" and "F0" formats print.
     static int Round(double value) => (int)Math.Round(value, MidpointRounding.ToEven);
 
-    static string SpeedText(int wholeSpeed) => (wholeSpeed * 2).ToString(CultureInfo.InvariantCulture) + " KM/H";
+    static string SpeedText(int wholeSpeed) => (wholeSpeed * Units.KmhPerSpeed).ToString(CultureInfo.InvariantCulture) + " KM/H";
 
     static string DistanceText(int hundredths) => Hundredth(hundredths) + " KM";
 
-    static string MphText(int wholeSpeed) => ((int)Math.Round(wholeSpeed * 2 * Units.MilesPerKm)).ToString(CultureInfo.InvariantCulture) + " MPH";
+    static string MphText(int wholeSpeed) => ((int)Math.Round(wholeSpeed * Units.KmhPerSpeed * Units.MilesPerKm)).ToString(CultureInfo.InvariantCulture) + " MPH";
 
     static string MileText(int hundredths) => Hundredth(Round(hundredths * Units.MilesPerKm)) + " MI";
 

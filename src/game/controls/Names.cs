@@ -47,11 +47,11 @@ public static class Names
     };
 
     /// <summary>A binding's keys or buttons in a line: "Left arrow, A".</summary>
-    public static string List(ControlBinding b, bool pad)
-    {
-        if (pad) return b.pads.Length == 0 ? "-" : string.Join(", ", Array.ConvertAll(b.pads, Pad));
-        return b.keys.Length == 0 ? "-" : string.Join(", ", Array.ConvertAll(b.keys, Key));
-    }
+    public static string List(ControlBinding b, bool pad) => pad ? List(b.pads) : List(b.keys);
+
+    public static string List(KeyCode[] keys) => keys.Length == 0 ? "-" : string.Join(", ", Array.ConvertAll(keys, Key));
+
+    public static string List(PadButton[] pads) => pads.Length == 0 ? "-" : string.Join(", ", Array.ConvertAll(pads, Pad));
 
     /// <summary>The badge for a binding: its one-letter key if it has one, else the first key short; on a pad, its first button.</summary>
     public static string Badge(ControlBinding b, bool pad)

@@ -3,9 +3,10 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// Binds a key or pad button to an action: the next one pressed replaces that action's keys (or buttons). One that
-/// another action of the same set held moves over, and that action gets the replaced one in exchange, so no action
-/// is ever left without; <see cref="message"/> tells which lost it. Esc cancels a wait. Every change is stored.
+/// Binds a key or pad button to an action, one at a time: the next one pressed replaces the action's primary key,
+/// its secondary keys (the rest), or its first pad button, and leaves the others. One that another action of the
+/// same set held moves over, and that action gets the replaced one in exchange, so no action is ever left without;
+/// <see cref="message"/> tells which lost it. Esc cancels a wait. Every change is stored.
 /// </summary>
 public sealed class Rebinder
 {
@@ -17,6 +18,11 @@ public sealed class Rebinder
     /// <summary>Whether the wait is for a pad button rather than a key.</summary>
     public bool forPad { get; private set; }
 
+    /// <summary>Which key the wait replaces: <see cref="Primary"/> or <see cref="Secondary"/>.</summary>
+    public int slot { get; private set; }
+
+    public const int Primary = 0, Secondary = 1;
+
     /// <summary>What the last change did, for the options page to show; empty before any.</summary>
     public string message { get; private set; } = "";
 
@@ -27,10 +33,11 @@ public sealed class Rebinder
     // The press that began a wait (Enter or pad A on the row) is not the one to bind.
     bool skipFrame;
 
-    public void Begin(int binding, bool pad)
+    public void Begin(int binding, bool pad, int keySlot = Primary)
     {
         waiting = binding;
         forPad = pad;
+        slot = pad ? Primary : keySlot;
         controls.capturing = true;
         skipFrame = true;
         message = "";
@@ -66,19 +73,21 @@ public sealed class Rebinder
         else
         {
             for (var k = KeyCode.None + 1; k < KeyCode.Count; k++)
-                if (input.KeyDown(k)) { Bind(waiting, k); return; }
+                if (input.KeyDown(k)) { Bind(waiting, k, slot); return; }
         }
     }
 
-    public void Bind(int index, KeyCode key) => Bind(index, key, static b => b.keys, static (b, k) => b.keys = k, Names.Key(key));
+    public void Bind(int index, KeyCode key, int keySlot = Primary) =>
+        Bind(index, key, keySlot, static b => b.keys, static (b, k) => b.keys = k, Names.Key(key));
 
-    public void Bind(int index, PadButton button) => Bind(index, button, static b => b.pads, static (b, p) => b.pads = p, Names.Pad(button));
+    public void Bind(int index, PadButton button) => Bind(index, button, Primary, static b => b.pads, static (b, p) => b.pads = p, Names.Pad(button));
 
-    void Bind<T>(int index, T value, Func<ControlBinding, T[]> get, Action<ControlBinding, T[]> set, string name) where T : struct, Enum
+    void Bind<T>(int index, T value, int keySlot, Func<ControlBinding, T[]> get, Action<ControlBinding, T[]> set, string name) where T : struct, Enum
     {
         var b = bindings[index];
-        var old = get(b);
-        set(b, new[] { value });
+        var held = get(b);
+        var (placed, old) = Place(held, value, keySlot);
+        set(b, placed);
         string lost = "";
         foreach (var other in bindings)
         {
@@ -88,6 +97,25 @@ public sealed class Rebinder
             lost = other.action;
         }
         Done(b, name, lost);
+    }
+
+    /// <summary>
+    /// <paramref name="value"/> in its slot: first, or after the first in place of the rest; what it replaced comes
+    /// back as what was given up.
+    /// </summary>
+    static (T[] placed, T[] givenUp) Place<T>(T[] held, T value, int keySlot) where T : struct, Enum
+    {
+        var list = new List<T>(held.Length + 1);
+        if (keySlot == Primary || held.Length == 0)
+        {
+            list.Add(value);
+            for (int i = 1; i < held.Length; i++)
+                if (!held[i].Equals(value)) list.Add(held[i]);
+            return (list.ToArray(), held.Length == 0 ? held : new[] { held[0] });
+        }
+        if (!held[0].Equals(value)) list.Add(held[0]);
+        list.Add(value);
+        return (list.ToArray(), held[1..]);
     }
 
     /// <summary>Takes <paramref name="taken"/> out of <paramref name="held"/>; an action left with nothing gets what the other gave up.</summary>

@@ -73,6 +73,7 @@ public class CarSelection : Behaviour
         handling.fillAmount = data.carHandling;
         nitro.fillAmount = data.carNitro;
         purchaseButton.SetActive(!Keys.CarOwned[_index].on);
+        goalFor = int.MinValue;
         cars[_index].SetActive(true);
         ShowPaint(CarState.Paint(_index));
         ShowUpgrades();
@@ -109,6 +110,33 @@ public class CarSelection : Behaviour
     }
 
     public int UpgradePrice(UpgradeKind kind, int level) => UpgradeData.table.Price(kind, level, _playerCarData[index].carClass);
+
+    /// <summary>The showroom's arrows, which A and D press as their hints say.</summary>
+    public Button? leftArrow, rightArrow;
+
+    /// <summary>How far the player is from the next car, so the goal shows.</summary>
+    public Text? goalText;
+    int goalFor = int.MinValue;
+
+    // Pressed as a click would: only while the arrow shows and nothing covers it.
+    protected override void Update()
+    {
+        if (leftArrow != null && Input.GetKeyDown(KeyCode.A)) GameHost.Current.ui.Click(leftArrow.gameObject);
+        if (rightArrow != null && Input.GetKeyDown(KeyCode.D)) GameHost.Current.ui.Click(rightArrow.gameObject);
+        if (goalText != null && Keys.Currency.Get() != goalFor) ShowGoal(goalText);
+    }
+
+    /// <summary>The cheapest car not owned yet, and what it still takes (the balance must end above the price).</summary>
+    void ShowGoal(Text label)
+    {
+        int money = goalFor = Keys.Currency.Get();
+        PlayerCarData? next = null;
+        for (int i = 0; i < _playerCarData.Length; i++)
+            if (!Keys.CarOwned[i].on && (next == null || _playerCarData[i].carPrice < next.carPrice)) next = _playerCarData[i];
+        label.text = next == null ? "EVERY CAR IS YOURS"
+            : money > next.carPrice ? "YOU CAN BUY THE " + next.carName.ToUpperInvariant() + " NOW"
+            : Labels.Number(next.carPrice + 1 - money) + " MORE FOR THE " + next.carName.ToUpperInvariant();
+    }
 
     public void _Left()
     {

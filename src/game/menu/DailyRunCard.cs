@@ -19,7 +19,7 @@ public class DailyRunCard : Behaviour
         day = DailyRun.Day(Application.utcNow);
         dayText.text = day;
         placeText.text = Place.places[DailyRun.Place(day)].name;
-        var best = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Console.Error);
+        var best = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Application.errors);
         bestText.text = best == null
             ? "NOT RACED YET TODAY"
             : "TODAY'S BEST  " + best.result.distance.ToString("F2", CultureInfo.InvariantCulture) + " KM";

@@ -18,8 +18,8 @@ public class LevelSelectionNew : Behaviour
     public Color locked;
     /// <summary>The number of a locked tile, dimmed like its face.</summary>
     public Color lockedLabel = Color.white;
-    /// <summary>The marker of the current tile and of a locked one.</summary>
-    public Sprite? playIcon, lockIcon;
+    /// <summary>The marker of the current tile; a locked one shows none, only its dimmed face.</summary>
+    public Sprite? playIcon;
     public Color current;
     public List<LevelData> descriptions = new();
     int levelReached;
@@ -67,8 +67,7 @@ public class LevelSelectionNew : Behaviour
             else
             {
                 face.color = locked;
-                marker.enabled = true;
-                if (lockIcon != null) marker.sprite = lockIcon;
+                marker.enabled = false;
                 label.color = lockedLabel;
             }
             label.text = Labels.Number(i + 1);
@@ -98,13 +97,12 @@ public class LevelSelectionNew : Behaviour
         InitLevel();
     }
 
-    /// <summary>A completed or the current level starts at once; a locked one turns the start button off and says what opens it.</summary>
+    /// <summary>A completed or the current level starts at once; a locked one only turns the start button off.</summary>
     public void OnLevelSelect(int index)
     {
         if (index > levelReached)
         {
             startButton.interactable = false;
-            descriptionText.text = "LOCKED: complete level " + Labels.Number(levelReached + 1) + " to open the next.";
             return;
         }
         Keys.CurrentLevel.Set(index);

@@ -20,6 +20,8 @@ public class MainMenuManager : Behaviour
     public GameObject quit = null!;
     public GameObject options = null!;
     public GameObject freecash = null!;
+    /// <summary>The records, over the main menu.</summary>
+    public GameObject records = null!;
     public GameObject modeselection = null!;
     public GameObject levelselection = null!;
     public GameObject carselection = null!;
@@ -51,14 +53,8 @@ public class MainMenuManager : Behaviour
     protected override void Start()
     {
         if (Keys.Tutorial.on) tutorialPanel.SetActive(false);
-        var music = SoundManager.Instance._musicSource;
         // Back from a race the race music is on; the menu's own music runs on without a restart.
-        if (music.clip != mainmenuMusic)
-        {
-            music.loop = true;
-            music.clip = mainmenuMusic;
-            music.Play();
-        }
+        SoundManager.Instance.PlayMusic(mainmenuMusic, loop: true);
         EnablePanel(mainmenu);
         var ads = AdsManager.Instance;
         ads.HideLargeBanner();
@@ -98,6 +94,7 @@ public class MainMenuManager : Behaviour
         else if (reward.activeSelf) reward.SetActive(false);
         else if (freecash.activeSelf) _CloseFreeCash();
         else if (quit.activeSelf) _No();
+        else if (records.activeSelf) records.SetActive(false);
         else if (modeScreen.IsAlive() && modeScreen.unlockModePanel.activeInHierarchy) modeScreen.unlockModePanel.SetActive(false);
         else if (modeselection.activeSelf) _CloseModeSelection();
         else if (levelselection.activeSelf) _CloseLevelSelection();
@@ -245,6 +242,8 @@ public class MainMenuManager : Behaviour
 
     /// <summary>The offer lies over whatever screen opened it; no other panel changes.</summary>
     public void _FreeCash() => freecash.SetActive(true);
+
+    public void _Records() => records.SetActive(true);
 
     public void _CloseFreeCash() => freecash.SetActive(false);
 

@@ -49,17 +49,8 @@ public class ModeSelection : Behaviour
             // A mode picked here is no daily run.
             RaceTape.Daily = null;
             Keys.CurrentMode.Set(modeIndex);
-            switch (modeIndex)
-            {
-                case GameMode.Challenges:
-                    MainMenuManager.Instance.EnablePanel(levelSelection);
-                    SoundManager.Instance.PlaySound(buttonSound);
-                    break;
-                case GameMode.Endless or GameMode.SpeedBomb or GameMode.FreeRoam or GameMode.TwoWay or GameMode.TimeTrial:
-                    MainMenuManager.Instance.EnablePanel(loading);
-                    SoundManager.Instance.PlaySound(raceSound);
-                    break;
-            }
+            // An index no mode has changes nothing more.
+            ModeRules.For(modeIndex)?.Chosen(this);
             return;
         }
         var mode = modes[modeIndex];
@@ -70,10 +61,16 @@ public class ModeSelection : Behaviour
         SoundManager.Instance.PlaySound(buttonSound);
     }
 
-    /// <summary>Buys the mode on the unlock panel; the balance must be above the price, not equal to it.</summary>
     /// <summary>What the unlock confirmation asks: the mode and its price.</summary>
     public string BuyQuestion() => $"UNLOCK {modes[modeIndex].modeName.ToUpperInvariant()} FOR {Labels.Number(modes[modeIndex].price)}?";
 
+    /// <summary>The unlock panel's BUY, as the garage's: short of money the free-cash offer opens at once, else it asks first.</summary>
+    public void _AskBuy(ConfirmPanel confirm)
+    {
+        if (Purchase.CanPay(modes[modeIndex].price)) confirm.Ask(BuyQuestion(), _BuyButton);
+    }
+
+    /// <summary>Buys the mode on the unlock panel; the balance must be above the price, not equal to it.</summary>
     public void _BuyButton()
     {
         if (Purchase.TryPay(modes[modeIndex].price)) Unlock();

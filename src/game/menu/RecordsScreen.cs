@@ -21,7 +21,7 @@ public class RecordsScreen : Behaviour
     protected override void OnEnable()
     {
         var library = ReplayLibrary.ForStore(GameHost.Current.store);
-        var kept = library.List(Console.Error);
+        var kept = library.List(Application.errors);
         var runs = kept.FindAll(static e => e.isRun);
         emptyText.gameObject.SetActive(runs.Count == 0);
         FillBest(kept, library);

@@ -10,7 +10,8 @@ namespace NearMiss;
 public class Challenges : Behaviour
 {
     public const int DesignedLevels = 15;
-    public const string Completed = "Level Completed!!!", Failed = "Level Failed!!!";
+    // In capitals, as every other ending ("CRASHED!!!", "WRECKED!!!") is.
+    public const string Completed = "LEVEL COMPLETED!!!", Failed = "LEVEL FAILED!!!";
 
     PlayerController _playerController = null!;
     int levelIndex;
@@ -133,7 +134,8 @@ public class Challenges : Behaviour
         GameManager.Instance.OnGameOver(Completed, true);
     }
 
-    static void Fail() => GameManager.Instance.OnGameOver(Failed, false);
+    // Failed by the level's own rule: a revive would fail it again at once.
+    static void Fail() => GameManager.Instance.OnGameOver(Failed, false, revivable: false);
 
     static void Stars(GameManager gm, LevelData level)
     {

@@ -6,7 +6,8 @@ namespace NearMiss;
 
 /// <summary>
 /// The race scene's controlling component: it picks the car, switches the seven panels, pauses, counts hits, close
-/// calls and stars, ends the race, pays its money and leads to the next scene.
+/// calls and stars into the race's score, ends the race, pays its money and leads to the next scene. The mode's
+/// rules (<see cref="mode"/>) are chosen here, once per race.
 /// </summary>
 public class GameManager : Behaviour
 {
@@ -55,18 +56,22 @@ public class GameManager : Behaviour
     public List<GameObject> cars = new();
     /// <summary>The results' bonus row in the modes that pay one (oncoming seconds, checkpoints); absent in the others.</summary>
     public Text? totalBonus, totalBonusMoney;
-    public float score;
-    public float highSpeedTotal;
-    /// <summary>What the mode's bonus counts, and the money it has earned so far; paid with the race.</summary>
-    public float bonusFigure;
-    public int bonusMoney;
-    public int closeCallCounter;
-    public int starPickupCounter;
+    /// <summary>The race's counters and what they pay; the fields below read and write it.</summary>
+    public readonly RaceScore race = new();
+    /// <summary>The rules of the race's mode, chosen by the stored mode when first asked for (the scene's build does).</summary>
+    public ModeRules mode => rules ??= ModeRules.ForRace(GameMode.current);
+    ModeRules? rules;
+    public float score { get => race.points; set => race.points = value; }
+    public float highSpeedTotal { get => race.overspeed; set => race.overspeed = value; }
+    public int closeCallCounter { get => race.closeCalls; set => race.closeCalls = value; }
+    public int starPickupCounter { get => race.stars; set => race.stars = value; }
     public bool isGameOver;
     PlayerController _playerController = null!;
-    int total;
-    float hitCount;
-    float maxHitCount = 3f;
+    /// <summary>The race's money, figure by figure, once the results have paid it.</summary>
+    public Payout paid;
+    int total => paid.total;
+    float hitCount => race.hits;
+    float maxHitCount => race.hitsAllowed;
 
     static readonly HostLocal<GameManager?> instance = new();
     public static GameManager Instance => instance.value!;
@@ -86,13 +91,7 @@ public class GameManager : Behaviour
         Keys.Tutorial.Set(true);
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         mainCamera.farClipPlane = drivingFarClip;
-        var music = SoundManager.Instance._musicSource;
-        if (music.clip != gameplayMusic)
-        {
-            music.loop = true;
-            music.clip = gameplayMusic;
-            music.Play();
-        }
+        SoundManager.Instance.PlayMusic(gameplayMusic, loop: true);
         ApplyRaceResolution();
         EnablePanel(gameplay);
         AdsManager.Instance.HideLargeBanner();
@@ -117,7 +116,7 @@ public class GameManager : Behaviour
         foreach (var car in cars) car.SetActive(false);
         if ((uint)_index >= (uint)cars.Count) _index = 0;
         if (cars.Count > 0) cars[_index].SetActive(true);
-        maxHitCount = 3f;
+        race.hitsAllowed = RaceScore.HitsAllowed;
     }
 
     /// <summary>
@@ -174,28 +173,25 @@ public class GameManager : Behaviour
     {
         // Behind the loading panel the race is over for the player, though its world still runs.
         if (Instance.isGameOver || loading.activeSelf) return;
-        hitCount++;
+        bool last = race.Hit();
         if (!healthBar.gameObject.activeSelf) healthBar.gameObject.SetActive(true);
         healthBarFillImage.fillAmount -= 1f / maxHitCount;
         ShowHitCount();
-        if (hitCount < maxHitCount) return;
-        if (GameMode.current == GameMode.Challenges) OnGameOver(Challenges.Failed, false);
-        else OnGameOver("CRASHED!!!");
+        if (last) mode.OutOfHits(this);
     }
 
     // Only on a hit or a revive, so building the text costs nothing per frame.
     void ShowHitCount() =>
         hitCountText.text = hitCount.ToString(CultureInfo.InvariantCulture) + "/" + maxHitCount.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A close call is worth 100 points and shows its notice, which hides itself.</summary>
+    /// <summary>A close call scores its points and shows its notice, which hides itself.</summary>
     public void EnableCloseCall()
     {
-        closeCallCounter++;
-        score += 100f;
+        race.CloseCall();
         closeCall.SetActive(true);
     }
 
-    public void OnStarPickup() => starPickupCounter++;
+    public void OnStarPickup() => race.stars++;
 
     /// <summary>Halts the race; the revive offer opens half a second later.</summary>
     public void OnGameOver(string reasonText)
@@ -204,14 +200,19 @@ public class GameManager : Behaviour
         StartCoroutine(RevivePanel(ReviveDelay));
     }
 
-    /// <summary>Halts a challenge race: a completed level explodes at once, a failed one gets the revive offer.</summary>
-    public void OnGameOver(string reasonText, bool isLevelCompleted)
+    /// <summary>
+    /// Halts a challenge race: a completed level explodes at once, one failed by its rams gets the revive offer.
+    /// A level its own rule failed (its clock, its distance, nitrous used) stays failed whatever a revive gives, so
+    /// it offers none: a video would buy nothing.
+    /// </summary>
+    public void OnGameOver(string reasonText, bool isLevelCompleted, bool revivable = true)
     {
         Halt(reasonText);
         playAgainButton.SetActive(!isLevelCompleted);
         nextButton.SetActive(isLevelCompleted);
         skipLevelButton.SetActive(!isLevelCompleted);
         if (isLevelCompleted) ForcedGameOver();
+        else if (!revivable) ResultsLater();
         else StartCoroutine(RevivePanel(ReviveDelay));
     }
 
@@ -221,6 +222,11 @@ public class GameManager : Behaviour
     public void OnRaceOver(string reasonText)
     {
         Halt(reasonText);
+        ResultsLater();
+    }
+
+    void ResultsLater()
+    {
         EnablePanel(crashed);
         StartCoroutine(EnableGameOverPanel(ResultsDelay));
     }
@@ -318,31 +324,26 @@ public class GameManager : Behaviour
         SceneManager.LoadScene(sceneIndex);
     }
 
-    /// <summary>Fills the figures and money labels and pays the race money; run once per race.</summary>
+    /// <summary>Fills the figures and money labels, pays the race money and keeps the mode's record; run once per race.</summary>
     public void CalculateScore()
     {
         float d = _playerController.distance;
-        int c = closeCallCounter;
-        float o = highSpeedTotal;
-        float distanceMoney = MathF.Floor(d * 100f);
-        float nearMissMoney = c * 15;
-        float overspeedMoney = MathF.Floor(o * 4f);
-        totalScore.text = MathF.Floor(score).ToString("F0", CultureInfo.InvariantCulture);
+        var bonus = mode.bonus;
+        paid = race.Pay(d, bonus.money);
+        totalScore.text = MathF.Floor(race.points).ToString("F0", CultureInfo.InvariantCulture);
         totalDistance.text = Units.Distance(d).ToString("F2", CultureInfo.InvariantCulture);
-        totalNearMiss.text = c.ToString("F0", CultureInfo.InvariantCulture);
-        totalOverspeed.text = o.ToString("F1", CultureInfo.InvariantCulture);
-        totalDistanceMoney.text = distanceMoney.ToString("F0", CultureInfo.InvariantCulture);
-        totalNearMissMoney.text = nearMissMoney.ToString("F0", CultureInfo.InvariantCulture);
-        totalOverspeedMoney.text = overspeedMoney.ToString("F0", CultureInfo.InvariantCulture);
-        if (totalBonus != null) totalBonus.text = bonusFigure.ToString("F0", CultureInfo.InvariantCulture);
-        if (totalBonusMoney != null) totalBonusMoney.text = bonusMoney.ToString(CultureInfo.InvariantCulture);
-        total = Saturating.Add(Saturating.ToInt(distanceMoney + nearMissMoney + overspeedMoney), bonusMoney);
+        totalNearMiss.text = race.closeCalls.ToString("F0", CultureInfo.InvariantCulture);
+        totalOverspeed.text = race.overspeed.ToString("F1", CultureInfo.InvariantCulture);
+        totalDistanceMoney.text = paid.distance.ToString("F0", CultureInfo.InvariantCulture);
+        totalNearMissMoney.text = paid.closeCalls.ToString("F0", CultureInfo.InvariantCulture);
+        totalOverspeedMoney.text = paid.overspeed.ToString("F0", CultureInfo.InvariantCulture);
+        if (totalBonus != null) totalBonus.text = bonus.figure.ToString("F0", CultureInfo.InvariantCulture);
+        if (totalBonusMoney != null) totalBonusMoney.text = paid.bonus.ToString(CultureInfo.InvariantCulture);
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Keys.Currency.Add(total);
-        if (d > Keys.Distance.Get() && GameMode.current == GameMode.Endless) Keys.Distance.Set(d);
-        if (d > Keys.TimeTrialDistance.Get() && GameMode.current == GameMode.TimeTrial) Keys.TimeTrialDistance.Set(d);
+        if (mode.data.record is { } record && d > record.Get()) record.Set(d);
         PlaceOpening.Drove(d);
-        RaceTape.Finished(new RaceFigures(d, score, c, total));
+        RaceTape.Finished(new RaceFigures(d, race.points, race.closeCalls, total));
     }
 
     /// <summary>After <paramref name="delay"/> scaled seconds: pays the race, shows the results and stills the world.</summary>
@@ -354,13 +355,7 @@ public class GameManager : Behaviour
         EnablePanel(gameover);
         mainCamera.farClipPlane = PanelFarClip;
         SoundManager.Instance.StopEngineSound();
-        var music = SoundManager.Instance._musicSource;
-        if (music.clip != completionSound)
-        {
-            music.loop = false;
-            music.clip = completionSound;
-            music.Play();
-        }
+        SoundManager.Instance.PlayMusic(completionSound, loop: false);
         Time.timeScale = 0f;
         AdsManager.Instance.HideBanner();
         AdsManager.Instance.ShowLargeBanner();
@@ -408,8 +403,7 @@ public class GameManager : Behaviour
     {
         isGameOver = false;
         _playerController._rigidbody.isKinematic = false;
-        hitCount = 0f;
-        maxHitCount = 1f;
+        race.Revive();
         healthBarFillImage.fillAmount = 0.5f;
         ShowHitCount();
         // Ends any damage blink, so the next ram counts at once.

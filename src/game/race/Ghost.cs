@@ -5,7 +5,7 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The ghost of the endless run and the time trial: a see-through car that drives the player's best run of the mode
+/// The ghost of the modes whose row asks for one (the endless run and the time trial): a see-through car that drives the player's best run of the mode
 /// through the race's place again beside them, from the track its replay kept. Only a picture: it has no body, so the race is the same with it
 /// or without it. Off when "Ghost" is 0; absent, it is on.
 /// </summary>
@@ -40,8 +40,8 @@ public class Ghost : Behaviour
     protected override void Start()
     {
         int mode = GameMode.current;
-        if (mode is not (GameMode.Endless or GameMode.TimeTrial) || RaceTape.Player != null || !Enabled) return;
-        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Place.RaceIndex(), Console.Error);
+        if (ModeData.At(mode) is not { ghost: true } || RaceTape.Player != null || !Enabled) return;
+        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Place.RaceIndex(), Application.errors);
         if (best == null) return;
         path = new GhostTrack.Path(best.TrackBytes());
         Reshape(CarClassOf(best.car));

@@ -20,7 +20,10 @@ public sealed class LevelData
 
     public string description = "";
     public Goal goal;
-    /// <summary>Kilometres, stars, close calls, points, or the speed to hold for the whole clock.</summary>
+    /// <summary>
+    /// Kilometres, stars, close calls, points, or the speed to hold for the whole clock (the file states it in km/h;
+    /// here it is the car's own speed, which reads as <see cref="Units.KmhPerSpeed"/> times itself).
+    /// </summary>
     public float target;
     /// <summary>Seconds on the clock at the start; running out fails the level (or, holding speed, completes it). 0: none.</summary>
     public float clock;
@@ -73,6 +76,7 @@ public sealed class LevelData
             place = Named(entry, at, "place", Place.IndexOf, "a place id of " + Place.FileName),
         };
         if (level.target <= 0f) throw Bad(at + ": \"target\" must be above 0");
+        if (level.goal == Goal.HoldSpeed) level.target /= Units.KmhPerSpeed;
         if (level.goal == Goal.HoldSpeed && level.clock <= 0f) throw Bad(at + ": holding a speed needs a \"clock\" above 0");
         if (level.failAtKm > 0f && level.decideAtKm > 0f) throw Bad(at + ": \"failAtKm\" and \"decideAtKm\" cannot both be set");
         if (level.counts)

@@ -97,7 +97,7 @@ public static class RaceTape
         var replay = rec.Finish(figures);
         replay.recorded = Application.utcNow;
         lastRecorded.value = replay;
-        if (!ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Console.Error, quiet: unkept.value > 0)) unkept.value++;
+        if (!ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Application.errors, quiet: unkept.value > 0)) unkept.value++;
     }
 
     /// <summary>A revive video paid out.</summary>

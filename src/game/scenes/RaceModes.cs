@@ -5,8 +5,8 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks, and the pickup pool with
-/// its four templates.
+/// The race's mode pieces: the speed bomb with its countdown bar, the challenge checks, where the mode's rules run
+/// with the plates and notices a mode shows, and the pickup pool with its four templates.
 /// </summary>
 public static class RaceModes
 {
@@ -24,7 +24,7 @@ public static class RaceModes
         Kit.Glyph(bar, BarBack);
         var fill = Kit.Fill(bar, "Foreground", ColourPalettes.current.bomb, 8f);
         fill.fillAmount = 1f;
-        Kit.Heading(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! 100 KM/H"), 40);
+        Kit.Heading(Ui.Stretch(bar, "Caption"), Units.Describe("SPEED UP! " + Labels.Number((int)NearMiss.SpeedBomb.ArmingSpeed * Units.KmhPerSpeed) + " KM/H"), 40);
         bar.gameObject.SetActive(false);
         bomb._slider = bar.gameObject;
         bomb.foreground = fill;
@@ -32,54 +32,33 @@ public static class RaceModes
     }
 
     /// <summary>
-    /// The two-way rules with their readout of seconds on the oncoming side and the notice of an oncoming close
-    /// call, both on <paramref name="hud"/> and hidden; the rules show the readout in their mode.
+    /// Where a mode's rules run in the frame, built where the mode's objects go; then the mode's own objects on the
+    /// driving panel.
     /// </summary>
-    public static TwoWay TwoWay(Component hud)
+    public static void Rules(GameManager gm)
     {
-        var rules = new GameObject("TwoWay").AddComponent<TwoWay>();
-        var plate = Readout(hud, "OncomingReadout", 120f);
-        Kit.Caption(Ui.Rect(plate, "Caption", Kit.Top, new Vector2(0f, 10f), new Vector2(ReadoutWidth - 30f, 40f)), "ONCOMING SIDE", 30);
-        rules.secondsText = Kit.Highlight(Ui.Rect(plate, "OncomingSeconds", Kit.Bottom, new Vector2(0f, -8f), new Vector2(ReadoutWidth - 30f, 64f)), "0 S", 56);
-        rules.readout = Kit.Hidden(plate);
-
-        rules.closeCallNotice = Notice(hud, "OncomingCloseCall", Theme.Danger, "HEAD-ON CLOSE CALL!  +" + Labels.Number((int)NearMiss.TwoWay.CloseCallPoints));
-        return rules;
+        new GameObject("ModeRules").AddComponent<ModeStep>().gm = gm;
+        gm.mode.Build(gm);
     }
 
-    /// <summary>The time trial's clock with its readout and the checkpoint notice, hidden on <paramref name="hud"/>.</summary>
-    public static TimeTrial TimeTrial(Component hud)
+    /// <summary>A hidden notice that pops in at the left below the close-call one, off the road ahead and the car, and hides itself.</summary>
+    public static GameObject Notice(Component hud, string name, Color color, string text)
     {
-        var trial = new GameObject("TimeTrial").AddComponent<TimeTrial>();
-        var plate = Readout(hud, "TimeTrialReadout", 190f);
-        trial.clockText = Kit.Heading(Ui.Rect(plate, "Clock", Kit.Top, new Vector2(0f, 6f), new Vector2(ReadoutWidth - 30f, 96f)), "1:00", 84);
-        trial.nextText = Kit.Highlight(Ui.Rect(plate, "NextCheckpoint", Kit.Top, new Vector2(0f, 100f), new Vector2(ReadoutWidth - 30f, 44f)), "", 34);
-        trial.bestText = Kit.Caption(Ui.Rect(plate, "Best", Kit.Top, new Vector2(0f, 142f), new Vector2(ReadoutWidth - 30f, 38f)), "", 28);
-        trial.readout = Kit.Hidden(plate);
-
-        trial.checkpointNotice = Notice(hud, "CheckpointNotice", Theme.Go, "CHECKPOINT!  +" + Labels.Number((int)NearMiss.TimeTrial.CheckpointSeconds) + " S");
-        return trial;
-    }
-
-    /// <summary>
-    /// A mode's readout plate down the top right, where the challenge counters stand in their mode: clear of the
-    /// close-call notice that pops in the middle.
-    /// </summary>
-    /// <summary>A hidden notice that pops in below the close-call one, over the road, and hides itself.</summary>
-    static GameObject Notice(Component hud, string name, Color color, string text)
-    {
-        var notice = Ui.Rect(hud, name, Kit.Top, new Vector2(0f, 640f), new Vector2(880f, 100f));
+        var notice = Ui.Rect(hud, name, Kit.TopLeft, Vector2.Zero, new Vector2(640f, 100f));
+        // Pops about its middle, which is where it is placed.
         notice.pivot = Kit.Middle;
+        notice.anchoredPosition = new Vector2(Theme.Margin + 320f, 530f + 50f);
         Kit.Glyph(notice, color, Kit.Rounded());
-        Kit.Heading(Ui.Stretch(notice, "Label"), text, 46);
+        Kit.Heading(Ui.Stretch(notice, "Label"), text, 38);
         notice.gameObject.AddComponent<PopNotice>();
         return Kit.Hidden(notice);
     }
 
-    // Narrow enough to clear the top card in a 4:3 window.
-    const float ReadoutWidth = 300f;
+    /// <summary>Narrow enough to clear the top card in a 4:3 window.</summary>
+    public const float ReadoutWidth = 300f;
 
-    static RectTransform Readout(Component hud, string name, float height)
+    /// <summary>A mode's readout plate down the top right, where the challenge counters stand in their mode.</summary>
+    public static RectTransform Readout(Component hud, string name, float height)
     {
         var plate = Ui.Rect(hud, name, Kit.TopRight, new Vector2(-Theme.Margin, 130f), new Vector2(ReadoutWidth, height));
         Kit.Glyph(plate, Theme.Glass, Kit.Rounded());
@@ -140,13 +119,11 @@ public static class RaceModes
                 b.Cylinder(Vector3.Zero, 0.6f, 0.14f, 20, Palette.Hex(0xD99A12), colour);
                 break;
             case Pickup.PickupType.STAR:
-                // Two crossed diamonds read as a star from any side.
-                b.Box(Vector3.Zero, new Vector3(0.9f, 0.9f, 0.2f), colour);
-                b.Box(Vector3.Zero, new Vector3(0.2f, 0.9f, 0.9f), colour);
-                look.transform.localRotation = Mathf.Euler(0f, 0f, 45f);
+                PickupArt.Star(b, 0.62f, 0.26f, 0.22f, colour);
                 break;
             default:
-                b.Box(Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), colour);
+                // A gem of many colours: the pickup that paints the traffic.
+                PickupArt.Gem(b, 0.55f, 0.7f);
                 break;
         }
         var renderer = look.AddComponent<MeshRenderer>();

@@ -21,9 +21,10 @@ public static class RaceRoad
 
     /// <summary>
     /// Lays the pieces from one behind the start line onward, through <paramref name="place"/> dressed for
-    /// <paramref name="setting"/>; the car starts at z = 0. Pieces on the same ground share their meshes.
+    /// <paramref name="setting"/>, with the <paramref name="oncomingLanes"/> left lanes marked off; the car starts at
+    /// z = 0. Pieces on the same ground share their meshes.
     /// </summary>
-    public static SpawnManager Build(RoadSetting setting, Place place)
+    public static SpawnManager Build(RoadSetting setting, Place place, int oncomingLanes)
     {
         var road = new GameObject("Road");
         var spawner = road.AddComponent<RoadSpawner>();
@@ -38,9 +39,9 @@ public static class RaceRoad
             var piece = new GameObject("RoadPiece" + i, road.transform);
             piece.transform.position = new Vector3(0f, 0f, (i - 1) * PieceLength);
             var ground = scenery.Ground(place, i, setting.snowy);
-            // The two-way run's directions part at a double yellow line.
+            // Two directions part at a double yellow line.
             if (!laid.TryGetValue(ground, out var parts))
-                laid[ground] = parts = RoadArt.Piece(Lanes, PieceLength, setting.snowy, GameMode.current == GameMode.TwoWay ? TwoWay.OncomingLanes : 0, ground: ground);
+                laid[ground] = parts = RoadArt.Piece(Lanes, PieceLength, setting.snowy, oncomingLanes, ground: ground);
             RoadArt.Lay(piece.transform, parts, material);
             Volume(piece, "Respawn", "Respawn", RaceLayers.RoadTrigger, true, new Vector3(0f, 1.5f, TriggerAt), new Vector3(2f * BarrierX, 3f, 1f));
             foreach (float side in new[] { -1f, 1f })

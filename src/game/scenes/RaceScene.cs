@@ -29,12 +29,12 @@ public static class RaceScene
         Time.timeScale = 0f;
         // First, so that it has switched on the chosen car before the briefing looks for it.
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        var setting = RoadSetting.ForRace();
+        var setting = RoadSetting.ForRace(gm.mode);
         var place = Place.ForRace();
         Sun(setting);
         SkyDome.Create(place.Hazed(setting.horizon, setting), setting.zenith);
         var camera = Camera(gm, setting, place);
-        var spawnManager = RaceRoad.Build(setting, place);
+        var spawnManager = RaceRoad.Build(setting, place, gm.mode.oncomingLanes);
         if (setting.fall != RoadSetting.Fall.None) Precipitation.Create(setting.fall, 17);
 
         var hud = RaceUi.Build(gm);
@@ -43,18 +43,23 @@ public static class RaceScene
         gm.gameObject.AddComponent<PadLossPause>().gm = gm;
         var bomb = RaceModes.SpeedBomb(gm.gameplay.transform);
         RaceModes.Challenges();
-        var twoWay = RaceModes.TwoWay(gm.gameplay.transform);
-        RaceModes.TimeTrial(gm.gameplay.transform);
+        RaceModes.Rules(gm);
         var intro = Intro(camera, hud.skipIntroButton);
-        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, twoWay, intro));
-        if (setting.lights)
-            foreach (var car in gm.cars) LightArt.AddToVehicle(car.transform, RaceCars.BodySize, setting.wet);
+        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro, setting));
+        foreach (var car in gm.cars)
+        {
+            var pc = car.GetComponent<PlayerController>()!;
+            (pc.rainOnRoof, pc.wetRoad) = (setting.fall == RoadSetting.Fall.Rain, setting.wet);
+        }
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         var sweep = intro.GetComponent<CameraSweep>()!;
+        // It lands in the raced car's own seat, at that class's eye height.
+        sweep.path = (Vector3[])introPath.Clone();
+        sweep.path[^1] = gm.cars[raced].GetComponent<PlayerController>()!.fpsOffset.localPosition;
         sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
         sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
-        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, GameMode.current, TrafficDensity.ForRace(), setting, place).trafficLines);
+        RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, gm.mode.trafficDensity, gm.mode.oncomingLanes, setting, place).trafficLines);
 
         // The camera button's handler rides on the moving-road object, which carries nothing else here.
         var moving = new GameObject("RoadMovement").AddComponent<RoadMovement>();
@@ -63,7 +68,7 @@ public static class RaceScene
         Ghost.Create();
 
         gm.gameplayMusic = SoundBank.RaceMusic;
-        gm.completionSound = SoundBank.Complete;
+        gm.completionSound = SoundBank.ResultsMusic;
         gm.explosionSound = SoundBank.Explosion;
     }
 

@@ -21,16 +21,6 @@ public class UITextTypeWriter : Behaviour
     /// <summary>Picture shown when the player never chose one.</summary>
     const int DefaultAvatar = 3;
 
-    static readonly string[] briefings =
-    {
-        "Rush through the heavy traffic as far as you possible to earn great rewards. Let's see how far you can go.",
-        "Here comes the tough part. Test your skills in these hard challenges and prove your driving skills.",
-        "Keep your speed more than 100 Km/h or your car explodes. Beware, It's gonna be tough and dangerous.",
-        "Roam around freely, without any restrictions. There's nothing stopping you.",
-        "Traffic comes at you on the left. Every second over there pays, and so does every close shave. Don't hit one head on.",
-        "The clock is ticking. Reach each checkpoint to buy more time and see how far you get before it runs out.",
-    };
-
     // Real seconds, so the briefing types on while the time scale is 0.
     static readonly WaitForSecondsRealtime perCharacter = new(0.05f);
     static readonly WaitForSecondsRealtime beforeClosing = new(0.5f);
@@ -42,7 +32,8 @@ public class UITextTypeWriter : Behaviour
         cameraAnimation = _playerController.cameraAnimation;
         currentMode = GameMode.current;
         txt = GetComponent<Text>()!;
-        string briefing = (uint)currentMode < (uint)briefings.Length ? briefings[currentMode] : "";
+        // The briefing is its mode's row; a mode no row has types nothing.
+        string briefing = ModeData.At(currentMode)?.briefing ?? "";
         if (Keys.DontShowAgain[currentMode].on)
         {
             StartIntro();

@@ -11,6 +11,8 @@ namespace NearMiss;
 public static partial class Units
 {
     public const double MilesPerKm = 0.621371192;
+    /// <summary>A car's speed, in world units a second, reads as this many times itself in km/h: 50 reads 100 KM/H.</summary>
+    public const int KmhPerSpeed = 2;
 
     public static bool miles => Keys.Units.on;
 
@@ -38,6 +40,7 @@ public static partial class Units
         });
     }
 
-    [GeneratedRegex(@"(\d+(?:\.\d+)?) ?(KM/H|km/h|KM|km)\b")]
+    // Any case: the speed-bomb briefing writes "Km/h".
+    [GeneratedRegex(@"(\d+(?:\.\d+)?) ?(km/h|km)\b", RegexOptions.IgnoreCase)]
     private static partial Regex Figure();
 }

@@ -60,12 +60,8 @@ public sealed class RoadSetting
         return -1;
     }
 
-    /// <summary>The setting a race is built in: a challenge level's own when it names one, else the stored choice.</summary>
-    public static RoadSetting ForRace()
-    {
-        if (GameMode.current == GameMode.Challenges && Challenges.LevelSetting() is { } own) return settings[own];
-        return settings[stored];
-    }
+    /// <summary>The setting a race of <paramref name="mode"/> is built in: the mode's own when it names one (a challenge level may), else the stored choice.</summary>
+    public static RoadSetting ForRace(ModeRules mode) => settings[mode.roadSetting ?? stored];
 
     /// <summary>Reads a settings file: { "settings": [ at least one of { "name", colours as "#RRGGBB", numbers, flags } ] }.</summary>
     public static RoadSetting[] Parse(string json) => file.List(json, "settings", null, "settings", Setting);

@@ -18,9 +18,6 @@ public static class TrafficDensity
     /// <summary>The stored choice; one that is absent or out of range reads as normal.</summary>
     public static int stored => Keys.TrafficDensity.Get();
 
-    /// <summary>The density the race being built drives: the stored one in free roam, normal in any other mode.</summary>
-    public static int ForRace() => GameMode.current == GameMode.FreeRoam ? stored : Normal;
-
     /// <summary>Cars in the pool at <paramref name="density"/> when the normal pool holds <paramref name="normal"/>.</summary>
     public static int PoolSize(int density, int normal) => normal * eighths[density] / 8;
 }

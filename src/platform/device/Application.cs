@@ -14,6 +14,8 @@ public static class Application
     public static void OpenReplay(string path) => Device.OpenReplay(path);
     public static void Quit() => Device.Quit();
     public static DateTime utcNow => Device.utcNow;
+    /// <summary>The writer the host was handed for complaints.</summary>
+    public static TextWriter errors => Device.errors;
 
     public static int targetFrameRate
     {

@@ -24,6 +24,8 @@ public interface IDeviceServices
     void Quit();
     bool quitRequested { get; }
     void Log(string message);
+    /// <summary>Where the game says what went wrong beside the player's view: a replay that no longer reads, one not kept.</summary>
+    TextWriter errors { get; }
 
     /// <summary>The calendar's date and time in UTC: for the daily run's day and a record's date, never for a race.</summary>
     DateTime utcNow { get; }

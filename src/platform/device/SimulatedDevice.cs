@@ -24,6 +24,8 @@ public class SimulatedDevice : IDeviceServices
     public Func<DateTime> calendar = static () => DateTime.UtcNow;
     public DateTime utcNow => calendar();
     public TextWriter log = Console.Out;
+    /// <summary>Nothing by default; the desktop host hands in its own.</summary>
+    public TextWriter errors { get; init; } = TextWriter.Null;
     public readonly List<string> openedUrls = new();
 
     public SimulatedDevice(DeviceProfile profile)

@@ -59,13 +59,17 @@ public sealed class Controls
     /// <summary>Counts changes to the bindings, so labels that show them know when to change.</summary>
     public int version;
 
-    bool[] held = Array.Empty<bool>(), wasHeld = Array.Empty<bool>();
+    bool[] held = Array.Empty<bool>(), down = Array.Empty<bool>();
     readonly bool[] commandDown = new bool[(int)UiCommand.Count];
     readonly bool[] commandHeld = new bool[(int)UiCommand.Count];
     readonly float[] heldFor = new float[(int)UiCommand.Count], repeatAt = new float[(int)UiCommand.Count];
 
     public bool Held(int binding) => binding < held.Length && held[binding];
-    public bool Down(int binding) => binding < held.Length && held[binding] && !wasHeld[binding];
+    /// <summary>
+    /// Whether a key or button of the binding went down this frame. A key already held when the game got its input
+    /// back (it closed an ad) is no new press.
+    /// </summary>
+    public bool Down(int binding) => binding < down.Length && down[binding];
     public bool CommandDown(UiCommand c) => commandDown[(int)c];
 
     /// <summary>Whether any binding of <paramref name="c"/> is held; a held Submit must not bring a press back.</summary>
@@ -86,14 +90,14 @@ public sealed class Controls
         if (held.Length != bindings.Count)
         {
             held = new bool[bindings.Count];
-            wasHeld = new bool[bindings.Count];
+            down = new bool[bindings.Count];
         }
-        Array.Copy(held, wasHeld, held.Length);
         Array.Clear(commandHeld);
         Array.Clear(commandDown);
         if (capturing)
         {
             Array.Clear(held);
+            Array.Clear(down);
             return;
         }
         for (int i = 0; i < bindings.Count; i++)
@@ -111,6 +115,7 @@ public sealed class Controls
                 pressed |= input.PadDown(p);
             }
             held[i] = on;
+            down[i] = pressed;
             if (b.command == UiCommand.None) continue;
             var c = b.command;
             // Shift turns the next control into the previous one, as Shift+Tab does everywhere.

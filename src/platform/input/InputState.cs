@@ -48,8 +48,8 @@ public sealed class InputState
     public string typed { get; private set; } = "";
     public Vector2 stick { get; private set; }
 
-    /// <summary>The device of the last press or movement; the mouse until anything else is used.</summary>
-    public InputDevice lastDevice { get; private set; }
+    /// <summary>The device of the last press or movement. A fresh start counts as the keyboard, so the focus shows from the first screen.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Keyboard;
 
     /// <summary>
     /// Set for one frame while something over the game owns the input (a full-screen ad or its lead-in): every
@@ -65,6 +65,13 @@ public sealed class InputState
         horizontal = 0f;
         typed = "";
     }
+
+    /// <summary>Something pressed the on-screen controls as a finger does (the autopilot): the pointer is the device in use.</summary>
+    public void PointerUsed() => pointerUsed = true;
+    bool pointerUsed;
+
+    /// <summary>Where the pointer rests when the host first finds it: no movement, so no sign of the mouse.</summary>
+    public void PlacePointer(Vector2 at) => pointerLive = pointer = at;
 
     public void SetKey(KeyCode key, bool down) => keysLive[(int)key] = down;
     public void SetButton(int button, bool down) => buttonsLive[button] = down;
@@ -108,7 +115,9 @@ public sealed class InputState
     {
         if (Pressed(keysFrame, keysPrevious) || typed.Length > 0) return InputDevice.Keyboard;
         if (Pressed(padFrame, padPrevious) || (stick != Vector2.Zero && stickBefore == Vector2.Zero)) return InputDevice.Pad;
-        if (pointerDelta != Vector2.Zero || Pressed(buttonsFrame, buttonsPrevious) || wheel != 0f) return InputDevice.Mouse;
+        bool used = pointerUsed;
+        pointerUsed = false;
+        if (used || pointerDelta != Vector2.Zero || Pressed(buttonsFrame, buttonsPrevious) || wheel != 0f) return InputDevice.Mouse;
         return lastDevice;
     }
 

@@ -29,23 +29,25 @@ public sealed class Canvas : UiBehaviour
     public Vector2 minimumSize;
 
     /// <summary>Window pixels per canvas unit at the current window size and interface scale.</summary>
-    public float scaleFactor
+    public float scaleFactor => Scale().factor;
+
+    /// <summary>Whether the player's interface scale is held back, for want of room in the window beside the layout.</summary>
+    public bool scaleHeldBack => Scale().heldBack;
+
+    (float factor, bool heldBack) Scale()
     {
-        get
-        {
-            var screen = ScreenSize(owner);
-            if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
-            float logWidth = MathF.Log2(screen.X / referenceResolution.X);
-            float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
-            float fit = expand
-                ? MathF.Pow(2f, MathF.Min(logWidth, logHeight))
-                : MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, Mathf.Clamp01(matchWidthOrHeight)));
-            float chosen = Math.Clamp(owner.world?.host.display.interfaceScale ?? 1f, DisplaySettings.MinInterfaceScale, DisplaySettings.MaxInterfaceScale);
-            if (chosen <= 1f) return fit * chosen;
-            var least = minimumSize.X > 0f && minimumSize.Y > 0f ? minimumSize : referenceResolution;
-            float room = MathF.Min(screen.X / least.X, screen.Y / least.Y);
-            return MathF.Max(fit, MathF.Min(fit * chosen, room));
-        }
+        var screen = ScreenSize(owner);
+        if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return (1f, false);
+        float logWidth = MathF.Log2(screen.X / referenceResolution.X);
+        float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
+        float fit = expand
+            ? MathF.Pow(2f, MathF.Min(logWidth, logHeight))
+            : MathF.Pow(2f, Mathf.LerpUnclamped(logWidth, logHeight, Mathf.Clamp01(matchWidthOrHeight)));
+        float chosen = Math.Clamp(owner.world?.host.display.interfaceScale ?? 1f, DisplaySettings.MinInterfaceScale, DisplaySettings.MaxInterfaceScale);
+        if (chosen <= 1f) return (fit * chosen, false);
+        var least = minimumSize.X > 0f && minimumSize.Y > 0f ? minimumSize : referenceResolution;
+        float room = MathF.Min(screen.X / least.X, screen.Y / least.Y);
+        return (MathF.Max(fit, MathF.Min(fit * chosen, room)), fit * chosen > room + 1e-4f);
     }
 
     /// <summary>The window in pixels: the interface draws at window resolution, whatever the 3D render size.</summary>

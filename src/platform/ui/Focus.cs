@@ -132,16 +132,24 @@ internal sealed class Focus
         slider.value += (reversed ? -sign : sign) * step;
     }
 
-    /// <summary>To the control nearest in direction <paramref name="d"/>, a step aside weighing more than a step ahead.</summary>
+    /// <summary>
+    /// To the control nearest in direction <paramref name="d"/>, a step aside weighing more than a step ahead. A page
+    /// beside its tabs keeps up and down to itself; across, a tab enters its page at the top, and the page goes back
+    /// to the open tab (the one its screen starts on).
+    /// </summary>
     void Move(Vector2 d)
     {
         var from = selected!.rectTransform.GetScreenRect();
-        Selectable? best = null;
+        bool fromTab = selected.tab;
+        Selectable? best = null, first = null, open = null;
         float bestScore = float.MaxValue;
+        // A tab's page starts level with the top tab: what lies above (a close button by the title) is no part of it.
+        float pageTop = fromTab ? TabsTop(from.y) : 0f;
         for (int i = 0; i < controls.Count; i++)
         {
             var s = controls[i];
             if (s == selected || !s.IsAlive() || !Reachable(s)) continue;
+            if (s.tab && !fromTab && d.Y != 0f) continue;
             var to = s.rectTransform.GetScreenRect();
             var v = to.center - from.center;
             // Only what begins past the middle of the focused control lies that way; an overlapping one lies beside.
@@ -153,8 +161,20 @@ internal sealed class Focus
                 bestScore = score;
                 best = s;
             }
+            if (d.X == 0f) continue;
+            if (fromTab && !s.tab && s.rectTransform.GetScreenRect().yMax > pageTop && (first == null || ReadsBefore(s, first))) first = s;
+            if (!fromTab && s.tab && s.mainControl) open = s;
         }
+        if (best != null && fromTab && !best.tab && first != null) best = first;
+        if (best != null && !fromTab && best.tab && open != null) best = open;
         if (best != null) selected = best;
+    }
+
+    float TabsTop(float top)
+    {
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i].tab && controls[i].IsAlive() && Reachable(controls[i])) top = MathF.Min(top, controls[i].rectTransform.GetScreenRect().y);
+        return top;
     }
 
     /// <summary>How far <paramref name="to"/> begins beyond <paramref name="from"/> along <paramref name="d"/>.</summary>

@@ -46,6 +46,46 @@ public class ShowroomTests
         Assert.False(r.store.HasKey(Keys.SelectedCar.name));
     }
 
+    [Fact]
+    public void TheGarageSaysHowFarThePlayerIsFromTheNextCar()
+    {
+        using var r = Open(s => s.SetInt(Keys.Currency.name, 100));
+        var next = cars[1..].MinBy(c => c.carPrice)!;
+        var goal = GameObject.Find("NextCarGoal")!.GetComponent<Text>()!;
+        Assert.Equal(Labels.Number(next.carPrice + 1 - 100) + " MORE FOR THE " + next.carName.ToUpperInvariant(), goal.text);
+        // Money earned while the garage is open shows at once; the price itself is not yet enough.
+        r.store.SetInt(Keys.Currency.name, next.carPrice);
+        r.t.Frame();
+        Assert.Equal("1 MORE FOR THE " + next.carName.ToUpperInvariant(), goal.text);
+        r.store.SetInt(Keys.Currency.name, next.carPrice + 1);
+        r.t.Frame();
+        Assert.Equal("YOU CAN BUY THE " + next.carName.ToUpperInvariant() + " NOW", goal.text);
+    }
+
+    [Fact]
+    public void AAndDStepTheCarsAsTheirHintsSayButNotUnderAQuestion()
+    {
+        using var r = Open(s => s.SetInt(Keys.Currency.name, cars[1].carPrice + 1));
+        void Tap(KeyCode key)
+        {
+            r.t.host.input.SetKey(key, true);
+            r.t.Frame();
+            r.t.host.input.SetKey(key, false);
+            r.t.Frame();
+        }
+        Tap(KeyCode.D);
+        AssertShows(1);
+        Tap(KeyCode.A);
+        Tap(KeyCode.A);
+        AssertShows(Last);
+        Tap(KeyCode.D);
+        r.Click("RightButton");
+        r.Click("BuyButton");
+        Assert.True(showroom.confirm.isOpen);
+        Tap(KeyCode.D);
+        AssertShows(1);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -53,10 +53,10 @@ public class LevelTests
         Assert.Equal(LevelData.levels[levelReached].description, screen.descriptionText.text);
         for (int i = 0; i < 6; i++)
         {
-            // Done levels are plain, the current one has a play marker, a locked one is dimmed under a lock.
+            // Done levels are plain, the current one has a play marker, a locked one is dimmed with no marker.
             var (face, ink, marker) = i < currentSlot ? (screen.unlocked, Color.black, null)
                 : i == currentSlot ? (screen.current, Color.black, screen.playIcon)
-                : (screen.locked, screen.lockedLabel, screen.lockIcon);
+                : (screen.locked, screen.lockedLabel, (Sprite?)null);
             Assert.Equal((face, ink, marker != null), (Face(i), Ink(i), Marked(i)));
             if (marker != null) Assert.Same(marker, Slot(i).GetChild(1).GetComponent<Image>()!.sprite);
         }
@@ -92,8 +92,8 @@ public class LevelTests
         Assert.Equal(Range(1), Numbers());
         screen._NextButton();
         Assert.Equal(Range(7), Numbers());
-        // A page of levels not reached yet: every tile under a lock.
-        Assert.All(Enumerable.Range(0, 6), i => Assert.Same(screen.lockIcon, Slot(i).GetChild(1).GetComponent<Image>()!.sprite));
+        // A page of levels not reached yet: no tile shows a marker.
+        Assert.All(Enumerable.Range(0, 6), i => Assert.False(Slot(i).GetChild(1).GetComponent<Image>()!.enabled));
 
         // Shown again, the screen reads the stored progress again.
         r.store.SetInt("LevelReached", 996);
@@ -136,12 +136,13 @@ public class LevelTests
     }
 
     [Fact]
-    public void TappingALockedLevelTurnsTheStartButtonOffAndSaysWhatOpensIt()
+    public void TappingALockedLevelOnlyTurnsTheStartButtonOff()
     {
         using var r = OnLevelScreen(3);
+        string objective = screen.descriptionText.text;
         r.Click("LevelButton4");
         Assert.False(screen.startButton.interactable);
-        Assert.Equal("LOCKED: complete level 4 to open the next.", screen.descriptionText.text);
+        Assert.Equal(objective, screen.descriptionText.text);
         Assert.Equal(3, r.store.GetInt("CurrentLevel"));
         Assert.Equal("LevelSelection", MenuRig.Panel);
         r.Click("LevelButton2");

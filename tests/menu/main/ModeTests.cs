@@ -54,6 +54,17 @@ public class ModeTests
     }
 
     [Theory]
+    [InlineData(GameMode.SpeedBomb)]
+    [InlineData(GameMode.TwoWay)]
+    [InlineData(GameMode.TimeTrial)]
+    public void ALockedModesCardShowsItsPrice(int mode)
+    {
+        using var r = OnModeScreen();
+        var label = GameObject.Find("ModeButton" + mode)!.transform.Find("Lock")!.Find("Label")!.GetComponent<Text>()!;
+        Assert.Equal(Labels.Number(Terms(mode).price), label.text);
+    }
+
+    [Theory]
     // Mode, balance against the price → unlocked, balance left, the free-cash offer open.
     [InlineData(GameMode.SpeedBomb, 0, false, 0, true)]
     [InlineData(GameMode.SpeedBomb, 1, true, 1, false)]
@@ -68,7 +79,9 @@ public class ModeTests
         r.store.SetInt("Currency", terms.price + aboveThePrice);
         r.Click("ModeButton" + mode);
         r.Click("BuyButton");
-        r.Click("ConfirmYes");
+        // As in the garage: short of money, the offer opens at once, with no question about a price out of reach.
+        Assert.Equal(!offer, MenuRig.menu.confirm.isOpen);
+        if (!offer) r.Click("ConfirmYes");
         Assert.Equal(unlocked ? 1 : 0, r.store.GetInt("Mode" + mode));
         Assert.Equal(unlocked ? left : terms.price + aboveThePrice, r.store.GetInt("Currency"));
         Assert.Equal(offer, MenuRig.menu.freecash.activeSelf);

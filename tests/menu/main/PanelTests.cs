@@ -140,6 +140,17 @@ public class PanelTests
         Assert.Single(cars, c => c.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGarageCardSaysWhetherItsCarIsOwned(bool owned)
+    {
+        using var r = new MenuRig(stored: s => { if (owned) s.SetInt(Keys.CarOwned[MainMenuManager.LastCar].name, 1); });
+        var line = GameObject.Find("LastCarButton")!.transform.Find("Line")!.GetComponent<Text>()!;
+        var car = CarData.cars[MainMenuManager.LastCar];
+        Assert.Equal(owned ? "Yours: take a look" : "Not yours yet: " + Labels.Number(car.carPrice) + " to buy", line.text);
+    }
+
     [Fact]
     public void LinksOpenTheirAddressesAndRateUsTheStorePageOfThisGame()
     {
@@ -163,6 +174,7 @@ public class PanelTests
         { new[] { "_Garage", "_CarInspectionG" }, new[] { "CarSelection" } },
         { new[] { "_CarInspectionMM" }, new[] { "MainMenu" } },
         { new[] { "ShowRewardPanel" }, new[] { "MainMenu" } },
+        { new[] { "_Records" }, new[] { "MainMenu" } },
         { new[] { "_Play", "_FreeCash", "ShowRewardPanel" }, new[] { "FreeCash", "ModeSelection" } },
     };
 
@@ -176,6 +188,7 @@ public class PanelTests
         if (MenuRig.InterstitialLeadIn) r.WatchAd();
         r.Escape();
         Assert.Equal(shown, MenuRig.Shown().ToArray());
+        Assert.False(menu.records.activeSelf);
     }
 
     [Theory]

@@ -83,12 +83,32 @@ public class BindingTests
         // Menus and races are two sets: a key may do one thing in each.
         r.rebind.Bind(r.Index("Press"), KeyCode.LeftArrow);
         Assert.Equal(new[] { KeyCode.LeftArrow }, r["SteerLeft"].keys);
-        Assert.Equal(new[] { KeyCode.LeftArrow }, r["Press"].keys);
+        Assert.Equal(new[] { KeyCode.LeftArrow, KeyCode.Space }, r["Press"].keys);
         Assert.Equal(new[] { KeyCode.Return }, r["MenuLeft"].keys);
 
         r.rebind.Bind(r.Index("Nitrous"), PadButton.South);
         Assert.Equal(new[] { PadButton.LeftTrigger }, r["Brake"].pads);
         Assert.Equal("Nitrous: A (taken from Brake)", r.rebind.message);
+    }
+
+    [Fact]
+    public void Each_key_of_an_action_is_rebound_on_its_own_and_the_others_keep_working()
+    {
+        using var r = new Rig();
+        // The secondary key goes, the primary stays: the arrow still steers.
+        r.rebind.Bind(r.Index("SteerLeft"), KeyCode.J, Rebinder.Secondary);
+        Assert.Equal(new[] { KeyCode.LeftArrow, KeyCode.J }, r["SteerLeft"].keys);
+        r.rebind.Bind(r.Index("SteerLeft"), KeyCode.K);
+        Assert.Equal(new[] { KeyCode.K, KeyCode.J }, r["SteerLeft"].keys);
+        // The secondary slot takes the place of all the rest.
+        r.rebind.Bind(r.Index("Brake"), KeyCode.B, Rebinder.Secondary);
+        Assert.Equal(new[] { KeyCode.DownArrow, KeyCode.B }, r["Brake"].keys);
+        // The first pad button goes, the others stay.
+        r.rebind.Bind(r.Index("Brake"), PadButton.West);
+        Assert.Equal(new[] { PadButton.West, PadButton.South }, r["Brake"].pads);
+        // The horn, which held it alone, gets the one the brake gave up.
+        Assert.Equal(new[] { PadButton.LeftTrigger }, r["Horn"].pads);
+        Assert.Equal("K,J", r.t.store.GetString(Keys.BindKeys["SteerLeft"].name));
     }
 
     [Fact]

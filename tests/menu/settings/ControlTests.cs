@@ -7,15 +7,18 @@ namespace NearMiss.Tests.Menu.Settings;
 public class ControlTests
 {
     static readonly Color Highlight = new(0.667f, 1f, 0f, 1f);
+    /// <summary>The chosen graphics level: dark enough for its white caption.</summary>
+    static readonly Color Chosen = Color.FromBytes(22, 120, 64);
     static readonly string[] graphics = { "GraphicsLow", "GraphicsMedium", "GraphicsHigh" };
     static readonly string[] music = { "MusicOn", "MusicOff" };
 
     /// <summary>Only the button at <paramref name="lit"/> shows the highlight (none for -1); the rest keep their own colour.</summary>
     static void AssertLit(string[] buttons, int lit)
     {
+        var highlight = buttons == graphics ? Chosen : Highlight;
         var own = Face(buttons[lit == 0 ? 1 : 0]);
-        Assert.NotEqual(Highlight, own);
-        for (int i = 0; i < buttons.Length; i++) Assert.Equal(i == lit ? Highlight : own, Face(buttons[i]));
+        Assert.NotEqual(highlight, own);
+        for (int i = 0; i < buttons.Length; i++) Assert.Equal(i == lit ? highlight : own, Face(buttons[i]));
     }
 
     [Fact]
@@ -24,6 +27,8 @@ public class ControlTests
         using var r = Cars.Garage.Menu();
         Assert.False(r.store.HasKey(Keys.GraphicsState.name));
         r.Click("OptionsButton");
+        // The graphics row lives on the display page: its buttons wake with it.
+        r.Click("DisplayTab");
         Assert.Equal(1, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, 1);
         Assert.Equal(1, QualitySettings.GetQualityLevel());
@@ -35,6 +40,7 @@ public class ControlTests
     public void PressingAGraphicsButtonStoresItsLevelRelightsAndAppliesIt(string button, int level)
     {
         using var r = OptionsScreen.Open();
+        r.Click("DisplayTab");
         r.Click(button);
         Assert.Equal(level, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, level);
@@ -48,6 +54,7 @@ public class ControlTests
         // The menu's start-up set the level from the device's memory.
         int level = QualitySettings.GetQualityLevel();
         r.Click("OptionsButton");
+        r.Click("DisplayTab");
         Assert.Equal(7, r.store.GetInt(Keys.GraphicsState.name));
         AssertLit(graphics, -1);
         Assert.Equal(level, QualitySettings.GetQualityLevel());

@@ -46,7 +46,13 @@ public class OptionsTabsTests
         o.Key(KeyCode.DownArrow);
         Assert.Equal("ControlsTab", o.Focused);
         Assert.True(MenuRig.menu._options.content[4].activeSelf, "the controls page opens as the focus comes to its tab");
-        Assert.Equal("Left arrow, A", o.Text("KeysSteerLeft"));
+        Assert.Equal(("Left arrow", "A"), (o.Text("KeysSteerLeft"), o.Text("Keys2SteerLeft")));
+        // Shift+Tab gives the previous control, and the menus' set says so.
+        o.FocusOn("MenuBindings");
+        o.Key(KeyCode.Return);
+        Assert.Equal("Shift+Tab", o.Text("KeysPreviousControl"));
+        o.FocusOn("RaceBindings");
+        o.Key(KeyCode.Return);
 
         o.FocusOn("KeysHorn");
         o.Key(KeyCode.Return);
@@ -76,10 +82,6 @@ public class OptionsTabsTests
         using var o = new Rig();
         o.FocusOn("DisplayTab");
         o.Key(KeyCode.Return);
-        Assert.False(o.r.store.HasKey(Keys.Units.name));
-        o.FocusOn("Units1");
-        o.Key(KeyCode.Return);
-        Assert.Equal(1, o.r.store.GetInt(Keys.Units.name));
         o.FocusOn("FrameCap");
         o.Key(KeyCode.Return);
         Assert.Equal(30, o.r.store.GetInt(Keys.FrameCap.name));
@@ -92,6 +94,14 @@ public class OptionsTabsTests
         o.FocusOn("Flashing1");
         o.Key(KeyCode.Return);
         Assert.Equal(1, o.r.store.GetInt(Keys.ReducedFlashing.name));
+        Assert.False(o.r.store.HasKey(Keys.Units.name));
+        o.FocusOn("Units1");
+        o.Key(KeyCode.Return);
+        Assert.Equal(1, o.r.store.GetInt(Keys.Units.name));
+
+        // Every sound control is on the sound page, each volume beside its mute.
+        o.FocusOn("SoundTab");
+        o.Key(KeyCode.Return);
         o.FocusOn("MusicVolumeSlider");
         o.Key(KeyCode.LeftArrow);
         Assert.Equal(0.95f, o.r.store.GetFloat(Keys.MusicVolume.name), 3);

@@ -26,6 +26,7 @@ public class UnitsTests
     [InlineData("Hold 100 KM/H or more for 10 seconds in a row", "Hold 62 MPH or more for 10 seconds in a row")]
     [InlineData("Make 5 close calls before you reach 4 KM", "Make 5 close calls before you reach 2.5 MILES")]
     [InlineData("Once past 100 km/h, slow down", "Once past 62 mph, slow down")]
+    [InlineData("Keep your speed more than 100 Km/h or your car explodes.", "Keep your speed more than 62 MPH or your car explodes.")]
     [InlineData("Collect 10 stars", "Collect 10 stars")]
     public void Texts_that_name_a_speed_or_a_distance(string metric, string imperial)
     {

@@ -29,7 +29,7 @@ public class HitCountTests
 
     [Theory]
     [InlineData(0, "CRASHED!!!", true, true, true)]
-    [InlineData(1, "Level Failed!!!", true, false, true)]
+    [InlineData(1, "LEVEL FAILED!!!", true, false, true)]
     [InlineData(2, "CRASHED!!!", true, true, true)]
     [InlineData(3, "CRASHED!!!", true, true, true)]
     public void TheThirdHitEndsTheRaceAndOffersARevive(int mode, string reason, bool playAgain, bool next, bool skip)
@@ -84,8 +84,8 @@ public class HitCountTests
 
     [Theory]
     // A completed level explodes at once and never offers a revive; a failed one does, half a second later.
-    [InlineData(true, "Level Completed!!!", "Crashed", "GameOver", false, true, false)]
-    [InlineData(false, "Level Failed!!!", "Gameplay", "Revive", true, false, true)]
+    [InlineData(true, "LEVEL COMPLETED!!!", "Crashed", "GameOver", false, true, false)]
+    [InlineData(false, "LEVEL FAILED!!!", "Gameplay", "Revive", true, false, true)]
     public void AChallengeEnds(bool completed, string reason, string atOnce, string soonAfter, bool playAgain, bool next, bool skip)
     {
         using var r = new RaceRig(s => s.SetInt("CurrentMode", 1));

@@ -58,7 +58,7 @@ public class ReviveTests
 
     [Theory]
     [InlineData(0, "CRASHED!!!")]
-    [InlineData(1, "Level Failed!!!")]
+    [InlineData(1, "LEVEL FAILED!!!")]
     public void AWatchedVideoRevivesTheCarWithOneHitToSpare(int mode, string reason)
     {
         using var r = OfferOpen(mode, adsReady: true);

@@ -116,21 +116,29 @@ public class ChallengeTests
         Assert.Equal(Challenges.Failed, ModeRig.Outcome);
     }
 
-    /// <summary>A revive keeps the clock and the distance, so the level is lost again at once.</summary>
+    /// <summary>
+    /// A level lost by its own rule (nitrous, its clock, its distance) would be lost again at once after a revive,
+    /// so no revive is offered: the crash card, then the results. Three rams still get the offer.
+    /// </summary>
     [Theory]
-    [InlineData(6, 0f, 80.1f)]
-    [InlineData(12, 3f, 0.1f)]
-    [InlineData(9, 4f, 0.1f)]
-    public void AReviveAfterALostLevelLosesItAgain(int level, float distance, float seconds)
+    [InlineData(5, 0f, false, true, 0.1f)]
+    [InlineData(6, 0f, false, false, 80.1f)]
+    [InlineData(12, 3f, false, false, 0.1f)]
+    [InlineData(9, 4f, false, false, 0.1f)]
+    [InlineData(0, 0f, true, false, 0.1f)]
+    public void OnlyALevelLostByItsRamsOffersARevive(int level, float distance, bool rams, bool nitrous, float seconds)
     {
         using var rig = new ModeRig(GameMode.Challenges, level);
-        rig.car.distance = distance;
+        (rig.car.distance, rig.car.useNOS) = (distance, nitrous);
+        if (rams) rig.race.Rams(3);
         rig.Run(seconds);
         Assert.Equal(Challenges.Failed, ModeRig.Outcome);
-        ModeRig.game.OnRevive();
-        Assert.Null(ModeRig.Outcome);
-        rig.Frame();
-        Assert.Equal(Challenges.Failed, ModeRig.Outcome);
+        rig.Run(1f);
+        Assert.Equal(rams ? "Revive" : "Crashed", rig.race.Panel);
+        if (rams) return;
+        rig.Run(1f);
+        Assert.Equal("GameOver", rig.race.Panel);
+        Assert.True(ModeRig.game.skipLevelButton.activeSelf);
     }
 
     /// <summary>The car drives on behind the loading panel; the level is no longer decided there.</summary>

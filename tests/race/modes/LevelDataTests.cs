@@ -11,6 +11,18 @@ public class LevelDataTests
         Assert.All(levels, l => Assert.True(l.target > 0f));
     }
 
+    [Theory]
+    // A speed to hold is written in km/h, as its text says it; the car holds its own speed, half that.
+    [InlineData(100, 50f)]
+    [InlineData(150, 75f)]
+    public void ASpeedToHoldIsWrittenInKmH(int kmh, float speed)
+    {
+        var level = LevelData.Parse(Fifteen("{ \"text\": \"Hold " + kmh + " KM/H\", \"goal\": \"holdSpeed\", \"target\": " + kmh + ", \"clock\": 10 }"))[14];
+        Assert.Equal(speed, level.target);
+        var designed = LevelData.levels.Single(l => l.goal == LevelData.Goal.HoldSpeed);
+        Assert.Contains((designed.target * Units.KmhPerSpeed).ToString(System.Globalization.CultureInfo.InvariantCulture) + " KM/H", designed.description);
+    }
+
     const string Row = "{ \"text\": \"a\", \"goal\": \"score\", \"target\": 1 }";
 
     /// <summary>Fourteen good rows, then <paramref name="last"/>.</summary>

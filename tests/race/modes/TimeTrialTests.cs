@@ -6,7 +6,7 @@ public class TimeTrialTests
 {
     static GameManager game => NewModeRace.game;
     static PlayerController car => NewModeRace.car;
-    static TimeTrial trial => GameObject.Find("TimeTrial")!.GetComponent<TimeTrial>()!;
+    static TimeTrialRules trial => (TimeTrialRules)game.mode;
 
     [Fact]
     public void TheClockCountsDownOnScaledTimeAndStandsWhilePaused()
@@ -36,10 +36,18 @@ public class TimeTrialTests
         car.distance = km;
         race.t.Frame();
         Assert.Equal(passed, trial.checkpoints);
-        Assert.InRange(trial.clock - before, passed * TimeTrial.CheckpointSeconds - 0.1f, passed * TimeTrial.CheckpointSeconds);
-        Assert.Equal(passed * TimeTrial.MoneyPerCheckpoint, game.bonusMoney);
+        Assert.InRange(trial.clock - before, passed * TimeTrialRules.CheckpointSeconds - 0.1f, passed * TimeTrialRules.CheckpointSeconds);
+        Assert.Equal(passed * TimeTrialRules.MoneyPerCheckpoint, trial.bonus.money);
         Assert.Equal(next, trial.nextText.text);
         Assert.Equal(passed > 0, GameObject.Find("CheckpointNotice") != null);
+
+        // The results show the checkpoints in their own row and pay them on top of the distance.
+        int currency = race.t.store.GetInt(Keys.Currency.name);
+        game.OnRaceOver(TimeTrialRules.TimeUp);
+        race.t.FramesUntil(() => game.gameover.activeSelf, 60 * 3);
+        Assert.Equal((passed.ToString(), (passed * TimeTrialRules.MoneyPerCheckpoint).ToString()), (game.totalBonus!.text, game.totalBonusMoney!.text));
+        int distanceMoney = (int)MathF.Floor(car.distance * RaceScore.MoneyPerKm);
+        Assert.Equal(currency + distanceMoney + passed * TimeTrialRules.MoneyPerCheckpoint, race.t.store.GetInt(Keys.Currency.name));
     }
 
     [Theory]
@@ -55,12 +63,12 @@ public class TimeTrialTests
         int currency = race.t.store.GetInt(Keys.Currency.name);
         int frames = race.t.FramesUntil(() => game.isGameOver, 60 * 70);
         Assert.InRange(frames / 60f, 59.9f, 60.1f);
-        Assert.Equal(TimeTrial.TimeUp, game.beforeCrashedText.text);
+        Assert.Equal(TimeTrialRules.TimeUp, game.beforeCrashedText.text);
         Assert.Equal("0:00", trial.clockText.text);
         race.t.FramesUntil(() => game.gameover.activeSelf, 60 * 2);
         // Nothing to revive: the results come straight after.
         Assert.False(game.revive.activeSelf);
-        Assert.Equal(TimeTrial.TimeUp, game.afterCrashedText.text);
+        Assert.Equal(TimeTrialRules.TimeUp, game.afterCrashedText.text);
         Assert.Equal(0, trial.checkpoints);
         float driven = car.distance;
         Assert.InRange(driven, 1f, 1.99f);

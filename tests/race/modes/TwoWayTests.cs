@@ -8,7 +8,7 @@ public class TwoWayTests
 {
     static GameManager game => NewModeRace.game;
     static PlayerController car => NewModeRace.car;
-    static TwoWay rules => GameObject.Find("TwoWay")!.GetComponent<TwoWay>()!;
+    static TwoWayRules rules => (TwoWayRules)game.mode;
 
     [Theory]
     [InlineData(GameMode.TwoWay, true)]
@@ -23,7 +23,7 @@ public class TwoWayTests
         {
             if (!c.gameObject.activeSelf) continue;
             var at = c.transform.position;
-            if (twoWay) Assert.Equal(c.oncoming, TwoWay.OnOncomingSide(at.X));
+            if (twoWay) Assert.Equal(c.oncoming, TwoWayRules.OnOncomingSide(at.X));
             float z = at.Z;
             race.t.Frame();
             if (c.immobilized) continue;
@@ -42,8 +42,7 @@ public class TwoWayTests
         race.t.Frames(60 * 3 + 2);
         Assert.Equal(3f, MathF.Floor(rules.oncomingSeconds));
         Assert.Equal("3 S", rules.secondsText.text);
-        Assert.Equal(3 * TwoWay.MoneyPerSecond, game.bonusMoney);
-        Assert.Equal(3f, game.bonusFigure);
+        Assert.Equal((3f, 3 * TwoWayRules.MoneyPerSecond), rules.bonus);
 
         // Back on its own side the seconds stop.
         car.transform.position = new Vector3(RoadArt.LaneCenter(RaceRoad.Lanes, 3), p.Y, car.transform.position.Z);
@@ -54,7 +53,7 @@ public class TwoWayTests
     [Theory]
     // Direction of the car passed → oncoming close calls, bonus money.
     [InlineData(false, 0, 0)]
-    [InlineData(true, 1, TwoWay.CloseCallMoney)]
+    [InlineData(true, 1, TwoWayRules.CloseCallMoney)]
     public void AnOncomingCloseCallPaysMoreThanOneGoingYourWay(bool oncoming, int oncomingCalls, int bonus)
     {
         using var race = new NewModeRace(GameMode.TwoWay);
@@ -71,7 +70,7 @@ public class TwoWayTests
         race.t.Frame();
         Assert.Equal(before + 1, game.closeCallCounter);
         Assert.Equal(oncomingCalls, rules.oncomingCloseCalls);
-        Assert.Equal(bonus, game.bonusMoney);
+        Assert.Equal(bonus, rules.bonus.money);
         // 100 for any close call, 150 more for an oncoming one, and a little for the speed on top.
         Assert.InRange(game.score - score, oncoming ? 250f : 100f, oncoming ? 260f : 110f);
         Assert.Equal(oncoming, GameObject.Find("OncomingCloseCall") != null);

@@ -59,6 +59,17 @@ public class GhostTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedBestRunIsSetAsideAndSaidToTheWriterTheGameWasHanded()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "replays"));
+        File.WriteAllText(Path.Combine(dir, "replays", "best-m0-c0.replay"), "not a replay");
+        using var rig = new ReplayRig(1, dataDir: dir);
+        rig.t.Frame();
+        Assert.Contains("best-m0-c0.replay was unreadable", rig.t.errors.ToString());
+        Assert.Null(GhostCar);
+    }
+
+    [Fact]
     public void TurnedOffThereIsNoGhost()
     {
         Race(1);

@@ -37,6 +37,31 @@ public class RaceSceneTests
     }
 
     [Fact]
+    public void The_touch_controls_fade_to_their_key_badges_after_a_key_and_come_back_with_the_mouse()
+    {
+        using var run = new RaceRun();
+        // The autopilot's hands are on the touch controls, so they are drawn.
+        run.FramesUntil(() => RaceRun.game.gameplay.activeSelf && Time.timeScale == 1f && GameObject.Find("BrakeButton") != null, 60 * 30);
+        run.Frame();
+        var brake = GameObject.Find("BrakeButton")!;
+        var face = brake.GetComponent<Image>()!;
+        var icon = brake.transform.Find("Icon")!.GetComponent<Image>()!;
+        float drawn = face.color.a;
+        Assert.True(drawn > 0.5f);
+        // A key: the discs fade, the badges stay, and the faded control still takes its key.
+        run.host.input.SetKey(KeyCode.S, true);
+        run.t.Frames(30);
+        Assert.Equal((0f, 0f), (face.color.a, icon.color.a));
+        Assert.True(brake.transform.Find("Key")!.gameObject.activeInHierarchy);
+        Assert.True(brake.GetComponent<UIController>()!.input > 0f);
+        run.host.input.SetKey(KeyCode.S, false);
+        // The mouse brings them back.
+        run.host.input.pointerLive = new Vector2(300f, 300f);
+        run.t.Frames(30);
+        Assert.Equal(drawn, face.color.a, 3);
+    }
+
+    [Fact]
     public void The_cars_come_in_the_showroom_order_and_drive_differently()
     {
         using var run = new RaceRun();
@@ -140,7 +165,8 @@ public class RaceSceneTests
         }
         t.Frame();
         var seat = car.transform.InverseTransformPoint(camera.transform.position);
-        Assert.Equal(RaceCars.FirstPersonOffset.Y, seat.Y, 2);
+        // Each class seats its driver at its own height.
+        Assert.Equal(car.GetComponent<PlayerController>()!.fpsOffset.localPosition.Y, seat.Y, 2);
         Assert.Equal(RaceCars.FirstPersonOffset.Z, seat.Z, 2);
     }
 

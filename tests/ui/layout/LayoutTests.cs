@@ -133,12 +133,12 @@ public class LayoutTests : IClassFixture<LayoutTests.Measuring>
             case "crashed": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.Frames(5); break;
             case "results crashed":
             case "results level failed": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
-            case "results level completed": game.OnGameOver("Level Completed!!!", true); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
+            case "results level completed": game.OnGameOver("LEVEL COMPLETED!!!", true); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
             case "race loading": game._Pause(); Steady(t); game._PlayAgain(); t.Frames(5); break;
-            case "oncoming close call": game.EnableCloseCall(); Objects.FindObjectOfType<TwoWay>()!.OncomingCloseCall(); t.Frames(10); break;
+            case "oncoming close call": game.EnableCloseCall(); ((TwoWayRules)game.mode).closeCallNotice.SetActive(true); t.Frames(10); break;
             case "results two-way": Rams(t); t.FramesUntil(() => game.revive.activeSelf, 120); game.ForcedGameOver(); t.FramesUntil(() => game.gameover.activeSelf, 600); break;
             case "checkpoint": game.EnableCloseCall(); AnyCar().distance = 2.1f; t.Frames(10); break;
-            case "results time up": Objects.FindObjectOfType<TimeTrial>()!.clock = 0.01f; t.FramesUntil(() => game.gameover.activeSelf, 600); break;
+            case "results time up": ((TimeTrialRules)game.mode).clock = 0.01f; t.FramesUntil(() => game.gameover.activeSelf, 600); break;
         }
         return Steady(t);
     }

@@ -7,6 +7,7 @@ namespace NearMiss.Art;
 /// A coast road: the sea on the left beyond a strip of beach, dunes, cliffs and palms on the right, and a long
 /// bridge over open water where the land gives out.
 /// </summary>
+[Place("coast")]
 public sealed class CoastScenery : PlaceScenery
 {
     const float Beach = 12f, SeaWidth = 420f, SeaY = -3f;

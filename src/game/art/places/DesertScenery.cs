@@ -7,6 +7,7 @@ namespace NearMiss.Art;
 /// A desert canyon: sand, red rock walls beside the road, flat-topped mesas on the horizon, a line of telegraph
 /// poles, scrub and the odd cactus, under a sky the heat hazes.
 /// </summary>
+[Place("desert")]
 public sealed class DesertScenery : PlaceScenery
 {
     static readonly Color rock = Palette.Hex(0xB5643C), rockTop = Palette.Hex(0xCF8452), rockDark = Palette.Hex(0x99502F);

@@ -7,6 +7,7 @@ namespace NearMiss.Art;
 /// A mountain pass: pines close on both sides, rock cuttings where the road was blasted through, peaks with snow
 /// on them all round, and a tunnel whose lamps take over from the daylight as the car drives in.
 /// </summary>
+[Place("mountain")]
 public sealed class MountainScenery : PlaceScenery
 {
     /// <summary>The piece that runs through the tunnel, from end to end.</summary>
@@ -31,7 +32,7 @@ public sealed class MountainScenery : PlaceScenery
             foreach (float side in Sides)
             {
                 float off = index == TunnelPiece - 1 ? Range(rng, 22f, 40f) : Range(rng, 4f, 26f);
-                PropArt.Create(PropKind.Pine, rng.Next(1000), new Vector3(side * (road.edge + off), 0f, z + Range(rng, 0f, 3f)), piece);
+                PropArt.Create(PropKind.Pine, rng.Next(1000), new Vector3(side * (road.edge + off), 0f, z + Range(rng, 0f, 3f)), piece, snowy: road.snowy);
             }
         if (index == 0) for (float z = 4f; z < road.length; z += 30.8f) Lamp(piece, 1f, z, road);
     }

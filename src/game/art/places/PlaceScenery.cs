@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using NearMiss.Platform;
 
 namespace NearMiss.Art;
@@ -8,7 +9,7 @@ public readonly record struct Roadside(float edge, float length, bool lit, bool 
 
 /// <summary>
 /// The rules of a place that are code: the ground either side of each road piece and the scenery standing on it.
-/// Each place of content/places.json has one, chosen by its id in <see cref="For"/>. Scenery is looks only: it has
+/// Each place of content/places.json has one, marked with its id and chosen by it in <see cref="For"/>. Scenery is looks only: it has
 /// no colliders, and it draws no number from the race's random numbers, so a race is the same race in every place.
 /// </summary>
 public abstract class PlaceScenery
@@ -19,18 +20,16 @@ public abstract class PlaceScenery
     /// <summary>Stands the scenery of piece <paramref name="index"/> (of <see cref="RaceRoad.Pieces"/>) under <paramref name="piece"/>.</summary>
     public abstract void Dress(Transform piece, int index, Roadside side);
 
-    static readonly string[] ids = { "countryside", "city", "desert", "coast", "mountain" };
+    static readonly RulesTable<PlaceScenery> classes = new(type => type.GetCustomAttribute<PlaceAttribute>()?.id);
 
-    public static bool Known(string id) => Array.IndexOf(ids, id) >= 0;
+    /// <summary>Whether a scenery class is marked with <paramref name="id"/>.</summary>
+    public static bool Known(string id) => classes.Knows(id);
 
-    public static PlaceScenery For(string id) => id switch
-    {
-        "city" => new CityScenery(),
-        "desert" => new DesertScenery(),
-        "coast" => new CoastScenery(),
-        "mountain" => new MountainScenery(),
-        _ => new CountrysideScenery(),
-    };
+    /// <summary>Every id a scenery class is marked with.</summary>
+    public static IEnumerable<string> ids => classes.ids;
+
+    /// <summary>The scenery of the place of <paramref name="id"/>, which the places file has checked is known.</summary>
+    public static PlaceScenery For(string id) => classes.Make(id);
 
     /// <summary>One piece of scenery from a built mesh, thinned out with the rest at lower quality levels.</summary>
     protected static GameObject Put(MeshBuilder b, string name, Vector3 position, Transform piece, bool lit = true)
@@ -67,4 +66,13 @@ public readonly record struct PieceGround(Color left, Color leftDark, float left
     public static PieceGround Verges(Place place, bool snowy) => snowy
         ? new(Palette.snow, Palette.snowDark, RoadArt.GrassWidth, Palette.snow, Palette.snowDark, RoadArt.GrassWidth)
         : new(place.verge, place.vergeDark, RoadArt.GrassWidth, place.verge, place.vergeDark, RoadArt.GrassWidth);
+}
+
+/// <summary>Marks a scenery class with the id of its place's row.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class PlaceAttribute : Attribute
+{
+    public readonly string id;
+
+    public PlaceAttribute(string id) { this.id = id; }
 }

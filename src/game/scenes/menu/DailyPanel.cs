@@ -8,7 +8,7 @@ namespace NearMiss;
 /// <summary>The daily run's card on the main menu, below the title card at the left, and the records button under it.</summary>
 public static class DailyPanel
 {
-    public static void Build(RectTransform panel, GameObject records)
+    public static void Build(RectTransform panel, MainMenuManager m)
     {
         var card = Panel(panel, "DailyRun", TopLeft, new Vector2(Theme.Margin, 420f), new Vector2(470f, 250f), Theme.Card);
         var daily = card.gameObject.AddComponent<DailyRunCard>();
@@ -17,6 +17,6 @@ public static class DailyPanel
         daily.dayText = Heading(Ui.Rect(card, "Day", TopLeft, new Vector2(28f, 56f), new Vector2(420f, 52f)), "", 44, TextAnchor.UpperLeft);
         daily.bestText = Caption(Ui.Rect(card, "Best", TopLeft, new Vector2(28f, 110f), new Vector2(420f, 34f)), "", 26, TextAnchor.UpperLeft);
         Button(card, "DailyRunButton", BottomLeft, new Vector2(24f, -20f), new Vector2(422f, 80f), "RACE TODAY", Theme.Go, daily._PlayDaily, 34, SpriteArt.Play);
-        Button(panel, "RecordsButton", TopLeft, new Vector2(Theme.Margin, 684f), new Vector2(470f, 64f), "RECORDS", Theme.Secondary, () => records.SetActive(true), 30);
+        Button(panel, "RecordsButton", TopLeft, new Vector2(Theme.Margin, 684f), new Vector2(470f, 64f), "RECORDS", Theme.Secondary, m._Records, 30);
     }
 }

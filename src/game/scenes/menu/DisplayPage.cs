@@ -35,12 +35,14 @@ public static class DisplayPage
 
         var scales = DisplayOptions.scales;
         var scaleLabels = Array.ConvertAll(scales, s => s.ToString(CultureInfo.InvariantCulture) + " %");
-        Stepper(Row(page, 4, "INTERFACE"), "InterfaceScale", scaleLabels, () => Math.Max(0, Array.IndexOf(scales, (int)MathF.Round(display.interfaceScale * 100f))),
+        var scaleRow = Row(page, 4, "INTERFACE");
+        Stepper(scaleRow, "InterfaceScale", scaleLabels, () => Math.Max(0, Array.IndexOf(scales, (int)MathF.Round(display.interfaceScale * 100f))),
             i => DisplayOptions.SetScale(scales[i]));
 
-        Choices(Row(page, 5, "UNITS"), "Units", new[] { "KM/H, KM", "MPH, MILES" }, () => Units.miles ? 1 : 0, u => Keys.Units.Set(u));
+        MenuOptionsPanel.GraphicsRow(Row(page, 5, "GRAPHICS"));
 
         var notice = page.gameObject.AddComponent<DisplayNotice>();
+        notice.scaleNote = Caption(Ui.Rect(scaleRow, "ScaleNote", Left, new Vector2(ControlX + 376f, 0f), new Vector2(MenuOptionsPanel.PageSize.X - ControlX - 380f, Height)), "", 24, TextAnchor.MiddleLeft);
         notice.message = Highlight(Ui.Rect(page, "DisplayMessage", TopLeft, new Vector2(10f, 6f * Step), new Vector2(MenuOptionsPanel.PageSize.X - 20f, 46f)), "", 28, TextAnchor.MiddleLeft);
     }
 

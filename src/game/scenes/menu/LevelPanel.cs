@@ -24,7 +24,6 @@ public static class LevelPanel
         screen.locked = Theme.Secondary.WithAlpha(0.55f);
         screen.lockedLabel = Theme.Soft.WithAlpha(0.6f);
         screen.playIcon = Icon(SpriteArt.Play);
-        screen.lockIcon = Icon(SpriteArt.Lock);
         screen.current = Theme.Accent;
         screen.descriptions.AddRange(LevelData.levels);
         screen.levelCountText = Caption(Ui.Rect(panel, "LevelCount", Top, new Vector2(0f, 222f), new Vector2(1200f, 50f)), "", 34, bold: true);

@@ -31,7 +31,8 @@ public static class MainMenuPanel
         OnLight(Ui.Stretch(hint, "Text", 18f), "New here? Press PLAY and start with the endless run.", 32);
         m.tutorialPanel = hint.gameObject;
 
-        DailyPanel.Build(panel, RecordsPanel.Build(canvas));
+        m.records = RecordsPanel.Build(canvas);
+        DailyPanel.Build(panel, m);
 
         // The car the button jumps to, which the main menu fixes.
         var featured = CarData.cars[MainMenuManager.LastCar];
@@ -39,7 +40,9 @@ public static class MainMenuPanel
         Glyph(Ui.Rect(promo, "Stripe", TopLeft, new Vector2(16f, 24f), new Vector2(10f, 122f)), PaintData.paints[featured.paint].color, Rounded());
         Highlight(Ui.Rect(promo, "Kicker", TopLeft, new Vector2(40f, 20f), new Vector2(420f, 36f)), "IN THE GARAGE", 26, TextAnchor.UpperLeft);
         Heading(Ui.Rect(promo, "Name", TopLeft, new Vector2(40f, 58f), new Vector2(420f, 64f)), featured.carName.ToUpperInvariant(), 56, TextAnchor.UpperLeft);
-        Caption(Ui.Rect(promo, "Line", TopLeft, new Vector2(40f, 124f), new Vector2(420f, 32f)), "Take a look", 26, TextAnchor.UpperLeft);
+        var featuredCar = promo.gameObject.AddComponent<FeaturedCar>();
+        featuredCar.car = MainMenuManager.LastCar;
+        featuredCar.line = Caption(Ui.Rect(promo, "Line", TopLeft, new Vector2(40f, 124f), new Vector2(420f, 32f)), "", 26, TextAnchor.UpperLeft);
 
         var links = new (string name, string label, Action press)[]
         {

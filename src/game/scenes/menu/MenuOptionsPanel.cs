@@ -13,8 +13,6 @@ public static class MenuOptionsPanel
 {
     public static readonly Vector2 PageSize = new(990f, 650f);
     static readonly Vector2 PagePosition = new(384f, 160f);
-    /// <summary>A row's control starts here, right of its caption.</summary>
-    const float ControlX = 400f;
     /// <summary>The open tab's face: lighter than the others.</summary>
     static readonly Color Marker = Color.FromBytes(70, 94, 146);
 
@@ -90,36 +88,40 @@ public static class MenuOptionsPanel
         return (button, marker.gameObject);
     }
 
-    static RectTransform Row(RectTransform page, int row, string caption)
-    {
-        var rt = Ui.Rect(page, caption + "Row", TopLeft, new Vector2(0f, row * 130f), new Vector2(PageSize.X, 112f));
-        Caption(Ui.Rect(rt, "Caption", Left, new Vector2(10f, 0f), new Vector2(420f, 112f)), caption, 38, TextAnchor.MiddleLeft, bold: true);
-        return rt;
-    }
-
+    /// <summary>Every sound control in one place: each sound's mute beside its volume, the music switch, the master volume.</summary>
     static void SoundPage(RectTransform page)
     {
-        Toggle(Row(page, 0, "SOUND EFFECTS"), "EffectsToggle", SpriteArt.Sound, effects: true);
-        Toggle(Row(page, 1, "MUSIC"), "MusicToggle", SpriteArt.Music, effects: false);
+        var effects = SettingRows.Row(page, 0, "SOUND EFFECTS");
+        Toggle(effects, "EffectsToggle", SpriteArt.Sound, effects: true);
+        VolumeSlider(effects, "EffectsVolumeSlider", ComfortOptions.effectsVolume, ComfortOptions.SetEffectsVolume);
 
-        var music = Row(page, 2, "MUSIC VOLUME");
-        Music(music, "MusicOn", "ON", 0, musicState.on);
-        Music(music, "MusicOff", "OFF", 1, musicState.off);
+        var music = SettingRows.Row(page, 1, "MUSIC");
+        Toggle(music, "MusicToggle", SpriteArt.Music, effects: false);
+        VolumeSlider(music, "MusicVolumeSlider", ComfortOptions.musicVolume, ComfortOptions.SetMusicVolume);
 
-        Volume(Row(page, 3, "MASTER VOLUME"));
+        var playing = SettingRows.Row(page, 2, "PLAY MUSIC");
+        Music(playing, "MusicOn", "ON", 0, musicState.on);
+        Music(playing, "MusicOff", "OFF", 1, musicState.off);
 
-        var graphics = Row(page, 4, "GRAPHICS");
-        Graphics(graphics, "GraphicsLow", "LOW", 0, graphicsLevel.Low);
-        Graphics(graphics, "GraphicsMedium", "MEDIUM", 1, graphicsLevel.Medium);
-        Graphics(graphics, "GraphicsHigh", "HIGH", 2, graphicsLevel.High);
+        Volume(SettingRows.Row(page, 3, "MASTER VOLUME"));
     }
+
+    /// <summary>A sound's own volume, beside its mute and under the master volume.</summary>
+    static void VolumeSlider(RectTransform row, string name, float value, Action<float> set)
+    {
+        var slider = SettingRows.Slider(row, name, SettingRows.ControlX + MuteSide + 16f, MenuOptionsPanel.PageSize.X - SettingRows.ControlX - MuteSide - 16f);
+        slider.value = value;
+        slider.onValueChanged.AddListener(set);
+    }
+
+    const float MuteSide = SettingRows.Height;
 
     /// <summary>A mute toggle: the press flips the sound manager's state first, then the icon follows it.</summary>
     static void Toggle(RectTransform row, string name, string icon, bool effects)
     {
         ToggleAudio audio = null!;
         ToggleImage image = null!;
-        var button = Button(row, name, Left, new Vector2(ControlX, 0f), new Vector2(104f, 104f), "", Theme.Accent, () => { audio.Toggle(); image.Toggle(); }, icon: icon);
+        var button = Button(row, name, Left, new Vector2(SettingRows.ControlX, 0f), new Vector2(MuteSide, MuteSide), "", Theme.Accent, () => { audio.Toggle(); image.Toggle(); }, icon: icon);
         audio = button.gameObject.AddComponent<ToggleAudio>();
         audio._toggleEffects = effects;
         audio._toggleMusic = !effects;
@@ -132,7 +134,7 @@ public static class MenuOptionsPanel
     }
 
     static Button Choice(RectTransform row, string name, string caption, int slot, Action press) =>
-        Button(row, name, Left, new Vector2(ControlX + slot * 194f, 0f), new Vector2(180f, 96f), caption, Theme.Pale, press, 34);
+        Button(row, name, Left, new Vector2(SettingRows.ControlX + slot * 224f, 0f), new Vector2(210f, SettingRows.Height), caption, Theme.Pale, press, 28);
 
     static void Music(RectTransform row, string name, string caption, int slot, musicState state)
     {
@@ -140,6 +142,14 @@ public static class MenuOptionsPanel
         var button = Choice(row, name, caption, slot, () => control.OnClick());
         control = button.gameObject.AddComponent<MusicController>();
         control._musicState = state;
+    }
+
+    /// <summary>The graphics row's buttons, on the display page.</summary>
+    public static void GraphicsRow(RectTransform row)
+    {
+        Graphics(row, "GraphicsLow", "LOW", 0, graphicsLevel.Low);
+        Graphics(row, "GraphicsMedium", "MEDIUM", 1, graphicsLevel.Medium);
+        Graphics(row, "GraphicsHigh", "HIGH", 2, graphicsLevel.High);
     }
 
     static void Graphics(RectTransform row, string name, string caption, int slot, graphicsLevel level)
@@ -153,7 +163,7 @@ public static class MenuOptionsPanel
     /// <summary>The master-volume slider; the whole row area takes presses.</summary>
     static void Volume(RectTransform row)
     {
-        var slider = SettingRows.Slider(row, "VolumeSlider", ControlX);
+        var slider = SettingRows.Slider(row, "VolumeSlider", SettingRows.ControlX);
         slider.onValueChanged.AddListener(slider.gameObject.AddComponent<VolumeSlider>()._ChangeVolume);
     }
 

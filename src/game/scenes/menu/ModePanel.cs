@@ -11,24 +11,14 @@ namespace NearMiss;
 /// </summary>
 public static class ModePanel
 {
-    // Three cards across fit a 4:3 window too.
-    const int Columns = 3;
+    // Three cards across fit a 4:3 window too, and two rows leave room for the choices under them.
+    const int Columns = 3, Rows = 2;
     const float CardWidth = 440f, CardHeight = 285f, CardGap = 24f, BandHeight = 96f;
     const float PillInset = 60f, PillHeight = 72f;
     // Two rows of choices under the cards: the road and the traffic, then the place and its buy button.
     const float ChoiceHeight = 78f, ChoiceGap = 12f, ChoicesTop = 16f, BuyPlaceWidth = 340f;
     // The cards sit above the middle by half the choices' height, so cards and choices together are centred.
     const float ListLift = -30f;
-
-    static readonly (string blurb, string icon, Color color)[] modeLooks =
-    {
-        ("Weave through heavy traffic as far as you can. Close calls pay extra.", SpriteArt.Play, Palette.Hex(0x1D6FD8)),
-        ("Fifteen hard objectives and a ladder of a thousand levels.", SpriteArt.Star, Palette.Hex(0xF4A300)),
-        ("Once past 100 KM/H, drop below it for 15 seconds and the car blows.", SpriteArt.Nitrous, Palette.Hex(0xE63946)),
-        ("No limits and no ram count. Just drive.", SpriteArt.ArrowRight, Palette.Hex(0x2A9D5C)),
-        ("Oncoming traffic on the left: time and close calls there pay extra.", SpriteArt.ArrowLeft, Palette.Hex(0x8E44AD)),
-        ("Beat the clock: every checkpoint buys time. How far can you get?", SpriteArt.Play, Palette.Hex(0x14A3B4)),
-    };
 
     public static GameObject Build(Canvas canvas, MainMenuManager m, List<Text> money)
     {
@@ -45,9 +35,13 @@ public static class ModePanel
         screen.modes.AddRange(ModeData.modes);
 
         int rows = (screen.modes.Count + Columns - 1) / Columns;
-        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, ListLift), new Vector2(Columns * CardWidth + (Columns - 1) * CardGap, rows * CardHeight + (rows - 1) * CardGap));
+        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, ListLift), Grid(Math.Min(rows, Rows)));
         screen.scrollViewPanel = list.gameObject;
-        for (int i = 0; i < screen.modes.Count; i++) ModeCard(list, screen, i);
+        // More modes than two rows hold shrink every card alike into the same place.
+        var cards = Ui.Rect(list, "Cards", Top, Vector2.Zero, Grid(rows));
+        float fit = MathF.Min(1f, list.sizeDelta.Y / cards.sizeDelta.Y);
+        cards.localScale = new Vector3(fit, fit, 1f);
+        for (int i = 0; i < screen.modes.Count; i++) ModeCard(cards, screen, i);
         Choices(list, screen, m.confirm);
 
         var tutorial = Card(panel, "ModeTutorial", new Vector2(980f, 520f), new Vector2(0f, 40f));
@@ -61,17 +55,19 @@ public static class ModePanel
         return Hidden(panel);
     }
 
+    static Vector2 Grid(int rows) => new(Columns * CardWidth + (Columns - 1) * CardGap, rows * CardHeight + (rows - 1) * CardGap);
+
     static void ModeCard(RectTransform list, ModeSelection screen, int index)
     {
-        var (blurb, icon, color) = modeLooks[index];
+        var mode = screen.modes[index];
         var at = new Vector2(index % Columns * (CardWidth + CardGap), index / Columns * (CardHeight + CardGap));
         var card = Button(list, "ModeButton" + index, TopLeft, at, new Vector2(CardWidth, CardHeight), "", Theme.Card, () => screen._SelectMode(index));
         var band = Ui.Rect(card, "Band", Top, new Vector2(0f, 0f), new Vector2(CardWidth, BandHeight));
-        Glyph(band, color, Rounded());
-        Glyph(Ui.Rect(band, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f, 64f)), Color.white, Icon(icon));
-        Heading(Ui.Rect(band, "Name", Left, new Vector2(104f, 0f), new Vector2(CardWidth - 124f, 60f)), screen.modes[index].modeName, 42, TextAnchor.MiddleLeft);
-        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 6f), new Vector2(CardWidth - 40f, 96f)), blurb, 26, TextAnchor.UpperCenter);
-        text.gameObject.AddComponent<UnitText>().source = blurb;
+        Glyph(band, mode.color, Rounded());
+        Glyph(Ui.Rect(band, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f, 64f)), Color.white, Icon(mode.icon));
+        Heading(Ui.Rect(band, "Name", Left, new Vector2(104f, 0f), new Vector2(CardWidth - 124f, 60f)), mode.modeName, 42, TextAnchor.MiddleLeft);
+        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 6f), new Vector2(CardWidth - 40f, 96f)), mode.blurb, 26, TextAnchor.UpperCenter);
+        text.gameObject.AddComponent<UnitText>().source = mode.blurb;
         var pill = new Vector2(CardWidth - PillInset, PillHeight);
         var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -16f), pill);
         Glyph(go, Theme.Accent, Rounded());
@@ -81,7 +77,9 @@ public static class ModePanel
         var locked = Ui.Rect(card, "Lock", Bottom, new Vector2(0f, -16f), pill);
         Glyph(locked, Theme.Secondary, Rounded());
         Glyph(Ui.Rect(locked, "LockIcon", Left, new Vector2(22f, 0f), new Vector2(52f, 52f)), Theme.Accent, Icon(SpriteArt.Lock));
-        Heading(Ui.Rect(locked, "Label", Right, new Vector2(-24f, 0f), new Vector2(190f, 70f)), "UNLOCK", 38, TextAnchor.MiddleRight);
+        // What it costs, so the goal shows before the card is opened.
+        Glyph(Ui.Rect(locked, "Coin", Left, new Vector2(92f, 0f), new Vector2(44f, 44f)), Theme.Accent, Icon(SpriteArt.Coin));
+        Heading(Ui.Rect(locked, "Label", Left, new Vector2(150f, 0f), new Vector2(220f, 70f)), Labels.Number(screen.modes[index].price), 38, TextAnchor.MiddleLeft);
         screen.lockImages.Add(locked.gameObject);
         var watch = card.gameObject.AddComponent<ModeLock>();
         watch.mode = index;

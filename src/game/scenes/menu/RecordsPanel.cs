@@ -16,7 +16,7 @@ public static class RecordsPanel
         var card = Card(panel, "RecordsCard", new Vector2(CardW, CardH), Vector2.Zero);
         CardTitle(card, "RECORDS");
         var screen = panel.gameObject.AddComponent<RecordsScreen>();
-        CloseButton(card, "CloseRecordsButton", screen._Close);
+        KeyHint(CloseButton(card, "CloseRecordsButton", screen._Close), "ESC");
 
         Highlight(Ui.Rect(card, "BestHeading", TopLeft, new Vector2(50f, 150f), new Vector2(700f, 40f)), "BEST BY MODE, PLACE AND CAR", 28, TextAnchor.UpperLeft);
         for (int i = 0; i < BestRows; i++)

@@ -43,12 +43,12 @@ public static class SettingRows
     }
 
     /// <summary>A volume slider at <paramref name="x"/> in its row: a track, its accent fill and a round handle.</summary>
-    public static Slider Slider(RectTransform row, string name, float x)
+    public static Slider Slider(RectTransform row, string name, float x, float width = 570f)
     {
-        var rt = Ui.Rect(row, name, Left, new Vector2(x, 0f), new Vector2(570f, 100f));
+        var rt = Ui.Rect(row, name, Left, new Vector2(x, 0f), new Vector2(width, 100f));
         Ui.Image(rt, Color.clear);
         Glyph(Ui.Rect(rt, "Quiet", Left, Vector2.Zero, new Vector2(44f, 44f)), Theme.Soft, new Sprite(SpriteArt.Sound, SpriteArt.Sound));
-        var bar = Ui.Rect(rt, "Track", Left, new Vector2(80f, 0f), new Vector2(460f, 22f));
+        var bar = Ui.Rect(rt, "Track", Left, new Vector2(80f, 0f), new Vector2(width - 110f, 22f));
         Glyph(bar, Theme.Track, Rounded());
         var fill = Ui.Stretch(bar, "Fill");
         Glyph(fill, Theme.Accent, Rounded());

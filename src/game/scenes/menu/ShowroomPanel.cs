@@ -42,6 +42,7 @@ public static class ShowroomPanel
         KeyHint(left, "A");
         var right = Button(showroom, "RightButton", Bottom, new Vector2(ArrowOffset, -60f), ArrowSize, "", Theme.Card, selection._Right, icon: SpriteArt.ArrowRight);
         KeyHint(right, "D");
+        (selection.leftArrow, selection.rightArrow) = (left, right);
 
         CarCard(showroom, selection);
         PaintPanel.Build(showroom, selection);
@@ -103,6 +104,9 @@ public static class ShowroomPanel
     /// </summary>
     static void Actions(RectTransform panel, CarSelection selection, MainMenuManager m)
     {
+        // Under the title, where it reads as the screen's own line: what the next car still takes.
+        var goal = Panel(panel, "NextCarGoalPlate", Top, new Vector2(0f, 206f), new Vector2(760f, 56f), Theme.Card);
+        selection.goalText = Highlight(Ui.Stretch(goal, "NextCarGoal"), "", 30);
         Button(panel, "GarageInspectButton", BottomRight, new Vector2(-40f, -190f), new Vector2(520f, 104f), "INSPECT", Theme.Secondary, m._CarInspectionG, 42, SpriteArt.Camera);
 
         var slot = new Vector2(-40f, -40f);

@@ -24,7 +24,7 @@ public static class UnlockModePanel
         var price = Ui.Rect(buy, "Price", Top, new Vector2(0f, 56f), new Vector2(OptionSize.X, 80f));
         Glyph(Ui.Rect(price, "Coin", Left, new Vector2(40f, 0f), new Vector2(60f, 60f)), Theme.Accent, Icon(SpriteArt.Coin));
         screen.priceText = Heading(Ui.Rect(price, "PriceText", Left, new Vector2(116f, 0f), new Vector2(260f, 80f)), "", 60, TextAnchor.MiddleLeft);
-        Button(buy, "BuyButton", Bottom, new Vector2(0f, -20f), OptionButtonSize, "BUY", Theme.Accent, () => confirm.Ask(screen.BuyQuestion(), screen._BuyButton), 56);
+        Button(buy, "BuyButton", Bottom, new Vector2(0f, -20f), OptionButtonSize, "BUY", Theme.Accent, () => screen._AskBuy(confirm), 56);
 
         var video = Option(card, "VideoOption", OptionX, "OR WATCH VIDEOS");
         screen.adCountText = Heading(Ui.Rect(video, "AdCountText", Top, new Vector2(0f, 56f), new Vector2(OptionSize.X, 80f)), "", 60);

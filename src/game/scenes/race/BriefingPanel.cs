@@ -13,16 +13,13 @@ public static class BriefingPanel
     /// <summary>The text starts right of the avatar.</summary>
     const float TextX = 300f;
 
-    static readonly string[] modeTitles = { "ENDLESS TRAFFIC", "CHALLENGE", "SPEED BOMB", "FREE ROAM" };
-
     public static GameObject Build(Canvas canvas)
     {
         var card = Panel(canvas, Name, Bottom, new Vector2(0f, -60f), new Vector2(1400f, 360f), Theme.Card);
         var avatar = Glyph(Ui.Rect(card, "Avatar", Left, new Vector2(Theme.Margin, -20f), new Vector2(220f, 220f)), Color.white);
         string player = Keys.PlayerName.Get();
         Caption(Ui.Rect(card, "PlayerName", BottomLeft, new Vector2(Theme.Margin, -22f), new Vector2(220f, 50f)), player.Length > 0 ? player : "DRIVER", 34);
-        int mode = GameMode.current;
-        Highlight(Ui.Rect(card, "Mode", TopLeft, new Vector2(TextX, 28f), new Vector2(1060f, 60f)), (uint)mode < modeTitles.Length ? modeTitles[mode] : "", 46, TextAnchor.UpperLeft);
+        Highlight(Ui.Rect(card, "Mode", TopLeft, new Vector2(TextX, 28f), new Vector2(1060f, 60f)), ModeData.At(GameMode.current)?.title ?? "", 46, TextAnchor.UpperLeft);
         var story = Body(Ui.Rect(card, "Story", TopLeft, new Vector2(TextX, 96f), new Vector2(1060f, 140f)), "", 40, TextAnchor.UpperLeft);
         var writer = story.gameObject.AddComponent<UITextTypeWriter>();
         writer.objective = card.gameObject;

@@ -16,7 +16,7 @@ public static class CrashedPanel
         // The world stays in view: the explosion is the point of this panel.
         var ribbon = Ui.Rect(panel, "Ribbon", Middle, new Vector2(0f, -120f), new Vector2(RibbonWidth, 200f));
         Ui.Image(ribbon, Theme.Danger.WithAlpha(0.88f));
-        gm.beforeCrashedText = Heading(Ui.Stretch(ribbon, "Reason"), "CRASHED!!!", 120);
+        gm.beforeCrashedText = Heading(Ui.Stretch(ribbon, "Reason"), ModeRules.Crashed, 120);
         return panel.gameObject;
     }
 }

@@ -6,9 +6,11 @@ using static NearMiss.Kit;
 namespace NearMiss;
 
 /// <summary>
-/// The driving panel: pause and camera at the top left, distance and score at the top middle, the dash at the bottom
-/// middle, the pedals in the bottom corners, the close-call notice and the challenge readouts. Names of the driving
-/// controls match the desktop's key bindings, which press them as a finger would.
+/// The driving panel: pause and camera at the top left, distance and score at the top middle, the pedals in the
+/// bottom corners with the dash above the steering ones (clear of the car and the wheel at the bottom middle), the
+/// close-call notice at the left, off the road ahead, and the challenge readouts. Names of the driving controls match
+/// the desktop's key bindings, which press them as a finger would; after a key or a pad button they fade to their
+/// key badges.
 /// </summary>
 public static class DrivingPanel
 {
@@ -25,7 +27,7 @@ public static class DrivingPanel
 
         var pause = IconButton(controls, "PauseButton", TopLeft, new Vector2(Theme.Margin, CornerButtonY), CornerButtonSide, Theme.Glass, SpriteArt.Pause, gm._Pause);
         KeyBadge(pause, "ESC");
-        hud.cameraButton = IconButton(controls, "CameraButton", TopLeft, new Vector2(184f, CornerButtonY), CornerButtonSide, Theme.Glass, SpriteArt.Camera, null);
+        hud.cameraButton = IconButton(controls, "CameraButton", TopLeft, new Vector2(184f, CornerButtonY), CornerButtonSide, Theme.Glass, SpriteArt.SwitchView, null);
         KeyBadge(hud.cameraButton, "C");
 
         var top = Panel(controls, "TopCard", Top, new Vector2(0f, 120f), new Vector2(660f, 136f), Theme.Glass);
@@ -43,11 +45,12 @@ public static class DrivingPanel
         hud.nitrous = Pedal(controls, "NOSButton", BottomRight, new Vector2(-36f, PedalY), Theme.Nitro.WithAlpha(0.6f), SpriteArt.Nitrous, "W");
         hud.horn = Pedal(controls, "HornButton", BottomRight, new Vector2(-56f, -250f), Theme.Glass, SpriteArt.Horn, "H", HornSide);
 
-        // The notice pops over the road and hides itself; every close call shows it again.
-        // Below the speed bomb's bar, which shows at the same time.
-        var notice = Ui.Rect(controls, "CloseCall", Top, new Vector2(0f, 460f), new Vector2(640f, 124f));
-        // Pops about its middle.
+        // The notice pops at the left, below the pause and camera buttons and the speed bomb's bar, off the road
+        // ahead, and hides itself; every close call shows it again.
+        var notice = Ui.Rect(controls, "CloseCall", TopLeft, Vector2.Zero, new Vector2(640f, 124f));
+        // Pops about its middle, which is where it is placed.
         notice.pivot = Middle;
+        notice.anchoredPosition = new Vector2(Theme.Margin + 320f, 390f + 62f);
         Glyph(notice, Theme.Accent, Rounded());
         OnLight(Ui.Stretch(notice, "Label"), "CLOSE CALL!  +100", 62);
         // Its fade comes with it: made when the panel wakes up at its first close call, it would be made mid-race.
@@ -57,7 +60,20 @@ public static class DrivingPanel
         gm.closeCall = notice.gameObject;
 
         ChallengeReadouts.Build(controls, gm);
+        Fade(controls, "PauseButton", "CameraButton", "LeftButton", "RightButton", "BrakeButton", "NOSButton", "HornButton");
         return panel.gameObject;
+    }
+
+    /// <summary>The touch controls' discs and icons fade when a key or pad was used last; their key badges stay.</summary>
+    static void Fade(RectTransform controls, params string[] names)
+    {
+        var fade = controls.gameObject.AddComponent<TouchFade>();
+        foreach (var name in names)
+        {
+            var control = controls.transform.Find(name)!;
+            fade.faces.Add(control.GetComponent<Image>()!);
+            fade.faces.Add(control.Find("Icon")!.GetComponent<Image>()!);
+        }
     }
 
     /// <summary>A round control held down while pressed, with the key that holds it.</summary>

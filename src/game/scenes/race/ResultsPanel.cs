@@ -27,7 +27,7 @@ public static class ResultsPanel
         (gm.totalNearMiss, gm.totalNearMissMoney) = Row(card, "NearMiss", "CLOSE CALLS", y += RowPitch, true);
         (gm.totalOverspeed, gm.totalOverspeedMoney) = Row(card, "Overspeed", "OVERSPEED", y += RowPitch, true);
         // The two modes that pay a bonus have no skip button below, so their fifth row still fits.
-        string? bonus = BonusCaption(GameMode.current);
+        string? bonus = gm.mode.data.bonusCaption;
         if (bonus != null) (gm.totalBonus, gm.totalBonusMoney) = Row(card, "Bonus", bonus, y += RowPitch, true);
         (gm.totalScore, _) = Row(card, "Score", "SCORE", y += RowPitch, false);
         Ui.Image(Ui.Rect(card, "Rule", Top, new Vector2(0f, y + 82f), new Vector2(RowSize.X, 4f)), Theme.Accent.WithAlpha(0.6f));
@@ -50,14 +50,6 @@ public static class ResultsPanel
         gm.skipLevelButton = Hidden(skip.GetComponent<RectTransform>()!);
         return panel.gameObject;
     }
-
-    /// <summary>What the mode's bonus row counts; null for the modes without one.</summary>
-    static string? BonusCaption(int mode) => mode switch
-    {
-        GameMode.TwoWay => "ONCOMING (S)",
-        GameMode.TimeTrial => "CHECKPOINTS",
-        _ => null,
-    };
 
     /// <summary>One results line: caption, figure and, for paid figures, the money with its coin.</summary>
     static (Text figure, Text money) Row(RectTransform card, string name, string caption, float y, bool paid)

@@ -2,7 +2,10 @@ using NearMiss.Platform;
 
 namespace NearMiss;
 
-/// <summary>The six driving buttons gathered into four input values under one shared instance.</summary>
+/// <summary>
+/// The six driving buttons gathered into four input values under one shared instance. No scene places it: the car
+/// reads its buttons itself (<see cref="PlayerController.GetInput"/>), so driving is changed there, not here.
+/// </summary>
 public class PlayerInput : Behaviour
 {
     public UIController? leftButton;
@@ -29,6 +32,6 @@ public class PlayerInput : Behaviour
         m_HornInput = GetInput(hornButton);
     }
 
-    /// <summary>The button's level; a button the scene left out reads 0.</summary>
-    public static float GetInput(UIController? button) => button == null ? 0f : button.input;
+    /// <summary>The button's level, as the car reads it; a button the scene left out reads 0.</summary>
+    public static float GetInput(UIController? button) => PlayerController.GetInput(button);
 }

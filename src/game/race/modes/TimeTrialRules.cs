@@ -1,14 +1,16 @@
 using System.Globalization;
+using System.Numerics;
 using NearMiss.Platform;
 
 namespace NearMiss;
 
 /// <summary>
-/// The time trial: a clock counts down from its start value on scaled time, each checkpoint passed (one every
-/// so many kilometres) puts time back on it, and the race is over when it runs out. Checkpoints pay money of
-/// their own with the race; the distance pays as in every mode, and the best one is kept.
+/// The time trial: a clock counts down from its start value on scaled time, each checkpoint passed (one every so
+/// many kilometres) puts time back on it, and the race is over when it runs out, with no revive. Checkpoints pay
+/// money of their own with the race; the distance pays as in every mode, and the best one is kept.
 /// </summary>
-public class TimeTrial : Behaviour
+[Mode("timeTrial")]
+public sealed class TimeTrialRules : ModeRules
 {
     public const float StartSeconds = 60f;
     public const float CheckpointKm = 2f;
@@ -49,16 +51,27 @@ public class TimeTrial : Behaviour
     /// <summary>Whole seconds as minutes and seconds: 75 reads "1:15".</summary>
     public static string ClockText(int seconds) => (uint)seconds < ClockTexts ? clockTexts[seconds] : MinutesAndSeconds(seconds);
 
+    /// <summary>The checkpoints passed, and their money.</summary>
+    public override (float figure, int money) bonus => (checkpoints, checkpoints * MoneyPerCheckpoint);
+
     /// <summary>Kilometres at which the next checkpoint lies.</summary>
     public float nextCheckpointKm => (checkpoints + 1) * CheckpointKm;
 
-    protected override void Start()
+    /// <summary>The clock with the next checkpoint and the best run, and the checkpoint notice, hidden.</summary>
+    public override void Build(GameManager gm)
     {
-        if (GameMode.current != GameMode.TimeTrial)
-        {
-            enabled = false;
-            return;
-        }
+        var hud = gm.gameplay.transform;
+        var plate = RaceModes.Readout(hud, "TimeTrialReadout", 190f);
+        float width = RaceModes.ReadoutWidth - 30f;
+        clockText = Kit.Heading(Ui.Rect(plate, "Clock", Kit.Top, new Vector2(0f, 6f), new Vector2(width, 96f)), "1:00", 84);
+        nextText = Kit.Highlight(Ui.Rect(plate, "NextCheckpoint", Kit.Top, new Vector2(0f, 100f), new Vector2(width, 44f)), "", 34);
+        bestText = Kit.Caption(Ui.Rect(plate, "Best", Kit.Top, new Vector2(0f, 142f), new Vector2(width, 38f)), "", 28);
+        readout = Kit.Hidden(plate);
+        checkpointNotice = RaceModes.Notice(hud, "CheckpointNotice", Theme.Go, "CHECKPOINT!  +" + Labels.Number((int)CheckpointSeconds) + " S");
+    }
+
+    public override void Start(GameManager gm)
+    {
         car = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         clock = StartSeconds;
         float best = Keys.TimeTrialDistance.Get();
@@ -69,16 +82,13 @@ public class TimeTrial : Behaviour
     }
 
     // The car drives on behind the loading panel; a clock run out there would end the race over it.
-    protected override void Update()
+    public override void Step(GameManager gm)
     {
-        var gm = GameManager.Instance;
         if (gm.isGameOver || gm.loading.activeSelf) return;
         while (car.distance >= nextCheckpointKm)
         {
             checkpoints++;
             clock += CheckpointSeconds;
-            gm.bonusFigure = checkpoints;
-            gm.bonusMoney = checkpoints * MoneyPerCheckpoint;
             checkpointNotice.SetActive(true);
         }
         clock -= Time.deltaTime;
