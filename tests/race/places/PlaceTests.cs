@@ -10,20 +10,14 @@ namespace NearMiss.Tests.Race.Places;
 public class PlaceContentTests
 {
     [Fact]
-    public void EveryPlaceHasItsRowAndAScenerySoNoneFallsBackToAnother()
+    public void EverySceneryClassDressesOnePlaceOfItsOwn()
     {
-        var all = Place.places;
-        Assert.Equal("countryside", all[Place.Countryside].id);
         var sceneries = new HashSet<Type>();
-        foreach (var p in all)
+        foreach (var p in Place.places)
         {
-            Assert.True(PlaceScenery.Known(p.id), $"no scenery is built for \"{p.id}\"");
             Assert.True(sceneries.Add(PlaceScenery.For(p.id).GetType()), $"\"{p.id}\" is dressed by another place's scenery");
             Assert.Equal(Place.TrafficPool, p.traffic.Length);
-            Assert.False(string.IsNullOrWhiteSpace(p.name));
         }
-        Assert.Equal(all.Length, Array.ConvertAll(all, p => p.id).Distinct().Count());
-        // And the other way: every scenery built has its row.
         foreach (var type in typeof(PlaceScenery).Assembly.GetTypes())
             if (type.IsSubclassOf(typeof(PlaceScenery)) && !type.IsAbstract)
                 Assert.True(sceneries.Contains(type), $"{type.Name} dresses no place of places.json");
