@@ -63,7 +63,7 @@ public class ReplayCommandTests : IDisposable
         {
             folder = session.host.store.Folder;
             Assert.NotEqual(Path.GetFullPath(DataDir), Path.GetFullPath(folder));
-            Assert.Equal(replay.result, ReplayRunner.Play(session.host).result);
+            Assert.Equal(replay.result, ReplayRace.Play(session.host).result);
         }
         Assert.False(Directory.Exists(folder));
         Assert.Null(ReplaySession.Open(Write("bad.replay", new byte[] { 1, 2, 3 }), "desktop", 0, errors, "nearmiss"));

@@ -101,6 +101,7 @@ public static class Cli
         });
         root.Subcommands.Add(PrefsCommand.Create(output, errors));
         root.Subcommands.Add(ReplaysCommand.Create(output, errors));
+        root.Subcommands.Add(OnlineCommands.Leaderboard(output, errors));
         root.Subcommands.Add(IconCommand.Create(errors));
         // The version a player reports is the one the menu shows and replays carry.
         foreach (var option in root.Options)

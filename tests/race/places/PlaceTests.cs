@@ -156,10 +156,10 @@ public class PlaceRaceTests
         try
         {
             using var store = PrefsStore.Open(dir.FullName, TextWriter.Null);
-            using var host = ReplayRunner.Host(replay, store, "desktop", 0);
+            using var host = ReplayRace.Host(replay, store, "desktop", 0);
             host.Bind();
             Assert.Equal(3, Built());
-            var player = ReplayRunner.Play(host);
+            var player = ReplayRace.Play(host);
             Assert.Equal(-1, player.wentAstrayAt);
             Assert.Equal(replay.result, player.result);
         }
