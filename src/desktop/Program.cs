@@ -41,7 +41,7 @@ public static class Program
             try
             {
                 status = options.headless
-                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested)
+                    ? HeadlessRunner.Run(host, options, () => signals.stopRequested, errors)
                     : WindowRunner.Run(host, device, options, output, errors, () => signals.stopRequested);
             }
             catch (Exception e)

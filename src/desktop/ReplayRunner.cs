@@ -14,8 +14,11 @@ public static class ReplayRunner
     {
         using var session = ReplaySession.Open(options.replay!, options.device, options.seed, errors, "nearmiss");
         if (session == null) return BadFile;
+        AudioOut? audio = null;
+        if (options.audioOut != null && (audio = AudioOut.Open(options.audioOut, errors)) == null) return 1;
+        using var _ = audio;
         var host = session.host;
-        if (options.headless) Play(host);
+        if (options.headless) ReplayRace.Play(host, audio == null ? null : audio.AfterStep);
         else
         {
             if (!GameWindow.DisplayAvailable())
@@ -53,25 +56,6 @@ public static class ReplayRunner
         if (replay.version == GameInfo.version) return true;
         errors.WriteLine($"{who}: {path} was recorded by version {replay.version} of the game; this is version {GameInfo.version}, whose races may run differently, so it will not play it");
         return false;
-    }
-
-    /// <summary>A headless host racing the replay, built and ready for its first step.</summary>
-    public static GameHost Host(Replay replay, PrefsStore store, string device, int seed)
-    {
-        var profile = DeviceProfile.Named(device) ?? DeviceProfile.Named("desktop")!;
-        var host = new GameHost(Scenes.All, new SimulatedDevice(profile) { version = GameInfo.version, log = TextWriter.Null }, store, seed);
-        RaceTape.Playback = replay;
-        host.Start(Scenes.Race);
-        return host;
-    }
-
-    /// <summary>Steps until the race has its result, or a little past the recorded end when it went another way.</summary>
-    public static ReplayPlayer Play(GameHost host)
-    {
-        host.Bind();
-        var player = RaceTape.Player!;
-        while (!player.finished && player.currentStep < player.replay.steps + 600) host.Step(FixedStepper.Step);
-        return player;
     }
 
     static int Report(ReplayPlayer player, TextWriter output, TextWriter errors)

@@ -17,7 +17,7 @@ public sealed class ReplaySession : IDisposable
     {
         scratch = Directory.CreateTempSubdirectory("nearmiss-replay-");
         store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
-        host = ReplayRunner.Host(replay, store, deviceName, seed);
+        host = ReplayRace.Host(replay, store, deviceName, seed);
         device = (SimulatedDevice)host.device;
     }
 

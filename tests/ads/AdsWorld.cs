@@ -122,6 +122,7 @@ sealed class AdsWorld : IDisposable
 
     static void Game()
     {
+        NearMiss.Tests.Race.SoundRig.Create();
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         // The race's own start-up wants a whole race scene; the rewards need only what is set here.
         game.enabled = false;

@@ -187,7 +187,7 @@ public class HoldTests
     {
         using var t = new TestHost(() => new GameObject("Shows").AddComponent<ShowsAnAd>());
         var options = new NearMiss.Desktop.LaunchOptions { quitAfter = 4f };
-        Assert.Equal(0, NearMiss.Desktop.HeadlessRunner.Run(t.host, options, () => false));
+        Assert.Equal(0, NearMiss.Desktop.HeadlessRunner.Run(t.host, options, () => false, TextWriter.Null));
         Assert.True(t.host.held);
         Assert.InRange(t.host.realTime, 4f - 1e-3f, 4f + 0.02f);
         // Initialisation and the one-second load; from then on the game stood still.

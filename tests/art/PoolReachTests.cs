@@ -49,7 +49,8 @@ public class PoolReachTests
         Assert.NotEmpty(traffic);
         foreach (var car in traffic)
         {
-            var pools = car.transform.Find("LightPools")!;
+            // The lights ride on the body, which turns over when the car is rammed.
+            var pools = car.transform.Find("Body")!.Find("LightPools")!;
             Assert.Same(pools.GetComponent<MeshRenderer>(), pools.GetComponent<PoolReach>()!.pool);
         }
     }

@@ -49,7 +49,8 @@ public class RoadArtTests
         Assert.Equal(0f, zs.Min, 3);
         Assert.Equal(length, zs.Max, 3);
 
-        var lanePaint = new[] { Palette.asphalt, Palette.laneLine, Palette.edgeLine, Palette.divider };
+        var lanePaint = snowy ? new[] { Palette.asphalt, Palette.laneLine, Palette.edgeLine, Palette.divider, Palette.slush }
+            : new[] { Palette.asphalt, Palette.laneLine, Palette.edgeLine, Palette.divider };
         var verge = snowy ? new[] { Palette.snow, Palette.snowDark } : new[] { Palette.grass, Palette.grassDark };
         foreach (float x in Middles(xs))
             foreach (float z in Middles(zs))
@@ -60,7 +61,7 @@ public class RoadArtTests
                     if (a.Y > height && Inside(new Vector2(x, z), a, b, c)) (top, height) = (color, a.Y);
                 Assert.True(top.HasValue, $"{name}: a hole in the ground at x {x}, z {z}");
                 float ax = MathF.Abs(x);
-                var expected = ax < half ? lanePaint : ax < outer ? new[] { Palette.shoulder } : verge;
+                var expected = ax < half ? lanePaint : ax < outer ? new[] { snowy ? Palette.snowDark : Palette.shoulder } : verge;
                 Assert.True(Array.IndexOf(expected, top!.Value) >= 0, $"{name}: at x {x}, z {z} the ground shows {top}");
             }
     }

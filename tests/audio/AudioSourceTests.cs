@@ -259,10 +259,23 @@ public sealed class AudioSourceTests : IDisposable
     [Theory]
     [InlineData(0.9f)]
     [InlineData(-0.9f)]
-    public void LoudSumBendsBelowFullScale(float value)
+    public void LoudSumIsHeldAtTheCeilingAndTheLevelComesBack(float value)
     {
-        for (int i = 0; i < 3; i++) Source(Constant(value, 100), loop: true).Play();
-        Assert.All(Render(10), x => Assert.InRange(x * MathF.Sign(value), 0.8f, 1f));
+        var loud = new List<AudioSource>();
+        for (int i = 0; i < 3; i++)
+        {
+            loud.Add(Source(Constant(value, 100), loop: true));
+            loud[^1].Play();
+        }
+        // Three times 0.9 is turned down to the ceiling at once, with no bend of its own.
+        Assert.All(Render(10), x => Assert.Equal(AudioMixer.ceiling, x * MathF.Sign(value), Tolerance));
+        foreach (var s in loud) s.Stop();
+        var quiet = Source(Constant(0.2f, 100), loop: true);
+        quiet.Play();
+        var after = Render(2 * Rate);
+        // Just after the loud part the quiet one is still turned down; within a second or two it is back to its own level.
+        Assert.True(after[0] < 0.2f * AudioMixer.ceiling / 2.7f + 0.01f);
+        Assert.Equal(0.2f, after[^2], 0.002f);
     }
 
     [Theory]

@@ -75,7 +75,7 @@ public class HeadlessRunTests : IDisposable
 
     [Theory]
     [InlineData("'frob' is not a command of prefs; the commands are list, get, set, delete.", "prefs", "frob")]
-    [InlineData("'frob' is not a command of replays; the commands are list, export, import.", "replays", "frob", "--data-dir", "x")]
+    [InlineData("'frob' is not a command of replays; the commands are list, export, import, submit.", "replays", "frob", "--data-dir", "x")]
     [InlineData("'frob' is not a command; the commands are prefs, replays", "frob")]
     public void AMisspeltCommandIsNamedFirst(string said, params string[] args)
     {

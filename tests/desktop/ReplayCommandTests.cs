@@ -34,13 +34,20 @@ public class ReplayCommandTests : IDisposable
         return path;
     }
 
-    [Fact]
-    public void AReplayPlayedHeadlessPrintsTheRecordedFigures()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayPlayedHeadlessPrintsTheRecordedFigures(bool recordSound)
     {
         var replay = Recorded(3);
         string file = Write("run.replay", replay.ToBytes());
-        Assert.Equal(0, Run("--replay", file, "--headless", "--data-dir", DataDir));
+        string wav = Path.Combine(dir, "run.wav");
+        var args = new List<string> { "--replay", file, "--headless", "--data-dir", DataDir };
+        if (recordSound) args.AddRange(new[] { "--audio-out", wav });
+        Assert.Equal(0, Run(args.ToArray()));
+        // Mixing the sound changes nothing of the race; the file holds it all, a step's sound a step.
         Assert.Equal(replay.result.Lines() + "matches the recorded run\n", output.ToString().Replace("\r\n", "\n"));
+        if (recordSound) Assert.InRange(new FileInfo(wav).Length, 58 + 800 * 8L * replay.steps, 58 + 800 * 8L * (replay.steps + 2));
         // The player's store was never opened.
         Assert.False(File.Exists(Path.Combine(DataDir, "prefs.json")));
     }
@@ -56,7 +63,7 @@ public class ReplayCommandTests : IDisposable
         {
             folder = session.host.store.Folder;
             Assert.NotEqual(Path.GetFullPath(DataDir), Path.GetFullPath(folder));
-            Assert.Equal(replay.result, ReplayRunner.Play(session.host).result);
+            Assert.Equal(replay.result, ReplayRace.Play(session.host).result);
         }
         Assert.False(Directory.Exists(folder));
         Assert.Null(ReplaySession.Open(Write("bad.replay", new byte[] { 1, 2, 3 }), "desktop", 0, errors, "nearmiss"));

@@ -15,7 +15,8 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed unsafe class AudioDevice : IDisposable
 {
-    public const int SampleRate = 48000;
+    // The device runs at the mixer's own rate, so nothing is resampled on the way out.
+    public const int SampleRate = AudioMixer.rate;
     // Frames kept queued ahead of the device: about 64 ms, enough to ride over a slow frame.
     const int Ahead = 3072;
     const int RingFrames = 16384;

@@ -64,16 +64,19 @@ public static class Cli
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays: it clicks through the menus and drives races, for demos, soak tests and benchmarks." };
         var replay = new Option<string?>("--replay") { Description = "Play back a recorded race from this file (in a window, or with --headless), and print its figures.", HelpName = "FILE" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file before quitting.", HelpName = "FILE" };
+        var audioOut = new Option<string?>("--audio-out") { Description = "With --headless: write everything the mixer plays to this WAV file (stereo float, 48000 Hz).", HelpName = "FILE" };
 
         var root = new RootCommand("NearMiss: an endless highway through traffic.")
         {
-            headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot, autopilot, replay,
+            headless, dataDir, device, ads, quitAfter, seed, scene, windowSize, screenshot, audioOut, autopilot, replay,
         };
         // A headless run draws nothing, so there would be no picture to write.
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) != null)
                 r.AddError("--screenshot needs a window: a --headless run draws nothing. Leave out --headless (under Xvfb when there is no display).");
+            if (!r.GetValue(headless) && r.GetValue(audioOut) != null)
+                r.AddError("--audio-out records a --headless run: add --headless.");
         });
         root.SetAction(result =>
         {
@@ -91,12 +94,14 @@ public static class Cli
                 windowHeight = size.h,
                 windowSizeGiven = result.GetValue(windowSize) != null,
                 screenshot = result.GetValue(screenshot),
+                audioOut = result.GetValue(audioOut),
                 autopilot = result.GetValue(autopilot),
                 replay = result.GetValue(replay),
             });
         });
         root.Subcommands.Add(PrefsCommand.Create(output, errors));
         root.Subcommands.Add(ReplaysCommand.Create(output, errors));
+        root.Subcommands.Add(OnlineCommands.Leaderboard(output, errors));
         root.Subcommands.Add(IconCommand.Create(errors));
         // The version a player reports is the one the menu shows and replays carry.
         foreach (var option in root.Options)

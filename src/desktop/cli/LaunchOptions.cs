@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     /// <summary>The size was given on the command line: this run keeps it over the stored display settings.</summary>
     public bool windowSizeGiven;
     public string? screenshot;
+    /// <summary>A headless run writes its mixer's output to this WAV file.</summary>
+    public string? audioOut;
     public bool autopilot;
     public string? replay;
 }

@@ -15,10 +15,11 @@ public static class ReplaysCommand
 
     public static Command Create(TextWriter output, TextWriter errors)
     {
-        var replays = new Command("replays", "List, export or import recorded races (refused while the game is running)");
+        var replays = new Command("replays", "List, export, import or submit recorded races (refused while the game is running)");
         replays.Subcommands.Add(List(output, errors));
         replays.Subcommands.Add(Export(output, errors));
         replays.Subcommands.Add(Import(output, errors));
+        replays.Subcommands.Add(OnlineCommands.Submit(output, errors));
         return replays;
     }
 

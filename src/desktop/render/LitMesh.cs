@@ -4,7 +4,7 @@ using NearMiss.Platform;
 namespace NearMiss.Desktop;
 
 /// <summary>How a mesh is lit: its material and the scene's light, compared whole to know when to light it again.</summary>
-public readonly record struct Shading(bool lit, Color baseColor, Color emission, Color light, Color ambient, Vector3 towardLight);
+public readonly record struct Shading(bool lit, Color baseColor, Color emission, Color light, Color ambient, Vector3 towardLight, float groundShade = 0f);
 
 /// <summary>
 /// One renderer's mesh placed in the renderer's space and lit, kept from frame to frame. Most of the world (road,
@@ -54,6 +54,17 @@ public sealed class LitMesh
         a.M21 == b.M21 && a.M22 == b.M22 && a.M23 == b.M23 &&
         a.M31 == b.M31 && a.M32 == b.M32 && a.M33 == b.M33;
 
+    /// <summary>How much darker a body is where it meets the road than above its shade's height.</summary>
+    const float GroundShade = 0.38f;
+
+    /// <summary>A fifth of the sun's strength, from the opposite side and a little above, so no face away from the sun goes flat.</summary>
+    static Vector3 FillFrom(Vector3 towardLight)
+    {
+        var across = new Vector3(-towardLight.X, 0f, -towardLight.Z);
+        float len = across.Length();
+        return len < 1e-3f ? Vector3.Zero : Vector3.Normalize(across / len + new Vector3(0f, 0.4f, 0f)) * 0.2f;
+    }
+
     void Light(Mesh mesh, in Matrix4x4 m, in Shading s)
     {
         Matrix4x4.Invert(m, out var inverse);
@@ -62,9 +73,16 @@ public sealed class LitMesh
         var meshColors = mesh.colors;
         int n = mesh.vertices.Length;
         bool hasNormals = normals.Length == n, hasColors = meshColors.Length == n;
+        var fill = FillFrom(s.towardLight);
+        var vertices = mesh.vertices;
         for (int i = 0; i < n; i++)
         {
             var c = hasColors ? meshColors[i] * s.baseColor : s.baseColor;
+            if (s.groundShade > 0f)
+            {
+                float shade = 1f - GroundShade * (1f - Math.Clamp(vertices[i].Y / s.groundShade, 0f, 1f));
+                c = new Color(c.r * shade, c.g * shade, c.b * shade, c.a);
+            }
             if (s.lit)
             {
                 float lambert = 0f;
@@ -72,7 +90,7 @@ public sealed class LitMesh
                 {
                     var wn = Vector3.TransformNormal(normals[i], normalMatrix);
                     float len = wn.Length();
-                    if (len > 1e-6f) lambert = MathF.Max(0f, Vector3.Dot(wn / len, s.towardLight));
+                    if (len > 1e-6f) lambert = MathF.Max(0f, Vector3.Dot(wn / len, s.towardLight)) + MathF.Max(0f, Vector3.Dot(wn / len, fill));
                 }
                 c = new Color(
                     c.r * (s.ambient.r + s.light.r * lambert) + s.emission.r,

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// The two GL calls raylib does not offer in the form the renderer needs, straight from the system's GL library.
+/// The GL calls raylib does not offer in the form the renderer needs, straight from the system's GL library.
 /// Each reports false where that library or entry point is missing, and the caller falls back to raylib's own.
 /// </summary>
 public static class NativeGl
@@ -21,6 +21,30 @@ public static class NativeGl
     /// its stencil byte: a race frame's raster threads spent a tenth of their time in that loop.
     /// </summary>
     public static bool Clear() => Call(flush: false);
+
+    /// <summary>
+    /// Whether the current context is drawn by software GL (the CPU rasterises every pixel), as its renderer string
+    /// names it; false where the library cannot be asked.
+    /// </summary>
+    public static bool Software()
+    {
+        if (unavailable) return false;
+        try
+        {
+            const uint RendererName = 0x1F01;
+            nint name = OperatingSystem.IsWindows() ? StringWindows(RendererName) : OperatingSystem.IsMacOS() ? StringMac(RendererName) : StringLinux(RendererName);
+            string renderer = Marshal.PtrToStringAnsi(name) ?? "";
+            foreach (var soft in SoftwareRenderers)
+                if (renderer.Contains(soft, StringComparison.OrdinalIgnoreCase)) return true;
+            return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    static readonly string[] SoftwareRenderers = { "llvmpipe", "softpipe", "software", "swrast", "lavapipe", "swiftshader" };
 
     static bool Call(bool flush)
     {
@@ -47,4 +71,7 @@ public static class NativeGl
     [DllImport(Linux, EntryPoint = "glClear")] static extern void ClearLinux(uint mask);
     [DllImport(Windows, EntryPoint = "glClear")] static extern void ClearWindows(uint mask);
     [DllImport(Mac, EntryPoint = "glClear")] static extern void ClearMac(uint mask);
+    [DllImport(Linux, EntryPoint = "glGetString")] static extern nint StringLinux(uint name);
+    [DllImport(Windows, EntryPoint = "glGetString")] static extern nint StringWindows(uint name);
+    [DllImport(Mac, EntryPoint = "glGetString")] static extern nint StringMac(uint name);
 }

@@ -18,7 +18,7 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new();
+    readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new(), glowing = new();
     // The frame's renderers with their world bounds, worked out once a frame, in order of nearness, and whether
     // each is drawn into the still frame rather than afresh.
     Placed[] renderers = new Placed[256];
@@ -88,6 +88,7 @@ public sealed class SceneRenderer : IDisposable
         backdrop.Begin();
         opaque.Begin();
         transparent.Begin();
+        glowing.Begin();
         Raylib.BeginMode3D(view);
         if (!keepStill) DrawBackdrop(density, Pick.All);
 
@@ -98,6 +99,10 @@ public sealed class SceneRenderer : IDisposable
         opaque.Draw(fogged, queue);
         TransparentState();
         transparent.Draw(fogged, queue);
+        // Sparks and flames add their light to what is behind them; the fog would only add its own colour.
+        GlowingState();
+        glowing.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         if (scissored) Rlgl.DisableScissorTest();
@@ -252,10 +257,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
     }
 
-    public const int Passes = 3;
+    static void GlowingState()
+    {
+        TransparentState();
+        Rlgl.SetBlendMode(BlendMode.Additive);
+    }
+
+    public const int Passes = 4;
 
     /// <summary>
-    /// Draws nothing visible in one of the world's passes (0 backdrop, 1 opaque, 2 transparent). Software GL
+    /// Draws nothing visible in one of the world's passes (0 backdrop, 1 opaque, 2 transparent, 3 glowing). Software GL
     /// compiles a shader for each set of states the first time it draws with it, 20 to 40 ms apiece: done during
     /// the boot screen, the menu's first frame does not wait for them.
     /// </summary>
@@ -265,13 +276,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         if (pass == 0) BackdropState();
         else if (pass == 1) OpaqueState();
-        else TransparentState();
-        var batch = pass == 0 ? backdrop : pass == 1 ? opaque : transparent;
+        else if (pass == 2) TransparentState();
+        else GlowingState();
+        var batch = pass == 0 ? backdrop : pass == 1 ? opaque : pass == 2 ? transparent : glowing;
         var none = new Color32(0, 0, 0, 0);
         batch.Begin();
         batch.Triangle(Vector3.Zero, none, Vector3.Zero, none, Vector3.Zero, none);
         batch.Draw(shader.With(Vector3.Zero, Color.clear, 0f, 1f, 0f), queue);
         batch.Begin();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -425,7 +438,7 @@ public sealed class SceneRenderer : IDisposable
             mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
         var m = p.at;
         var baseColor = material.color;
-        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight);
+        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight, material.groundShade);
         var forms = p.forms;
         // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
         if (r.coarseMesh != null && forms.coarse == null)
@@ -487,13 +500,15 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public static float NearFade(float depth, float near) => Math.Clamp((depth - near) / ParticleNearFade, 0f, 1f);
 
-    // Each particle is a soft disc, opaque in the middle and clear at its rim, rather than a flat square.
+    // Each particle is a soft disc, opaque in the middle and clear at its rim, rather than a flat square; a streaked
+    // one is a thin kite from its head back along its motion, clear at its tail.
     void AddParticles(ParticleSystem system)
     {
         var m = system.transform.localToWorldMatrix;
         var origin = system.transform.position;
         if (!Visible(origin, system.startSpeed * system.startLifetime + system.startSize, false)) return;
         float near = Camera.main!.nearClipPlane;
+        var batch = system.additive ? glowing : transparent;
         foreach (ref readonly var p in system.liveParticles)
         {
             var center = Vector3.Transform(p.position, m);
@@ -503,6 +518,11 @@ public sealed class SceneRenderer : IDisposable
             var c = system.ColorAt(p);
             var middle = Color32.From(c.r, c.g, c.b, c.a * fade);
             var edge = Color32.From(c.r, c.g, c.b, 0f);
+            if (system.streak > 0f)
+            {
+                Streak(batch, center, Vector3.TransformNormal(p.velocity, m) * system.streak, s, middle, edge);
+                continue;
+            }
             var r = viewRight * s;
             var u = viewUp * s;
             var at = Out(center);
@@ -511,10 +531,28 @@ public sealed class SceneRenderer : IDisposable
             {
                 var next = Out(center + r * rim[i].X + u * rim[i].Y);
                 // Clockwise on screen in the game's space is counter-clockwise once mirrored.
-                transparent.Triangle(at, middle, previous, edge, next, edge);
+                batch.Triangle(at, middle, previous, edge, next, edge);
                 previous = next;
             }
         }
+    }
+
+    /// <summary>A kite <paramref name="halfWidth"/> wide from just ahead of <paramref name="head"/> back along <paramref name="trail"/>, in the view's plane.</summary>
+    void Streak(GeometryBatch batch, Vector3 head, Vector3 trail, float halfWidth, Color32 bright, Color32 clear)
+    {
+        // The trail as the view sees it, in its right and up.
+        var flat = new Vector2(Vector3.Dot(trail, viewRight), Vector3.Dot(trail, viewUp));
+        float len = flat.Length();
+        var along = len > 1e-4f ? flat / len : Vector2.UnitY;
+        var dir = viewRight * along.X + viewUp * along.Y;
+        var side = viewRight * -along.Y + viewUp * along.X;
+        var front = Out(head + dir * halfWidth);
+        var left = Out(head + side * halfWidth);
+        var right = Out(head - side * halfWidth);
+        var tail = Out(head - dir * (len + halfWidth));
+        // Wound as the disc's triangles are: counter-clockwise in the view's right and up.
+        batch.Triangle(front, bright, left, bright, right, bright);
+        batch.Triangle(left, bright, tail, clear, right, bright);
     }
 
     public static Raylib_cs.Color ToRaylib(Color c)
@@ -529,6 +567,7 @@ public sealed class SceneRenderer : IDisposable
         backdrop.Dispose();
         opaque.Dispose();
         transparent.Dispose();
+        glowing.Dispose();
         shader.Dispose();
     }
 }

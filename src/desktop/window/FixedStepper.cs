@@ -9,7 +9,7 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class FixedStepper
 {
-    public const float Step = 1f / 60f;
+    public const float Step = ReplayRace.Step;
     public const int MaxStepsPerFrame = 20;
 
     // A little slack, so a display at exactly 60 Hz whose frames jitter by microseconds still steps once a frame.

@@ -66,9 +66,17 @@ public sealed class GameWindow : IDisposable
         CompileAhead.Start();
         scene = new SceneRenderer(queue);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling at any quality: in software GL it fills every pixel four times and doubles a frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(width, height, Title);
+        // Multisampling only on a graphics card: software GL fills every pixel four times over and doubles a frame.
+        // The driver is known only once a window is open, so a card's window is opened again with it.
+        if (!NativeGl.Software())
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(width, height, Title);
+        }
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (pause and back), never to the window.

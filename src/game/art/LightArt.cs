@@ -16,26 +16,29 @@ public static class LightArt
     const float PoolY = 0.03f;
 
     /// <summary>
-    /// Head and tail lamps on a vehicle of <paramref name="size"/> (width, height, length; standing on y = 0, facing
-    /// +z), the beams' pool on the road ahead, and on a wet road each lamp's streak mirrored in it.
+    /// The lamps of a vehicle of <paramref name="size"/> (width, height, length; standing on y = 0, facing +z) alight
+    /// where its body has them (<paramref name="lamps"/>), the beams' pool on the road ahead, and on a wet road each
+    /// lamp's streak mirrored in it.
     /// </summary>
-    public static void AddToVehicle(Transform vehicle, Vector3 size, bool wet)
+    public static void AddToVehicle(Transform vehicle, ReadOnlySpan<LampSpot> lamps, Vector3 size, bool wet)
     {
-        float w = size.X, l = size.Z, y = MathF.Min(0.75f, size.Y * 0.32f);
-        var lamps = new MeshBuilder();
+        var lit = new MeshBuilder();
         var pools = new MeshBuilder();
-        Pool(pools, new Vector3(0f, PoolY, l / 2f + 5.5f), w * 0.75f, 5f, Beam.WithAlpha(0.4f));
-        foreach (float side in new[] { -1f, 1f })
+        float front = size.Z / 2f;
+        foreach (var lamp in lamps)
         {
             // A face each, just off the body: lamps are only ever seen from in front or behind.
-            Lamp(lamps, new Vector3(side * w * 0.34f, y, l / 2f + 0.07f), w * 0.11f, 1f, Beam);
-            Lamp(lamps, new Vector3(side * w * 0.36f, y, -l / 2f - 0.07f), w * 0.1f, -1f, Tail);
+            bool head = lamp.facing > 0f;
+            Lamp(lit, lamp.center, lamp.halfSize, lamp.facing, head ? Beam : Tail);
+            if (head) front = lamp.center.Z;
             if (!wet) continue;
-            Streak(pools, new Vector3(side * w * 0.34f, PoolY, l / 2f + 2.4f), 0.3f, 2.4f, Beam.WithAlpha(0.55f));
-            Streak(pools, new Vector3(side * w * 0.36f, PoolY, -l / 2f - 1.8f), 0.26f, 1.8f, Tail.WithAlpha(0.55f));
+            if (head) Streak(pools, new Vector3(lamp.center.X, PoolY, lamp.center.Z + 2.4f), 0.3f, 2.4f, Beam.WithAlpha(0.55f));
+            else Streak(pools, new Vector3(lamp.center.X, PoolY, lamp.center.Z - 1.8f), MathF.Min(0.26f, lamp.halfSize.X), 1.8f, Tail.WithAlpha(0.55f));
         }
-        Unlit(vehicle, "Lamps", lamps.Build("vehicle lamps " + size), Color.white);
-        Pools(vehicle, "LightPools", pools.Build("vehicle light pools " + size));
+        Pool(pools, new Vector3(0f, PoolY, front + 5.5f), size.X * 0.75f, 5f, Beam.WithAlpha(0.4f));
+        string name = "vehicle lamps " + size + " " + lamps.Length;
+        Unlit(vehicle, "Lamps", lit.Build(name), Color.white);
+        Pools(vehicle, "LightPools", pools.Build(name + " pools"));
     }
 
     /// <summary>
@@ -71,11 +74,11 @@ public static class LightArt
         return r;
     }
 
-    /// <summary>A lamp's lit face, <paramref name="halfWidth"/> wide each way, facing +z or -z by <paramref name="facing"/>.</summary>
-    static void Lamp(MeshBuilder b, Vector3 c, float halfWidth, float facing, Color color)
+    /// <summary>A lamp's lit face over <paramref name="halfSize"/> each way of its middle, facing +z or -z by <paramref name="facing"/>.</summary>
+    static void Lamp(MeshBuilder b, Vector3 c, Vector2 halfSize, float facing, Color color)
     {
-        var x = new Vector3(halfWidth, 0f, 0f);
-        var y = new Vector3(0f, 0.09f, 0f);
+        var x = new Vector3(halfSize.X, 0f, 0f);
+        var y = new Vector3(0f, halfSize.Y, 0f);
         b.Quad(c - x - y, c - x + y, c + x + y, c + x - y, new Vector3(0f, 0f, facing), color);
     }
 

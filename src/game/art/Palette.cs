@@ -24,6 +24,8 @@ public static class Palette
     public static readonly Color grassDark = Hex(0x5A9C3E);
     public static readonly Color snow = Hex(0xF2F5FA);
     public static readonly Color snowDark = Hex(0xDCE3EE);
+    /// <summary>Grey slush along a snowy road's edges.</summary>
+    public static readonly Color slush = Hex(0x9EA3AA);
     public static readonly Color railMetal = Hex(0xC9CED6);
     public static readonly Color railPost = Hex(0x8C929C);
     public static readonly Color glass = Hex(0x1E2733);

@@ -57,7 +57,8 @@ public sealed class Precipitation : Behaviour
         {
             float side = (float)rng.NextDouble() * 2f - 1f;
             var at = drops[i] = new Vector3(MathF.Sign(side) * (ClearAroundEye + MathF.Abs(side) * (HalfWidth - ClearAroundEye)), (float)rng.NextDouble() * Height, (float)rng.NextDouble() * Depth);
-            b.Quad(at + new Vector3(-w, -h, -lean), at + new Vector3(-w, h, lean), at + new Vector3(w, h, lean), at + new Vector3(w, -h, -lean), -Vector3.UnitZ, color);
+            if (snow) Flake(b, at, w, color);
+            else b.Quad(at + new Vector3(-w, -h, -lean), at + new Vector3(-w, h, lean), at + new Vector3(w, h, lean), at + new Vector3(w, -h, -lean), -Vector3.UnitZ, color);
         }
         // Laid out in the box once, so the mesh's bounds are the box's.
         mesh = b.Build(snow ? "snowflakes" : "rain streaks");
@@ -96,6 +97,14 @@ public sealed class Precipitation : Behaviour
             for (int k = 0; k < corners.Length; k++) vertices[first + k] = inView ? at + corners[k] : at;
         }
         mesh.version++;
+    }
+
+    /// <summary>A round flake: a hexagon facing back down the road.</summary>
+    static void Flake(MeshBuilder b, Vector3 at, float radius, Color color)
+    {
+        Span<Vector3> rim = stackalloc Vector3[6];
+        for (int k = 0; k < 6; k++) rim[k] = at + new Vector3(MathF.Cos(k * MathF.PI / 3f), MathF.Sin(k * MathF.PI / 3f), 0f) * radius;
+        b.Polygon(rim, -Vector3.UnitZ, color);
     }
 
     static float PositiveMod(float v, float m) => (v % m + m) % m;

@@ -44,7 +44,7 @@ public static class RoadArt
         float half = RoadHalfWidth(lanes);
         float outer = half + ShoulderWidth;
         var parts = new List<Mesh>();
-        Add(parts, Surface(lanes, length, divider, half, outer), name);
+        Add(parts, Surface(lanes, length, divider, half, outer, snowy), name);
         Add(parts, Grass(-outer - verges.leftWidth, -outer, length, verges.left, verges.leftDark), name + " grass left");
         Add(parts, Grass(outer, outer + verges.rightWidth, length, verges.right, verges.rightDark), name + " grass right");
         int runs = Math.Max(1, (int)MathF.Round(length / RunLength));
@@ -76,17 +76,19 @@ public static class RoadArt
         }
     }
 
-    static MeshBuilder Surface(int lanes, float length, int divider, float half, float outer)
+    static MeshBuilder Surface(int lanes, float length, int divider, float half, float outer, bool snowy)
     {
         var b = new MeshBuilder();
         b.Ground(-half, half, 0, length, 0f, Palette.asphalt);
         foreach (float side in Sides)
         {
-            b.Ground(side < 0 ? -outer : half, side < 0 ? -half : outer, 0, length, -0.01f, Palette.shoulder);
+            b.Ground(side < 0 ? -outer : half, side < 0 ? -half : outer, 0, length, -0.01f, snowy ? Palette.snowDark : Palette.shoulder);
             // Solid edge line just inside the asphalt.
             float e = side * (half - 0.25f);
             b.Ground(e - 0.1f, e + 0.1f, 0, length, 0.012f, Palette.edgeLine);
-            Rail(b, side * (outer - 0.3f), length);
+            // Grey slush thrown up along the edges, where the wheels leave it.
+            if (snowy) b.Ground(MathF.Min(side * (half - 1.1f), side * (half - 0.4f)), MathF.Max(side * (half - 1.1f), side * (half - 0.4f)), 0, length, 0.006f, Palette.slush);
+            Rail(b, side * (outer - 0.3f), length, snowy);
         }
         if (divider > 0 && divider < lanes)
         {
@@ -108,11 +110,11 @@ public static class RoadArt
     }
 
     /// <summary>The rail's top and sides, the length of the piece. Its ends are left out: each meets the next piece's rail.</summary>
-    static void Rail(MeshBuilder b, float x, float length)
+    static void Rail(MeshBuilder b, float x, float length, bool snowy)
     {
         const float y = 0.62f, h = 0.15f;
         float x0 = x - 0.04f, x1 = x + 0.04f, y0 = y - h, y1 = y + h;
-        b.Ground(x0, x1, 0, length, y1, Palette.railMetal);
+        b.Ground(x0, x1, 0, length, y1, snowy ? Palette.snow : Palette.railMetal);
         b.Quad(new Vector3(x1, y0, 0), new Vector3(x1, y1, 0), new Vector3(x1, y1, length), new Vector3(x1, y0, length), Vector3.UnitX, Palette.railMetal);
         b.Quad(new Vector3(x0, y0, 0), new Vector3(x0, y0, length), new Vector3(x0, y1, length), new Vector3(x0, y1, 0), -Vector3.UnitX, Palette.railMetal);
     }

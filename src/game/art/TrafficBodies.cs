@@ -5,8 +5,9 @@ using static NearMiss.Art.VehicleArt;
 namespace NearMiss.Art;
 
 /// <summary>
-/// The working vehicles of the traffic: a van, a box truck, an articulated lorry and a bus, in the template's colour
-/// where a fleet would paint them (the cab, the bus's band) and pale where it would not (a cargo box, a trailer).
+/// The traffic's own vehicles: a small city car, and the working ones, a van, a box truck, an articulated lorry and
+/// a bus, in the template's colour where a fleet would paint them (the cab, the bus's band) and pale where it would
+/// not (a cargo box, a trailer).
 /// </summary>
 static class TrafficBodies
 {
@@ -18,11 +19,26 @@ static class TrafficBodies
     {
         switch (kind)
         {
+            case TrafficKind.SmallCar: CityCar(b); break;
             case TrafficKind.Van: Van(b); break;
             case TrafficKind.BoxTruck: BoxTruck(b); break;
             case TrafficKind.Lorry: Lorry(b); break;
             default: Bus(b); break;
         }
+    }
+
+    /// <summary>A tall, short two-box car with a pale roof, upright at both ends: nothing like the player's hatch.</summary>
+    static void CityCar(VehicleBody b)
+    {
+        const float hw = 0.85f, r = 0.3f;
+        b.Shell(stackalloc[] { P(-1.92f, 0.3f), P(1.92f, 0.3f), P(1.96f, 0.66f), P(1.5f, 0.92f), P(0.9f, 0.98f), P(-1.9f, 1.0f), P(-1.95f, 0.7f) }, hw, hw - 0.03f);
+        b.Cabin(stackalloc[] { P(-1.86f, 0.98f), P(0.9f, 0.96f), P(0.35f, 1.56f), P(-1.8f, 1.56f) }, hw - 0.05f, hw - 0.12f, stackalloc[] { -0.5f }, cargoTop);
+        b.Part(new Vector3(0, 0.5f, 0), new Vector3(hw * 2f + 0.02f, 0.1f, 2.2f), Palette.trim);
+        Wheels(b, hw, stackalloc[] { 1.3f, -1.3f }, r);
+        CarEnds.HeadLamps(b, hw, 1.96f, 0.58f, 0.3f, 0.16f, LampShape.Block, 0.03f);
+        CarEnds.Grille(b, 1.97f, 0.56f, 0.6f, 0.1f, GrilleStyle.Mesh);
+        CarEnds.TailLamps(b, hw, -1.95f, 0.86f, 0.14f, 0.34f, LampShape.Tall, 0.02f);
+        VehicleArt.Bumpers(b, hw, 1.93f, -1.93f, 0.38f);
     }
 
     static void Van(VehicleBody b)
@@ -45,16 +61,15 @@ static class TrafficBodies
         b.parts.Box(new Vector3(0, clear + height * 0.68f, front - 0.07f), new Vector3(hw * 1.72f, height * 0.34f, 0.12f), Palette.glass);
         b.parts.Box(new Vector3(0, clear + height * 0.7f, mid + 0.35f), new Vector3(hw * 2f + 0.01f, height * 0.3f, length * 0.4f), Palette.glass);
         b.Inset(new Vector3(0, clear + 0.2f, front + 0.05f), new Vector3(hw * 1.9f, 0.3f, 0.1f), Palette.trim);
-        foreach (float side in new[] { -1f, 1f })
-            b.Inset(new Vector3(side * (hw - 0.3f), clear + 0.45f, front + 0.02f), new Vector3(0.32f, 0.16f, 0.06f), Palette.headlight);
+        CarEnds.HeadLamps(b, hw, front + 0.005f, clear + 0.45f, 0.32f, 0.16f, LampShape.Block, 0.14f);
+        CarEnds.Grille(b, front, clear + 0.78f, hw * 0.9f, 0.4f, GrilleStyle.Bars);
     }
 
     static void Cargo(VehicleBody b, float hw, float front, float rear, float clear, float height)
     {
         b.parts.Box(new Vector3(0, clear + height / 2f, (front + rear) / 2f), new Vector3(hw * 2f, height, front - rear), cargo, cargoTop);
         b.Part(new Vector3(0, clear - 0.1f, (front + rear) / 2f), new Vector3(hw * 2f - 0.1f, 0.2f, front - rear), Palette.trim);
-        foreach (float side in new[] { -1f, 1f })
-            b.Inset(new Vector3(side * (hw - 0.3f), clear + 0.2f, rear - 0.02f), new Vector3(0.3f, 0.18f, 0.06f), Palette.taillight);
+        CarEnds.TailLamps(b, hw, rear - 0.005f, clear + 0.2f, 0.3f, 0.18f, LampShape.Block, 0.15f);
     }
 
     static void BoxTruck(VehicleBody b)

@@ -6,8 +6,8 @@ namespace NearMiss.Art;
 /// <summary>The traffic's vehicles, each of its own shape.</summary>
 public enum TrafficKind { SmallCar, Saloon, Suv, Pickup, Van, BoxTruck, Lorry, Bus }
 
-/// <summary>A player's car in three meshes: the parts in their own colours, the paint, and the paint's second tone.</summary>
-public readonly record struct CarMeshes(Mesh parts, Mesh paint, Mesh sheen);
+/// <summary>A player's car in three meshes: the parts in their own colours, the paint, and the paint's second tone; and where its lamps are.</summary>
+public readonly record struct CarMeshes(Mesh parts, Mesh paint, Mesh sheen, LampSpot[] lamps);
 
 /// <summary>
 /// Low-poly vehicles facing +z with the ground at y = 0, built from side-view solids, boxes and wheels: a body,
@@ -22,22 +22,27 @@ public static class VehicleArt
         var b = VehicleBody.Layered();
         CarBodies.Build(b, carClass);
         string name = carClass.ToString();
-        return new CarMeshes(b.parts.Build(name), b.paint.Build(name + " paint"), b.sheen.Build(name + " sheen"));
+        return new CarMeshes(b.parts.Build(name), b.paint.Build(name + " paint"), b.sheen.Build(name + " sheen"), b.lamps.ToArray());
     }
 
     /// <summary>A traffic vehicle in <paramref name="color"/>, all in one mesh; <paramref name="coarse"/> builds its form for far off.</summary>
-    public static Mesh Traffic(TrafficKind kind, Color color, bool coarse = false)
+    public static Mesh Traffic(TrafficKind kind, Color color, bool coarse = false) =>
+        TrafficBody(kind, color, coarse).paint.Build(kind + " " + color + (coarse ? " coarse" : ""));
+
+    /// <summary>Where the lamps of a traffic vehicle of <paramref name="kind"/> are.</summary>
+    public static LampSpot[] TrafficLamps(TrafficKind kind) => TrafficBody(kind, Color.white, coarse: false).lamps.ToArray();
+
+    static VehicleBody TrafficBody(TrafficKind kind, Color color, bool coarse)
     {
         var b = VehicleBody.Baked(color, coarse);
         switch (kind)
         {
-            case TrafficKind.SmallCar: CarBodies.Build(b, CarClass.Hatchback); break;
             case TrafficKind.Saloon: CarBodies.Build(b, CarClass.Saloon); break;
             case TrafficKind.Suv: CarBodies.Build(b, CarClass.Suv); break;
             case TrafficKind.Pickup: CarBodies.Build(b, CarClass.Pickup); break;
             default: TrafficBodies.Build(b, kind); break;
         }
-        return b.paint.Build(kind + " " + color + (coarse ? " coarse" : ""));
+        return b;
     }
 
     /// <summary>
@@ -51,19 +56,24 @@ public static class VehicleArt
         r.mesh = Traffic(kind, color);
         r.coarseMesh = Traffic(kind, color, coarse: true);
         r.coarseBelow = r.mesh.bounds.size.Length() / VehicleBody.CoarseDetail;
-        r.material = new Material(name, Color.white);
+        r.material = new Material(name, Color.white) { groundShade = GroundShade };
         return go;
     }
 
+    /// <summary>Metres over which a vehicle's body comes out of the shade under it.</summary>
+    const float GroundShade = 0.9f;
+
     /// <summary>
     /// A player's car object: its parts, and its paint and tone under the materials <paramref name="paint"/> and
-    /// <paramref name="sheen"/>, which carry the car's colour.
+    /// <paramref name="sheen"/>, which carry the car's colour; <paramref name="lamps"/> takes where its lamps are.
     /// </summary>
-    public static GameObject CreateCar(string name, CarClass carClass, Material paint, Material sheen, Transform? parent = null)
+    public static GameObject CreateCar(string name, CarClass carClass, Material paint, Material sheen, Transform? parent = null, List<LampSpot>? lamps = null)
     {
         var meshes = Car(carClass);
+        lamps?.AddRange(meshes.lamps);
         var go = new GameObject(name, parent);
-        Renderer(go, meshes.parts, new Material(name, Color.white));
+        paint.groundShade = sheen.groundShade = GroundShade;
+        Renderer(go, meshes.parts, new Material(name, Color.white) { groundShade = GroundShade });
         Renderer(new GameObject("Paint", go.transform), meshes.paint, paint);
         Renderer(new GameObject("Sheen", go.transform), meshes.sheen, sheen);
         return go;
@@ -80,9 +90,10 @@ public static class VehicleArt
 
     /// <summary>
     /// Wheels on <paramref name="axles"/> (z of each) under a body <paramref name="halfWidth"/> wide each side, each
-    /// in a dark arch cut into the body's side; <paramref name="flare"/> adds a lip over each arch in that colour.
+    /// under a round dark arch on the body's side; <paramref name="flare"/> adds a lip over each arch in that colour,
+    /// and <paramref name="spokes"/> gives the rims spokes.
     /// </summary>
-    public static void Wheels(VehicleBody b, float halfWidth, ReadOnlySpan<float> axles, float radius, Color? flare = null, float tyreWidth = 0.28f)
+    public static void Wheels(VehicleBody b, float halfWidth, ReadOnlySpan<float> axles, float radius, Color? flare = null, float tyreWidth = 0.28f, bool spokes = false)
     {
         foreach (float z in axles)
             foreach (float side in Sides)
@@ -95,20 +106,56 @@ public static class VehicleArt
                 else
                 {
                     b.parts.Cylinder(c, radius, tyreWidth, 10, Palette.tyre, Palette.tyre);
-                    b.parts.Disc(c + new Vector3(side * (tyreWidth / 2f + 0.005f), 0, 0), radius * 0.58f, 10, side, Palette.hub);
+                    Rim(b.parts, c + new Vector3(side * (tyreWidth / 2f + 0.005f), 0, 0), radius * 0.62f, side, spokes);
                 }
-                // Only a rim of the arch shows round the tyre's upper half; its top is inside the body.
-                float top = radius * 2f + 0.06f, low = radius * 1.25f;
-                b.Inset(new Vector3(side * (halfWidth - 0.1f), (low + top) / 2f, z), new Vector3(0.217f, top - low, radius * 2f + 0.1f), Palette.arch);
+                Arch(b, side, z, radius);
                 if (flare is { } lip)
                 {
                     // The lip stands 5 cm out of the body: far off, only its outer face shows.
+                    float top = radius * 2f + 0.06f;
                     var lipAt = new Vector3(side * (halfWidth - 0.03f), top + 0.02f, z);
                     var lipSize = new Vector3(0.16f, 0.09f, radius * 2f + 0.4f);
                     if (b.coarse) b.parts.Face(lipAt, lipSize, new Vector3(side, 0f, 0f), lip);
                     else b.parts.Box(lipAt, lipSize, lip);
                 }
             }
+    }
+
+    /// <summary>The dark hollow round a wheel's upper half: a half disc on the body's side, 8 cm wider than the tyre.</summary>
+    static void Arch(VehicleBody b, float side, float z, float radius)
+    {
+        Span<Vector3> rim = stackalloc Vector3[7];
+        float r = radius + 0.08f;
+        for (int k = 0; k < rim.Length; k++)
+        {
+            float t = MathF.PI * k / (rim.Length - 1);
+            float y = radius + MathF.Sin(t) * r;
+            rim[k] = new Vector3(side * (b.SideAt(y) + 0.004f), y, z + MathF.Cos(t) * r);
+        }
+        b.parts.Polygon(rim, new Vector3(side, 0f, 0f), Palette.arch);
+    }
+
+    static readonly Color rimDark = Palette.Hex(0x2E3136);
+
+    /// <summary>A wheel's face: a plain hub disc, or a dark dish with five spokes and a cap.</summary>
+    static void Rim(MeshBuilder m, Vector3 c, float radius, float side, bool spokes)
+    {
+        if (!spokes)
+        {
+            m.Disc(c, radius, 10, side, Palette.hub);
+            return;
+        }
+        m.Disc(c, radius, 10, side, rimDark);
+        var outward = new Vector3(side, 0f, 0f);
+        var lift = outward * 0.006f;
+        for (int k = 0; k < 5; k++)
+        {
+            float t = MathF.Tau * k / 5f;
+            var along = new Vector3(0f, MathF.Cos(t), MathF.Sin(t));
+            var across = new Vector3(0f, -along.Z, along.Y) * (radius * 0.13f);
+            m.Quad(c + lift - across * 1.4f, c + lift + across * 1.4f, c + lift + along * radius * 0.96f + across, c + lift + along * radius * 0.96f - across, outward, Palette.hub);
+        }
+        m.Disc(c + lift * 2f, radius * 0.24f, 6, side, Palette.hub);
     }
 
     /// <summary>
@@ -140,15 +187,11 @@ public static class VehicleArt
         m.Polygon(hub, new Vector3(side, 0f, 0f), Palette.hub);
     }
 
-    /// <summary>Lamps on both ends: white in front at <paramref name="frontY"/>, red behind at <paramref name="rearY"/>.</summary>
+    /// <summary>Plain block lamps on both ends: white in front at <paramref name="frontY"/>, red behind at <paramref name="rearY"/>.</summary>
     public static void Lamps(VehicleBody b, float halfWidth, float front, float rear, float frontY, float rearY, float height, float width = 0.36f)
     {
-        foreach (float side in Sides)
-        {
-            float x = side * (halfWidth - width / 2f - 0.08f);
-            b.Inset(new Vector3(x, frontY, front + 0.015f), new Vector3(width, height, 0.06f), Palette.headlight);
-            b.Inset(new Vector3(x, rearY, rear - 0.015f), new Vector3(width, height, 0.06f), Palette.taillight);
-        }
+        CarEnds.HeadLamps(b, halfWidth, front, frontY, width, height, LampShape.Block);
+        CarEnds.TailLamps(b, halfWidth, rear, rearY, width, height, LampShape.Block);
     }
 
     /// <summary>Dark bumpers across both ends at <paramref name="y"/>.</summary>

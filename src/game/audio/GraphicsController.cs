@@ -34,7 +34,7 @@ public class GraphicsController : Behaviour
     public void Check()
     {
         if (!Keys.GraphicsState.TryGet(out int s)) return;
-        button.GetComponent<Image>()!.color = (int)_graphicsLevel == s ? SettingsColors.highlight : defButtonColor;
+        button.GetComponent<Image>()!.color = (int)_graphicsLevel == s ? SettingsColors.chosen : defButtonColor;
         QualitySettings.SetQualityLevel(s);
     }
 }

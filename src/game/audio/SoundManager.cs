@@ -11,6 +11,9 @@ public class SoundManager : Behaviour
     public AudioSource brakeSource = null!;
     public AudioSource hornSource = null!;
     public AudioSource engineSource = null!;
+    /// <summary>What the engine source plays when it carries these synths (a <see cref="CarSound"/>): the player's car sets them each frame.</summary>
+    public EngineSound engine = new();
+    public RoadNoise road = new();
 
     static readonly HostLocal<SoundManager?> instance = new();
     public static SoundManager Instance => instance.value!;
@@ -32,9 +35,18 @@ public class SoundManager : Behaviour
         AudioListener.volume = Keys.MasterVolume.Get();
     }
 
-    public void PlaySound(AudioClip? clip)
+    public void PlaySound(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip != null) _effectsSource.PlayOneShot(clip);
+        if (clip != null) _effectsSource.PlayOneShot(clip, volumeScale);
+    }
+
+    /// <summary>Plays the music <paramref name="clip"/> from its start unless it is already the one playing.</summary>
+    public void PlayMusic(AudioClip clip, bool loop)
+    {
+        if (_musicSource.clip == clip) return;
+        _musicSource.loop = loop;
+        _musicSource.clip = clip;
+        _musicSource.Play();
     }
 
     public void PlayNOSSound() => PlayIfStopped(nosSource);

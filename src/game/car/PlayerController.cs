@@ -17,6 +17,12 @@ public class PlayerController : Behaviour
     const float PitchSpeed = 30f;
     const float MinPitch = 0.75f;
     const float MaxPitch = 2f;
+    // Engine load: flat out while gaining speed, less holding the top speed, next to none on the brakes.
+    const float AcceleratingLoad = 0.8f, CruisingLoad = 0.45f, BrakingLoad = 0.05f;
+    // Traffic passed close but slower than a close call still whooshes by, more quietly; every third close call
+    // the vehicle passed sounds its horn, and an oncoming one always does.
+    const float PassByVolume = 0.45f, PassBySpeed = 20f;
+    const int HornEvery = 3;
     const float NitrousLevel = 0.8f;
     const float NitrousReserve = 5f;
     const float FullTank = 100f;
@@ -33,6 +39,8 @@ public class PlayerController : Behaviour
 
     public Transform wheelSteer = null!;
     public GameObject[] objectesToHide = Array.Empty<GameObject>();
+    /// <summary>Shown only in the driver's seat (the cockpit and its wheel): the chase view draws none of it.</summary>
+    public GameObject[] seatOnly = Array.Empty<GameObject>();
     public int cameraIndex = -1;
     public UIController? leftButton;
     public UIController? rightButton;
@@ -85,6 +93,12 @@ public class PlayerController : Behaviour
     public bool gearVFX_3;
     public bool gearVFX_4;
     public float engineSoundPitch;
+    /// <summary>The engine's revs, 0 idle to 1 the red line, from the gear the speed is in: what the engine sounds at.</summary>
+    public float engineRevs;
+    public EngineCharacter engineCharacter = EngineCharacter.SmallFour;
+    /// <summary>The race's weather as the cabin hears it.</summary>
+    public bool rainOnRoof, wetRoad;
+    int closeCallsHeard;
 
     // What the readouts show now, so a label is only touched when its figure changes.
     int shownSpeed = -1, shownDistance = -1, shownScore = -1;
@@ -100,8 +114,11 @@ public class PlayerController : Behaviour
         DisableCollisionParticles();
         // Counted from where the car stands, not from the world's origin, so the first frame adds no phantom metres.
         previousPosition = transform.position;
-        SoundManager.Instance.PlaySound(engineStartSound);
-        SoundManager.Instance.PlayEngineSound();
+        var sounds = SoundManager.Instance;
+        sounds.engine.character = engineCharacter;
+        (sounds.road.rain, sounds.road.wet) = (rainOnRoof, wetRoad);
+        sounds.PlaySound(engineStartSound);
+        sounds.PlayEngineSound();
     }
 
     protected override void Update()
@@ -131,6 +148,7 @@ public class PlayerController : Behaviour
         cameraIndex = view;
         bool thirdPerson = cameraIndex == 1;
         for (int i = 0; i < objectesToHide.Length; i++) objectesToHide[i].SetActive(thirdPerson);
+        for (int i = 0; i < seatOnly.Length; i++) seatOnly[i].SetActive(!thirdPerson);
         cameraController.offset = (thirdPerson ? tpsOffset : fpsOffset).localPosition;
         cameraController.tpsFOV = CruiseFov;
     }
@@ -176,10 +194,23 @@ public class PlayerController : Behaviour
 
         ShiftGear();
 
+        // The pitch the engine source is given; the engine's synth sounds the gearbox's revs over it.
         engineSoundPitch = Mathf.Clamp(speed / PitchSpeed, MinPitch, MaxPitch);
         SoundManager.Instance.engineSource.pitch = engineSoundPitch;
+        DriveSounds();
 
         if (speed > ScoreSpeed) GameManager.Instance.score += speed * dt * ScorePerSpeed;
+    }
+
+    // The engine hears the revs and load, the road the speed.
+    void DriveSounds()
+    {
+        float flatOut = originalMaxSpeed + NitrousBonus;
+        float load = useNOS ? 1f : useBrake ? BrakingLoad : speed < maxSpeed - 0.5f ? AcceleratingLoad : CruisingLoad;
+        engineRevs = Gearbox.Revs(speed, flatOut);
+        var sounds = SoundManager.Instance;
+        sounds.engine.Drive(speed, flatOut, load);
+        sounds.road.speed = speed;
     }
 
     // Bands 1 to 4 are the open intervals (10, 15), (20, 25), (30, 35) and (40, 45); entering one shifts once.
@@ -187,7 +218,7 @@ public class PlayerController : Behaviour
     {
         for (int band = 1; band <= 4; band++)
         {
-            float low = band * 10f;
+            float low = band * Gearbox.Step;
             if (speed <= low || speed >= low + 5f || GearFlag(band)) continue;
             gearVFX_1 = band == 1;
             gearVFX_2 = band == 2;
@@ -307,12 +338,19 @@ public class PlayerController : Behaviour
     // a car halted at the race's end, and that pays nothing.
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag("CloseCall") || speed < maxSpeed - CloseCallMargin || GameManager.Instance.isGameOver) return;
+        if (!other.CompareTag("CloseCall") || GameManager.Instance.isGameOver) return;
+        var traffic = other.transform.parent?.gameObject.GetComponent<TrafficCar>();
+        if (speed < maxSpeed - CloseCallMargin)
+        {
+            if (speed >= PassBySpeed) SoundManager.Instance.PlaySound(closeCallSound, PassByVolume);
+            return;
+        }
         SoundManager.Instance.PlaySound(closeCallSound);
         PadRumble.CloseCall();
         var gm = GameManager.Instance;
         gm.EnableCloseCall();
         gm.mode.CloseCall(gm, other.transform.parent?.gameObject);
+        if (traffic != null && (traffic.oncoming || ++closeCallsHeard % HornEvery == 0)) SoundManager.Instance.PlaySound(SoundBank.TrafficHorn(traffic.kind));
     }
 
     static bool Oncoming(GameObject? traffic) => traffic != null && traffic.GetComponent<TrafficCar>() is { oncoming: true };

@@ -53,14 +53,8 @@ public class MainMenuManager : Behaviour
     protected override void Start()
     {
         if (Keys.Tutorial.on) tutorialPanel.SetActive(false);
-        var music = SoundManager.Instance._musicSource;
         // Back from a race the race music is on; the menu's own music runs on without a restart.
-        if (music.clip != mainmenuMusic)
-        {
-            music.loop = true;
-            music.clip = mainmenuMusic;
-            music.Play();
-        }
+        SoundManager.Instance.PlayMusic(mainmenuMusic, loop: true);
         EnablePanel(mainmenu);
         var ads = AdsManager.Instance;
         ads.HideLargeBanner();

@@ -91,13 +91,7 @@ public class GameManager : Behaviour
         Keys.Tutorial.Set(true);
         _playerController = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         mainCamera.farClipPlane = drivingFarClip;
-        var music = SoundManager.Instance._musicSource;
-        if (music.clip != gameplayMusic)
-        {
-            music.loop = true;
-            music.clip = gameplayMusic;
-            music.Play();
-        }
+        SoundManager.Instance.PlayMusic(gameplayMusic, loop: true);
         ApplyRaceResolution();
         EnablePanel(gameplay);
         AdsManager.Instance.HideLargeBanner();
@@ -360,13 +354,7 @@ public class GameManager : Behaviour
         EnablePanel(gameover);
         mainCamera.farClipPlane = PanelFarClip;
         SoundManager.Instance.StopEngineSound();
-        var music = SoundManager.Instance._musicSource;
-        if (music.clip != completionSound)
-        {
-            music.loop = false;
-            music.clip = completionSound;
-            music.Play();
-        }
+        SoundManager.Instance.PlayMusic(completionSound, loop: false);
         Time.timeScale = 0f;
         AdsManager.Instance.HideBanner();
         AdsManager.Instance.ShowLargeBanner();

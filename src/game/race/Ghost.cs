@@ -41,7 +41,10 @@ public class Ghost : Behaviour
     {
         int mode = GameMode.current;
         if (ModeData.At(mode) is not { ghost: true } || RaceTape.Player != null || !Enabled) return;
-        var best = ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Application.errors);
+        // A daily run raced against the day's leader shows the leader's run; any other race, the player's best.
+        var best = RaceTape.Daily is { } day && OnlineBoard.LeaderGhost is { } leader && leader.daily == day
+            ? leader
+            : ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Application.errors);
         if (best == null) return;
         path = new GhostTrack.Path(best.TrackBytes());
         Reshape(CarClassOf(best.car));

@@ -97,6 +97,7 @@ public static class RaceTape
         replay.recorded = Application.utcNow;
         lastRecorded.value = replay;
         if (!ReplayLibrary.ForStore(GameHost.Current.store).Keep(replay, Application.errors, quiet: unkept.value > 0)) unkept.value++;
+        if (replay.daily != null) OnlineBoard.Current?.Send(replay, OnlineBoard.PlayerName, Application.errors);
     }
 
     /// <summary>A revive video paid out.</summary>

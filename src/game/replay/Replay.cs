@@ -130,12 +130,12 @@ public sealed class Replay
         foreach (var (k, v) in strings) store.SetString(k, v);
     }
 
-    /// <summary>Takes every stored setting but the player's name, which a shared file has no business carrying.</summary>
+    /// <summary>Takes every stored setting but the player's name and server, which a shared file has no business carrying.</summary>
     public void TakeSettings(PrefsStore store)
     {
         foreach (var e in store.Entries)
         {
-            if (e.Key == Keys.PlayerName.name) continue;
+            if (e.Key == Keys.PlayerName.name || e.Key == Keys.ServerAddress.name) continue;
             switch (e.Kind)
             {
                 case PrefsKind.Int: ints[e.Key] = e.IntValue; break;

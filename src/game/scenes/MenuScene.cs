@@ -55,8 +55,10 @@ public static class MenuScene
     static GameObject StillCamera()
     {
         var go = MenuCamera("Still Camera", 34f);
-        go.transform.position = new Vector3(6.6f, 3.3f, -11.4f);
-        go.transform.LookAt(new Vector3(0f, 0.1f, 0f));
+        // Aimed a little beside the turntable, so that it stands in the middle of the gap, clear of the paint panel.
+        go.transform.position = new Vector3(7.3f, 3.6f, -12.6f);
+        go.transform.LookAt(new Vector3(-0.8f, 0.2f, -0.45f));
+        go.AddComponent<WidthFit>().wideFieldOfView = 34f;
         go.SetActive(false);
         return go;
     }
@@ -122,6 +124,8 @@ public static class MenuScene
         {
             var go = VehicleArt.CreateTraffic("Traffic", kind, Palette.traffic[color]);
             go.transform.position = new Vector3(RoadX + RoadArt.LaneCenter(Lanes, lane), 0f, z);
+            var size = go.GetComponent<MeshRenderer>()!.mesh!.bounds.size;
+            ShadowArt.Add(go.transform, size.X / 2f, size.Z / 2f);
         }
     }
 
@@ -152,14 +156,17 @@ public static class MenuScene
         spin._axis = Rotate.AXIS.Y;
         var disc = new MeshBuilder();
         // Cylinders run along x; the disc is turned upright by its object.
-        disc.Cylinder(new Vector3(0.06f, 0f, 0f), 3.3f, 0.12f, 40, Palette.Hex(0xD0D5DC), Palette.Hex(0x4A4F58));
-        disc.Cylinder(new Vector3(0.13f, 0f, 0f), 2.9f, 0.02f, 40, Palette.Hex(0x5A606A), Palette.Hex(0x5A606A));
+        disc.Cylinder(new Vector3(0.06f, 0f, 0f), 3.3f, 0.12f, 40, Palette.Hex(0xD0D5DC), Palette.Hex(0x7E858F));
+        // A pale top, so that the darkest paints stand out on it.
+        disc.Cylinder(new Vector3(0.13f, 0f, 0f), 2.9f, 0.02f, 40, Palette.Hex(0x9AA1AB), Palette.Hex(0x9AA1AB));
         var discObject = new GameObject("Disc", table.transform);
         discObject.transform.localRotation = Mathf.Euler(0f, 0f, 90f);
         var r = discObject.AddComponent<MeshRenderer>();
         r.mesh = disc.Build("Turntable");
         r.material = new Material("Turntable", Color.white);
 
+        // The shown car's shadow, on the disc under it.
+        ShadowArt.Add(table.transform, 0.95f, 2.3f, 0.65f, 0.145f);
         table.transform.rotation = Mathf.Euler(0f, -35f, 0f);
         return table.transform;
     }

@@ -125,13 +125,11 @@ public static class RaceModes
                 b.Cylinder(Vector3.Zero, 0.6f, 0.14f, 20, Palette.Hex(0xD99A12), colour);
                 break;
             case Pickup.PickupType.STAR:
-                // Two crossed diamonds read as a star from any side.
-                b.Box(Vector3.Zero, new Vector3(0.9f, 0.9f, 0.2f), colour);
-                b.Box(Vector3.Zero, new Vector3(0.2f, 0.9f, 0.9f), colour);
-                look.transform.localRotation = Mathf.Euler(0f, 0f, 45f);
+                PickupArt.Star(b, 0.62f, 0.26f, 0.22f, colour);
                 break;
             default:
-                b.Box(Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), colour);
+                // A gem of many colours: the pickup that paints the traffic.
+                PickupArt.Gem(b, 0.55f, 0.7f);
                 break;
         }
         var renderer = look.AddComponent<MeshRenderer>();

@@ -45,12 +45,18 @@ public static class RaceScene
         RaceModes.Challenges();
         RaceModes.Rules(gm);
         var intro = Intro(camera, hud.skipIntroButton);
-        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro));
-        if (setting.lights)
-            foreach (var car in gm.cars) LightArt.AddToVehicle(car.transform, RaceCars.BodySize, setting.wet);
+        gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro, setting));
+        foreach (var car in gm.cars)
+        {
+            var pc = car.GetComponent<PlayerController>()!;
+            (pc.rainOnRoof, pc.wetRoad) = (setting.fall == RoadSetting.Fall.Rain, setting.wet);
+        }
         int raced = RacedCar(gm.cars.Count);
         gm.explosionVFX = RaceCars.Explosion(gm.cars[raced]);
         var sweep = intro.GetComponent<CameraSweep>()!;
+        // It lands in the raced car's own seat, at that class's eye height.
+        sweep.path = (Vector3[])introPath.Clone();
+        sweep.path[^1] = gm.cars[raced].GetComponent<PlayerController>()!.fpsOffset.localPosition;
         sweep.shell = RaceCars.IntroLook(gm.cars[raced], intro.transform);
         sweep.shellBounds = RaceCars.BodyBounds(sweep.shell, NearPlaneReach(camera.GetComponent<Camera>()!));
         RaceModes.Pickups(RaceTraffic.Build(PaintData.paints[CarState.Paint(raced)].color, gm.mode.trafficDensity, gm.mode.oncomingLanes, setting, place).trafficLines);
@@ -62,7 +68,7 @@ public static class RaceScene
         Ghost.Create();
 
         gm.gameplayMusic = SoundBank.RaceMusic;
-        gm.completionSound = SoundBank.Complete;
+        gm.completionSound = SoundBank.ResultsMusic;
         gm.explosionSound = SoundBank.Explosion;
     }
 

@@ -101,13 +101,29 @@ public static class RaceTraffic
         return colors;
     }
 
+    /// <summary>
+    /// The box each kind drives, rams and passes close by as, and the z of its middle: the sizes its first bodies
+    /// had, kept when the looks changed so that every race recorded before plays back the same.
+    /// </summary>
+    public static (Vector3 size, float middleZ) Footprint(TrafficKind kind) => kind switch
+    {
+        TrafficKind.SmallCar => (new Vector3(1.79f, 1.5f, 4.1f), 0f),
+        TrafficKind.Saloon => (new Vector3(1.8699999f, 1.4699999f, 4.7f), 0f),
+        TrafficKind.Suv => (new Vector3(2f, 1.99f, 4.7999997f), 0f),
+        TrafficKind.Pickup => (new Vector3(2.0600002f, 1.8299999f, 5.2999997f), 0f),
+        TrafficKind.Van => (new Vector3(2.07f, 2.4f, 5.2f), 0f),
+        TrafficKind.BoxTruck => (new Vector3(2.57f, 3.95f, 9.35f), 0.025000095f),
+        TrafficKind.Lorry => (new Vector3(2.61f, 4.2f, 14.150001f), 0.025000095f),
+        _ => (new Vector3(2.61f, 3.36f, 11.7f), 0f),
+    };
+
     static GameObject Template((string name, TrafficKind kind, float speed, float waitAt) t, Color color, float waitFurther, bool oncoming, RoadSetting setting)
     {
         var root = GameObject.CreateTemplate(oncoming ? "Oncoming" + t.name : t.name);
-        var mesh = VehicleArt.CreateTraffic("Body", t.kind, color, root.transform).GetComponent<MeshRenderer>()!.mesh!;
-        // The body's box is the vehicle's own: from the ground up, as long and wide as its mesh.
-        var size = mesh.bounds.size;
-        float middleZ = mesh.bounds.center.Z;
+        var look = VehicleArt.CreateTraffic("Body", t.kind, color, root.transform);
+        look.AddComponent<Tumble>();
+        // The body's box is the vehicle's own, from the ground up; fixed, so that a new look never changes a race.
+        var (size, middleZ) = Footprint(t.kind);
         root.tag = "TrafficCar";
         root.layer = RaceLayers.Traffic;
         root.transform.position = new Vector3(0f, 0f, t.waitAt + waitFurther);
@@ -120,10 +136,12 @@ public static class RaceTraffic
         var car = root.AddComponent<TrafficCar>();
         car.speed = t.speed;
         car.oncoming = oncoming;
+        car.kind = t.kind;
         car.bodyCollider = body;
         car.trafficCarsLayer = 1 << RaceLayers.Traffic;
 
-        if (setting.lights) LightArt.AddToVehicle(root.transform, size, setting.wet);
+        ShadowArt.Add(root.transform, size.X / 2f, size.Z / 2f).transform.localPosition = new Vector3(0f, 0.025f, middleZ);
+        if (setting.lights) LightArt.AddToVehicle(look.transform, VehicleArt.TrafficLamps(t.kind), size, setting.wet);
 
         foreach (float side in new[] { -1f, 1f })
         {

@@ -19,13 +19,13 @@ public static class SceneCommon
     {
         var go = new GameObject("SoundManager");
         var sm = go.AddComponent<SoundManager>();
-        sm._musicSource = Source(go, "Music", null, loop: true, volume: 0.55f);
+        sm._musicSource = Source(go, "Music", null, loop: true, volume: 1f);
         sm._musicSource.group = AudioGroup.Music;
-        sm._effectsSource = Source(go, "Effects", null, loop: false, volume: 0.9f);
+        sm._effectsSource = Source(go, "Effects", null, loop: false, volume: 1f);
         sm.nosSource = Source(go, "NOS", SoundBank.Nitrous, loop: true, volume: 0.6f);
         sm.brakeSource = Source(go, "Brake", SoundBank.Brake, loop: true, volume: 0.5f);
         sm.hornSource = Source(go, "Horn", SoundBank.Horn, loop: true, volume: 0.6f);
-        sm.engineSource = Source(go, "Engine", SoundBank.Engine, loop: true, volume: 0.45f);
+        sm.engineSource = Source(go, "Engine", AudioClip.Create("engine", new CarSound(sm.engine, sm.road)), loop: true, volume: 0.9f);
     }
 
     static AudioSource Source(GameObject parent, string name, AudioClip? clip, bool loop, float volume)

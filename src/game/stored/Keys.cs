@@ -122,6 +122,12 @@ public static class Keys
     /// <summary>0 hides the ghost car of the endless run and the time trial.</summary>
     public static readonly FlagKey Ghost = new("Ghost", @default: true);
 
+    // Online, written only once the player sets it.
+    /// <summary>1: the game goes online, sending daily runs to the leaderboard server.</summary>
+    public static readonly FlagKey Online = new("Online");
+    /// <summary>The leaderboard server's address, as http://host:port.</summary>
+    public static readonly StringKey ServerAddress = new("ServerAddress");
+
     /// <summary>Every key of the store goes, declared or not: the first launch starts from nothing.</summary>
     public static void EraseAll() => GameHost.Current.store.DeleteAll();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NearMiss.Art;
 using NearMiss.Platform;
 
 namespace NearMiss;
@@ -17,6 +18,8 @@ public class TrafficCar : Behaviour
     public bool isHit;
     /// <summary>Drives toward the player on the road's other side (its template is turned round).</summary>
     public bool oncoming;
+    /// <summary>What vehicle it is: its horn goes by its size.</summary>
+    public TrafficKind kind;
 
     public const string TriggerVolumeName = "TriggerVolume";
     public const float LookAheadWidth = 1.5f;

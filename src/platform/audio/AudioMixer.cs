@@ -8,11 +8,15 @@ namespace NearMiss.Platform;
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>The rate the game's sound is made at and the device is opened at.</summary>
+    public const int rate = 48000;
     public const int oneShotCapacity = 32;
     public const float minPitch = 0.01f;
     public const float maxPitch = 3f;
-    // The sum stays linear below the knee and bends smoothly toward full scale above it.
-    const float knee = 0.8f;
+    /// <summary>The sum never goes past this (-1 dBFS): a louder peak turns the whole mix down at once, and it comes back over <see cref="limiterRelease"/> seconds.</summary>
+    public const float ceiling = 0.89f;
+    const float limiterRelease = 0.25f;
+    float limiterGain = 1f;
 
     public float listenerVolume = 1f;
 
@@ -82,6 +86,12 @@ public sealed class AudioMixer
             }
             if (!s.playing || s.paused || !s.isActiveAndEnabled) continue;
             var clip = s.clip;
+            if (clip?.synth != null)
+            {
+                if (!clip.synth.Render(interleavedStereo, sampleRate, Gain(s, listener))) s.playing = false;
+                s.position += interleavedStereo.Length / 2 * (double)clip.sampleRate / sampleRate;
+                continue;
+            }
             if (clip == null || !Mix(interleavedStereo, clip, ref s.position, Step(s, clip, sampleRate), s.loop, Gain(s, listener)))
             {
                 s.playing = false;
@@ -100,7 +110,7 @@ public sealed class AudioMixer
                 Release(i);
         }
 
-        Limit(interleavedStereo);
+        Limit(interleavedStereo, sampleRate);
     }
 
     float Gain(AudioSource s, float listener) =>
@@ -158,13 +168,20 @@ public sealed class AudioMixer
         return true;
     }
 
-    static void Limit(Span<float> buffer)
+    // A peak limiter with no look-ahead: the gain drops to what keeps this frame under the ceiling and recovers
+    // smoothly, so a loud moment is turned down rather than bent out of shape.
+    void Limit(Span<float> buffer, int sampleRate)
     {
-        for (int i = 0; i < buffer.Length; i++)
+        float recover = 1f - MathF.Exp(-1f / (limiterRelease * sampleRate));
+        float gain = limiterGain;
+        for (int i = 0; i + 1 < buffer.Length; i += 2)
         {
-            float x = buffer[i];
-            float a = MathF.Abs(x);
-            if (a > knee) buffer[i] = MathF.CopySign(knee + (1f - knee) * MathF.Tanh((a - knee) / (1f - knee)), x);
+            float peak = MathF.Max(MathF.Abs(buffer[i]), MathF.Abs(buffer[i + 1]));
+            float target = peak > ceiling ? ceiling / peak : 1f;
+            gain = target < gain ? target : gain + (target - gain) * recover;
+            buffer[i] *= gain;
+            buffer[i + 1] *= gain;
         }
+        limiterGain = gain;
     }
 }

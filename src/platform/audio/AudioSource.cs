@@ -17,7 +17,7 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Which of the mixer's two volumes, music or effects, this source plays under.</summary>
     public AudioGroup group;
-    /// <summary>Playback rate, clamped to <see cref="AudioMixer.minPitch"/>..<see cref="AudioMixer.maxPitch"/> when mixed.</summary>
+    /// <summary>Playback rate, clamped to <see cref="AudioMixer.minPitch"/>..<see cref="AudioMixer.maxPitch"/> when mixed; a streamed clip's synth sets its own pitch.</summary>
     public float pitch = 1f;
     /// <summary>Plays from the start each time the source becomes enabled.</summary>
     public bool playOnAwake;
@@ -33,13 +33,13 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the clip or any of this source's one-shots is sounding (muted counts), false while paused.</summary>
     public bool isPlaying => !paused && (playing || oneShots > 0);
 
-    /// <summary>The playhead of the clip in seconds.</summary>
+    /// <summary>The playhead of the clip in seconds; a streamed clip's tells how long it has played, and cannot be moved.</summary>
     public float time
     {
         get => clip == null ? 0f : (float)(position / clip.sampleRate);
         set
         {
-            if (clip == null) return;
+            if (clip == null || clip.synth != null) return;
             double frame = float.IsFinite(value) ? (double)value * clip.sampleRate : 0;
             position = Math.Clamp(frame, 0, Math.Max(0, clip.samples - 1));
         }
@@ -62,6 +62,7 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip == null || !isActiveAndEnabled) return;
+        clip.synth?.Restart();
         position = 0;
         playing = true;
         paused = false;
@@ -85,6 +86,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (clip.synth != null) throw new ArgumentException("A streamed clip plays on a source of its own, not as a one-shot.", nameof(clip));
         if (!isActiveAndEnabled) return;
         mixer?.StartOneShot(this, clip, volumeScale);
     }

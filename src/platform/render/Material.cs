@@ -10,6 +10,8 @@ public sealed class Material
     public bool lit = true;
     /// <summary>Off for what stays clear at any distance (the sky itself).</summary>
     public bool fogged = true;
+    /// <summary>Metres above its object's ground over which a body brightens from the shade the road casts up under it; 0 for none.</summary>
+    public float groundShade;
 
     public Material(string name, Color color) { this.name = name; this.color = color; }
 }

@@ -30,6 +30,10 @@ public sealed class ParticleSystem : Behaviour
     public float spread = 0.6f;
     /// <summary>Pull toward the world's down, in units per second squared; negative rises, as smoke does.</summary>
     public float gravity;
+    /// <summary>Adds its light to what is behind it, as sparks and flames do, rather than covering it.</summary>
+    public bool additive;
+    /// <summary>Seconds of its motion each particle is drawn streaked back along; 0 draws a round one.</summary>
+    public float streak;
 
     public struct Particle
     {

@@ -10,21 +10,28 @@ public static class AtomicFile
 {
     public const string TempInfix = ".tmp-";
 
-    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> and flushes them to disk.</summary>
-    public static void WriteSynced(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> and flushes them to disk; <paramref name="ownerOnly"/> makes a file no one else may read.</summary>
+    public static void WriteSynced(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            // A file already there keeps its mode, so it goes first.
+            File.Delete(path);
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+        using var file = new FileStream(path, options);
         file.Write(bytes);
         file.Flush(flushToDisk: true);
     }
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>: a kill at any point leaves the old file or the new one.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
         string temp = path + TempInfix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         try
         {
-            WriteSynced(temp, bytes);
+            WriteSynced(temp, bytes, ownerOnly);
             File.Move(temp, path, overwrite: true);
         }
         catch

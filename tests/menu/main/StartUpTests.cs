@@ -21,7 +21,8 @@ public class StartUpTests
             source.loop = false;
             source.clip = before switch { Music.Race => RaceMusic, Music.MenuAlready => SoundBank.MenuMusic, _ => null };
             source.Play();
-            source.time = Playhead;
+            // Three seconds heard: a streamed clip's playhead moves only as it is rendered.
+            GameHost.Current.audio.Render(new float[(int)(Playhead * 8000) * 2], 8000);
         });
         var music = SoundManager.Instance._musicSource;
         Assert.Same(MenuRig.menu.mainmenuMusic, music.clip);

@@ -7,15 +7,18 @@ namespace NearMiss.Tests.Menu.Settings;
 public class ControlTests
 {
     static readonly Color Highlight = new(0.667f, 1f, 0f, 1f);
+    /// <summary>The chosen graphics level: dark enough for its white caption.</summary>
+    static readonly Color Chosen = Color.FromBytes(22, 120, 64);
     static readonly string[] graphics = { "GraphicsLow", "GraphicsMedium", "GraphicsHigh" };
     static readonly string[] music = { "MusicOn", "MusicOff" };
 
     /// <summary>Only the button at <paramref name="lit"/> shows the highlight (none for -1); the rest keep their own colour.</summary>
     static void AssertLit(string[] buttons, int lit)
     {
+        var highlight = buttons == graphics ? Chosen : Highlight;
         var own = Face(buttons[lit == 0 ? 1 : 0]);
-        Assert.NotEqual(Highlight, own);
-        for (int i = 0; i < buttons.Length; i++) Assert.Equal(i == lit ? Highlight : own, Face(buttons[i]));
+        Assert.NotEqual(highlight, own);
+        for (int i = 0; i < buttons.Length; i++) Assert.Equal(i == lit ? highlight : own, Face(buttons[i]));
     }
 
     [Fact]

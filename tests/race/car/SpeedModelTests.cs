@@ -193,6 +193,29 @@ public class SpeedModelTests
     }
 
     [Theory]
+    // speed held → engine revs (top speed 60, so 90 flat out on nitrous): up through a gear, down at each shift
+    [InlineData(0f, 0.22f)]
+    [InlineData(9.9f, 0.891f)]
+    [InlineData(10.2f, 0.459f)]
+    [InlineData(19.9f, 0.8955f)]
+    [InlineData(20.1f, 0.603f)]
+    [InlineData(39.9f, 0.8977f)]
+    [InlineData(40.1f, 0.4456f)]
+    [InlineData(60f, 0.6667f)]
+    public void EngineRevsClimbThroughEachGearAndFallAtTheShift(float speed, float revs)
+    {
+        using var rig = new CarRig(car =>
+        {
+            car.speed = speed;
+            car.acceleration = 0f;
+        });
+        rig.Frame();
+        Assert.Equal(revs, rig.car.engineRevs, 3);
+        Assert.Equal(revs, rig.sounds.engine.revs, 3);
+        Assert.True(rig.sounds.engineSource.isPlaying);
+    }
+
+    [Theory]
     // speed held, seconds → score
     [InlineData(50f, 1f, 0f)]
     [InlineData(60f, 1f, 3f)]

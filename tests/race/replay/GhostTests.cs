@@ -49,8 +49,8 @@ public class GhostTests : IDisposable
         try
         {
             using var store = PrefsStore.Open(scratch.FullName, TextWriter.Null);
-            using var host = ReplayRunner.Host(second, store, "desktop", 0);
-            Assert.Equal(second.result, ReplayRunner.Play(host).result);
+            using var host = ReplayRace.Host(second, store, "desktop", 0);
+            Assert.Equal(second.result, ReplayRace.Play(host).result);
         }
         finally
         {

@@ -61,7 +61,7 @@ public class ReplayClockTests
         try
         {
             using var store = PrefsStore.Open(dir.FullName, TextWriter.Null);
-            using var host = ReplayRunner.Host(replay, store, "desktop", 0);
+            using var host = ReplayRace.Host(replay, store, "desktop", 0);
             var viewer = new ReplayViewer(host, Path.Combine(dir.FullName, "photos"), TextWriter.Null, TextWriter.Null);
             float limit = replay.steps / 60f + 10f;
             int frames = 0;

@@ -21,8 +21,8 @@ public class ReplayTests
         try
         {
             using var store = PrefsStore.Open(dir.FullName, TextWriter.Null);
-            using var host = ReplayRunner.Host(replay, store, "desktop", 0);
-            return (play ?? ReplayRunner.Play)(host);
+            using var host = ReplayRace.Host(replay, store, "desktop", 0);
+            return (play ?? ReplayRace.Play)(host);
         }
         finally
         {

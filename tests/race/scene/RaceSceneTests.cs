@@ -165,7 +165,8 @@ public class RaceSceneTests
         }
         t.Frame();
         var seat = car.transform.InverseTransformPoint(camera.transform.position);
-        Assert.Equal(RaceCars.FirstPersonOffset.Y, seat.Y, 2);
+        // Each class seats its driver at its own height.
+        Assert.Equal(car.GetComponent<PlayerController>()!.fpsOffset.localPosition.Y, seat.Y, 2);
         Assert.Equal(RaceCars.FirstPersonOffset.Z, seat.Z, 2);
     }
 

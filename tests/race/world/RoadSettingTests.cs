@@ -70,7 +70,8 @@ public class RoadSettingTests
     {
         using var t = Race(s => s.SetInt(Keys.RoadSetting.name, setting));
         var traffic = GameObject.Find("TrafficSpawner")!.GetComponent<TrafficSpawner>()!._trafficCars;
-        Assert.All(traffic, c => Assert.Equal(lights, c.transform.Find("Lamps") != null && c.transform.Find("LightPools") != null));
+        // A traffic car's lights ride on its body, which turns over when it is rammed.
+        Assert.All(traffic, c => Assert.Equal(lights, c.transform.Find("Body")!.Find("Lamps") != null && c.transform.Find("Body")!.Find("LightPools") != null));
         foreach (var car in GameManager.Instance.cars) Assert.Equal(lights, car.transform.Find("Lamps") != null);
         Assert.Equal(lights, GameObject.Find("LampPool") != null);
         Assert.Equal(falling, GameObject.Find("Rain") != null || GameObject.Find("Snow") != null);

@@ -26,20 +26,20 @@ public sealed class CityScenery : PlaceScenery
             {
                 float w = Range(rng, 9f, 13f), d = Range(rng, 9f, 12f), h = Range(rng, 16f, 46f);
                 float x = side * (road.edge + 5f + w / 2f + Range(rng, 0f, 4f));
-                Tower(piece, new Vector3(x, 0f, z + d / 2f), new Vector3(w, h, d), walls[rng.Next(walls.Length)], rng, road.lit);
+                Tower(piece, new Vector3(x, 0f, z + d / 2f), new Vector3(w, h, d), walls[rng.Next(walls.Length)], rng, road.lit, road.snowy);
             }
         // A second row behind, taller, for the skyline between the gaps.
         float back = index % 2 == 0 ? 1f : -1f;
-        Tower(piece, new Vector3(back * (road.edge + 38f), 0f, 30f), new Vector3(16f, Range(rng, 50f, 80f), 16f), walls[rng.Next(walls.Length)], rng, road.lit);
+        Tower(piece, new Vector3(back * (road.edge + 38f), 0f, 30f), new Vector3(16f, Range(rng, 50f, 80f), 16f), walls[rng.Next(walls.Length)], rng, road.lit, road.snowy);
         if (index == 1) Overpass(piece, road);
         if (index == 3) Gantry(piece, road);
     }
 
-    /// <summary>A tower with a band of windows round each floor; after dark the bands are lit where someone is in.</summary>
-    static void Tower(Transform piece, Vector3 at, Vector3 size, Color wall, System.Random rng, bool lit)
+    /// <summary>A tower with a band of windows round each floor; after dark the bands are lit where someone is in; in snow its roof is white.</summary>
+    static void Tower(Transform piece, Vector3 at, Vector3 size, Color wall, System.Random rng, bool lit, bool snowy)
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, size.Y / 2f, 0f), size, wall, Palette.Hex(0x7D8794));
+        b.Box(new Vector3(0f, size.Y / 2f, 0f), size, wall, snowy ? Palette.snow : Palette.Hex(0x7D8794));
         var panes = lit ? new MeshBuilder() : b;
         int floors = Math.Max(3, (int)(size.Y / 3.4f));
         float floorH = size.Y / floors;

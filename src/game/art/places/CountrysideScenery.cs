@@ -39,9 +39,9 @@ public sealed class CountrysideScenery : PlaceScenery
                     PropKind.Sign => 3.2f,
                     _ => 5f + (float)rng.NextDouble() * 14f,
                 };
-                PropArt.Create(kind, rng.Next(1000), new Vector3(side * (edge + off), 0f, z + (float)rng.NextDouble() * 3f), piece, lit);
+                PropArt.Create(kind, rng.Next(1000), new Vector3(side * (edge + off), 0f, z + (float)rng.NextDouble() * 3f), piece, lit, road.snowy);
             }
         // A tower now and then, far off, for the skyline.
-        if (index % 2 == 0) PropArt.Create(PropKind.Tower, seed, new Vector3((index % 4 == 0 ? 1f : -1f) * (edge + 48f), 0f, 30f), piece, lit);
+        if (index % 2 == 0) PropArt.Create(PropKind.Tower, seed, new Vector3((index % 4 == 0 ? 1f : -1f) * (edge + 48f), 0f, 30f), piece, lit, road.snowy);
     }
 }

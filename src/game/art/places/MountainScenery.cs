@@ -32,7 +32,7 @@ public sealed class MountainScenery : PlaceScenery
             foreach (float side in Sides)
             {
                 float off = index == TunnelPiece - 1 ? Range(rng, 22f, 40f) : Range(rng, 4f, 26f);
-                PropArt.Create(PropKind.Pine, rng.Next(1000), new Vector3(side * (road.edge + off), 0f, z + Range(rng, 0f, 3f)), piece);
+                PropArt.Create(PropKind.Pine, rng.Next(1000), new Vector3(side * (road.edge + off), 0f, z + Range(rng, 0f, 3f)), piece, snowy: road.snowy);
             }
         if (index == 0) for (float z = 4f; z < road.length; z += 30.8f) Lamp(piece, 1f, z, road);
     }

@@ -32,7 +32,7 @@ public static class MainMenuPanel
         m.tutorialPanel = hint.gameObject;
 
         m.records = RecordsPanel.Build(canvas);
-        DailyPanel.Build(panel, m);
+        DailyPanel.Build(panel, m, canvas);
 
         // The car the button jumps to, which the main menu fixes.
         var featured = CarData.cars[MainMenuManager.LastCar];

@@ -60,10 +60,7 @@ public static class MenuOptionsPanel
         ControlsPage.Build(controls);
         DisplayPage.Build(display);
         ComfortPage.Build(comfort);
-        TextPage(privacy, "YOUR PRIVACY",
-            "NearMiss stays free by showing ads. The ad networks may use your device's advertising identifier to choose them. " +
-            "The game keeps no account: your progress and settings stay on this device.",
-            ("PRIVACY POLICY", "PrivacyPolicyButton", m._PrivacyPolicy, SpriteArt.Lock));
+        PrivacyPage.Build(privacy, m);
         TextPage(more, "MORE GAMES",
             "Like weaving through traffic? Find our other games, and tell us what you think of this one.",
             ("MORE GAMES", "OptionsMoreGamesButton", m._MoreGames, SpriteArt.Play),

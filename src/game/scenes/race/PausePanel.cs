@@ -15,7 +15,7 @@ public static class PausePanel
 
     public static GameObject Build(Canvas canvas, GameManager gm)
     {
-        var (panel, card) = RaceModal.Build(canvas, "Pause", new Vector2(760f, 890f), "PAUSED");
+        var (panel, card) = RaceModal.Opaque(canvas, "Pause", new Vector2(760f, 890f), "PAUSED");
         Button(card, "ResumeButton", Top, new Vector2(0f, FirstY), ButtonSize, "RESUME", Theme.Go, gm._Resume, 50);
         Button(card, "OptionsButton", Top, new Vector2(0f, FirstY + Pitch), ButtonSize, "OPTIONS", Theme.Secondary, gm._Options, 50);
         Button(card, "RestartButton", Top, new Vector2(0f, FirstY + 2 * Pitch), ButtonSize, "RESTART", Theme.Secondary, gm._PlayAgain, 50);

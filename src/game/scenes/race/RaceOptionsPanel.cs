@@ -12,7 +12,7 @@ public static class RaceOptionsPanel
 
     public static GameObject Build(Canvas canvas, GameManager gm)
     {
-        var (panel, card) = RaceModal.Build(canvas, "Options", new Vector2(980f, 820f), "OPTIONS");
+        var (panel, card) = RaceModal.Opaque(canvas, "Options", new Vector2(980f, 820f), "OPTIONS");
         AudioToggle(card, "SoundToggle", new Vector2(-ToggleX, 180f), "SOUND", SpriteArt.Sound, effects: true);
         AudioToggle(card, "MusicToggle", new Vector2(ToggleX, 180f), "MUSIC", SpriteArt.Music, effects: false);
 
