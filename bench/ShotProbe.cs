@@ -8,10 +8,11 @@ namespace NearMiss.Bench;
 
 /// <summary>
 /// Screenshots of the race in each of its variants (the road settings, rush hour, each setting from the driver's seat
-/// too), the menu and the showroom at a fixed seed and fixed frame times, so two builds can be compared picture for
-/// picture: `--shots DIR [WxH]` writes race.png, race.night.png, race.night.seat.png ..., menu.png and
-/// showroom.png there, by default at the render probe's window size; and two sheets from the showroom's view,
-/// cars.png with the twelve cars side by side and traffic.png with the traffic's kinds.
+/// too, each place by day and at night in both views), the menu and the showroom at a fixed seed and fixed frame times, so two
+/// builds can be compared picture for picture: `--shots DIR [WxH]` writes race.png, race.night.png,
+/// race.night.seat.png ..., race.city.png, race.city.night.png ..., menu.png and showroom.png there, by default at
+/// the render probe's window size; and two sheets from the showroom's view, cars.png with the twelve cars side by
+/// side and traffic.png with the traffic's kinds.
 /// </summary>
 public static class ShotProbe
 {
@@ -26,7 +27,8 @@ public static class ShotProbe
         foreach (var v in RaceBench.variants)
         {
             list.Add(v.name);
-            if (v.density == TrafficDensity.Normal && v.setting != RoadSetting.Day) list.Add(v.name + RaceBench.DriverSeat);
+            // The countryside's day race has its seat shot as a variant of its own.
+            if (v.density == TrafficDensity.Normal && (v.setting != RoadSetting.Day || v.place != Place.Countryside)) list.Add(v.name + RaceBench.DriverSeat);
         }
         list.Add("menu");
         list.Add("showroom");
