@@ -57,23 +57,29 @@ public class DailyRunTests
 /// <summary>The records screen reads the replay folder each time it opens.</summary>
 public class RecordsScreenTests
 {
+    static Replay Run(int mode, int car, float km, float score, int calls, int minute) => new()
+    {
+        version = GameInfo.version, mode = mode, car = car, carName = "Car" + car, steps = 1,
+        recorded = new DateTime(2026, 12, 30, 8, minute, 0, DateTimeKind.Utc), result = new RaceFigures(km, score, calls, 1),
+    };
+
+    static RecordsScreen Open(TestHost t)
+    {
+        t.Start(Scenes.Menu);
+        t.Frame();
+        GameObject.Find("RecordsButton")!.GetComponent<Button>()!.onClick.Invoke();
+        return GameObject.Find("Records")!.GetComponent<RecordsScreen>()!;
+    }
+
     [Fact]
     public void TheRecordsShowEachModeAndCarsBestsAndTheRunsNewestFirst()
     {
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
         var library = ReplayLibrary.ForStore(t.store);
-        Replay Run(int mode, int car, float km, float score, int calls, int minute) => new()
-        {
-            version = GameInfo.version, mode = mode, car = car, carName = "Car" + car, steps = 1,
-            recorded = new DateTime(2026, 12, 30, 8, minute, 0, DateTimeKind.Utc), result = new RaceFigures(km, score, calls, 1),
-        };
         library.Keep(Run(0, 0, 2f, 900f, 3, 1), t.errors);
         library.Keep(Run(0, 0, 1f, 950f, 7, 2), t.errors);
         library.Keep(Run(2, 1, 4f, 100f, 1, 3), t.errors);
-        t.Start(Scenes.Menu);
-        t.Frame();
-        GameObject.Find("RecordsButton")!.GetComponent<Button>()!.onClick.Invoke();
-        var screen = GameObject.Find("Records")!.GetComponent<RecordsScreen>()!;
+        var screen = Open(t);
         // The bests of one mode and car come from different runs, each figure its own.
         Assert.Equal("ENDLESS RUN  ·  COUNTRYSIDE  ·  CAR0\n2.00 KM    950 POINTS    7 CLOSE CALLS", screen.bestRows[0].text);
         Assert.StartsWith("SPEED BOMB  ·  COUNTRYSIDE  ·  CAR1\n4.00 KM", screen.bestRows[1].text, StringComparison.OrdinalIgnoreCase);
@@ -89,5 +95,16 @@ public class RecordsScreenTests
         Assert.Equal(2, t.device.openedReplays.Count);
         Assert.Equal(4f, Replay.Parse(File.ReadAllBytes(t.device.openedReplays[0])).result.distance);
         Assert.Equal(2f, Replay.Parse(File.ReadAllBytes(t.device.openedReplays[1])).result.distance);
+    }
+
+    [Fact]
+    public void TheRecordsReadDistancesInThePlayersUnits()
+    {
+        using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t.store.SetInt(Keys.Units.name, 1);
+        ReplayLibrary.ForStore(t.store).Keep(Run(0, 0, 2f, 900f, 3, 1), t.errors);
+        var screen = Open(t);
+        Assert.Equal("ENDLESS RUN  ·  COUNTRYSIDE  ·  CAR0\n1.24 MI    900 POINTS    3 CLOSE CALLS", screen.bestRows[0].text);
+        Assert.Contains("   1.24 MI   900", screen.runRows[0].text);
     }
 }
