@@ -7,8 +7,8 @@ namespace NearMiss.Bench;
 /// <summary>
 /// The race's figures, with the autopilot driving through the on-screen controls: the simulation headless
 /// (bytes allocated and time taken per frame of driving with the whole traffic pool), and the race side of the
-/// render figure, run in a child process with a window. Besides today's endless run in day, each other road setting
-/// and free roam at rush hour are measured as variants of it.
+/// render figure, run in a child process with a window. Besides today's endless run in day, each other road setting,
+/// free roam at rush hour and each other place by day and at night are measured as variants of it.
 /// </summary>
 public static class RaceBench
 {
@@ -21,31 +21,41 @@ public static class RaceBench
     /// </summary>
     public const string DriverSeat = ".seat";
 
-    /// <summary>The races measured, each by its figures' name: the first is today's endless run in day.</summary>
-    public static readonly (string name, int setting, int mode, int density)[] variants = Variants();
+    /// <summary>The races measured, each by its figures' name: the first is today's endless run in day in the countryside.</summary>
+    public static readonly (string name, int setting, int mode, int density, int place)[] variants = Variants();
 
-    static (string, int, int, int)[] Variants()
+    static (string, int, int, int, int)[] Variants()
     {
-        var list = new List<(string, int, int, int)> { (Probe, RoadSetting.Day, GameMode.Endless, TrafficDensity.Normal) };
+        var list = new List<(string, int, int, int, int)> { (Probe, RoadSetting.Day, GameMode.Endless, TrafficDensity.Normal, Place.Countryside) };
         for (int s = 1; s < RoadSetting.settings.Length; s++)
-            list.Add((Probe + "." + RoadSetting.settings[s].name.ToLowerInvariant().Replace(' ', '_'), s, GameMode.Endless, TrafficDensity.Normal));
-        list.Add((RushHour, RoadSetting.Day, GameMode.FreeRoam, TrafficDensity.RushHour));
+            list.Add((Probe + "." + SettingName(s), s, GameMode.Endless, TrafficDensity.Normal, Place.Countryside));
+        list.Add((RushHour, RoadSetting.Day, GameMode.FreeRoam, TrafficDensity.RushHour, Place.Countryside));
+        int night = RoadSetting.IndexOf("night");
+        for (int p = 1; p < Place.places.Length; p++)
+        {
+            list.Add((Probe + "." + Place.places[p].id, RoadSetting.Day, GameMode.Endless, TrafficDensity.Normal, p));
+            list.Add((Probe + "." + Place.places[p].id + "." + SettingName(night), night, GameMode.Endless, TrafficDensity.Normal, p));
+        }
         return list.ToArray();
     }
 
+    static string SettingName(int s) => RoadSetting.settings[s].name.ToLowerInvariant().Replace(' ', '_');
+
     /// <summary>
-    /// Stores the road setting, mode and traffic density of the race <paramref name="variant"/>, and the view it
-    /// starts in: behind the car for a name that ends in <see cref="DriverSeat"/>, the driver's seat otherwise.
+    /// Stores the road setting, mode, traffic density and place (bought) of the race <paramref name="variant"/>, and
+    /// the view it starts in: behind the car for a name that ends in <see cref="DriverSeat"/>, the driver's seat otherwise.
     /// </summary>
     public static void Choose(PrefsStore store, string variant)
     {
         bool seat = variant.EndsWith(DriverSeat, StringComparison.Ordinal);
         string race = seat ? variant[..^DriverSeat.Length] : variant;
-        var (name, setting, mode, density) = Array.Find(variants, v => v.name == race);
+        var (name, setting, mode, density, place) = Array.Find(variants, v => v.name == race);
         if (name == null) throw new ArgumentException("no race variant " + variant);
         Keys.RoadSetting.Set(store, setting);
         Keys.CurrentMode.Set(store, mode);
         Keys.TrafficDensity.Set(store, density);
+        Keys.Place.Set(store, place);
+        Keys.PlaceOwned[place].Set(store, 1);
         Keys.RaceCamera.Set(store, seat ? 1 : 0);
     }
     const int Rounds = 5;

@@ -8,10 +8,11 @@ namespace NearMiss.Bench;
 
 /// <summary>
 /// Screenshots of the race in each of its variants (the road settings, rush hour, each setting from the driver's seat
-/// too), the menu and the showroom at a fixed seed and fixed frame times, so two builds can be compared picture for
-/// picture: `--shots DIR [WxH]` writes race.png, race.night.png, race.night.seat.png ..., menu.png and
-/// showroom.png there (and display.png, the options' DISPLAY page), by default at the render probe's window size; and two sheets from the showroom's view,
-/// cars.png with the twelve cars side by side and traffic.png with the traffic's kinds.
+/// too, each place by day and at night in both views), the menu and the showroom at a fixed seed and fixed frame times, so two
+/// builds can be compared picture for picture: `--shots DIR [WxH]` writes race.png, race.night.png,
+/// race.night.seat.png ..., race.city.png, race.city.night.png ..., menu.png, showroom.png and display.png (the options' DISPLAY page) there, by default at
+/// the render probe's window size; and two sheets from the showroom's view, cars.png with the twelve cars side by
+/// side and traffic.png with the traffic's kinds.
 /// </summary>
 public static class ShotProbe
 {

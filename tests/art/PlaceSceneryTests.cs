@@ -33,6 +33,7 @@ public class PlaceSceneryTests
     {
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
         t.store.SetInt(Keys.Place.name, place);
+        t.store.SetInt(Keys.PlaceOwned[place].name, 1);
         t.store.SetInt(Keys.RoadSetting.name, setting);
         t.host.ads.autoClose = true;
         t.Start(Scenes.Race);
@@ -55,6 +56,7 @@ public class PlaceSceneryTests
     {
         using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
         t.store.SetInt(Keys.Place.name, Place.IndexOf("mountain"));
+        t.store.SetInt(Keys.PlaceOwned[Place.IndexOf("mountain")].name, 1);
         t.host.ads.autoClose = true;
         t.Start(Scenes.Race);
         t.Frames(2);

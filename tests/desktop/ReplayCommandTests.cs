@@ -131,6 +131,7 @@ public class ReplayCommandTests : IDisposable
         Assert.Equal(id, line[0]);
         Assert.Equal("ENDLESS RUN", line[2]);
         Assert.Equal(replay.result.money.ToString(System.Globalization.CultureInfo.InvariantCulture), line[7]);
+        Assert.Equal("COUNTRYSIDE", line[9]);
 
         string back = Path.Combine(dir, "back.replay");
         Assert.Equal(0, Run("replays", "export", back, "--id", id, "--data-dir", DataDir));

@@ -87,6 +87,23 @@ public class FocusTests
     }
 
     [Theory]
+    // A narrow control just above the wide one's left edge, as a mute button over a wider switch.
+    [InlineData(KeyCode.LeftArrow, "D")]
+    [InlineData(KeyCode.UpArrow, "N")]
+    public void A_narrow_control_above_the_left_edge_lies_above_not_to_the_left(KeyCode key, string to)
+    {
+        using var g = new Grid(g =>
+        {
+            g.Add("N", 405, 210, 60);
+            g.b["E"].mainControl = true;
+        });
+        g.Key(KeyCode.F1);
+        Assert.Equal("E", g.Focused);
+        g.Key(key);
+        Assert.Equal(to, g.Focused);
+    }
+
+    [Theory]
     [InlineData(PadButton.DpadRight, "B")]
     [InlineData(PadButton.DpadDown, "D")]
     public void The_d_pad_and_the_stick_move_it_as_the_arrows_do(PadButton button, string to)

@@ -33,7 +33,7 @@ public static class ReplaysCommand
 
     private static Command List(TextWriter output, TextWriter errors)
     {
-        var command = new Command("list", "Print every kept replay as ID<TAB>DATE<TAB>MODE<TAB>CAR<TAB>DISTANCE<TAB>SCORE<TAB>CLOSE CALLS<TAB>MONEY<TAB>VERSION, newest first");
+        var command = new Command("list", "Print every kept replay as ID<TAB>DATE<TAB>MODE<TAB>CAR<TAB>DISTANCE<TAB>SCORE<TAB>CLOSE CALLS<TAB>MONEY<TAB>VERSION<TAB>PLACE, newest first");
         Option<string> dataDir = PrefsCommand.AddDataDirOption(command);
         command.SetAction(parse => PrefsCommand.WithStore("replays", parse.GetValue(dataDir), errors, store =>
         {
@@ -41,7 +41,7 @@ public static class ReplaysCommand
             {
                 var r = e.replay;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{e.id}\t{r.recorded:yyyy-MM-dd HH:mm}\t{ReplayNames.Mode(r)}\t{r.carName}\t{r.result.distance:0.00}\t{MathF.Floor(r.result.score):0}\t{r.result.closeCalls}\t{r.result.money}\t{r.version}"));
+                    $"{e.id}\t{r.recorded:yyyy-MM-dd HH:mm}\t{ReplayNames.Mode(r)}\t{r.carName}\t{r.result.distance:0.00}\t{MathF.Floor(r.result.score):0}\t{r.result.closeCalls}\t{r.result.money}\t{r.version}\t{Place.places[r.PlaceIndex()].name}"));
             }
             return 0;
         }));

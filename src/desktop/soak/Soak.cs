@@ -4,8 +4,8 @@ using NearMiss.Platform;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Race after race under the autopilot on a headless host, from the first launch on, in every mode and road
-/// setting in turn. It
+/// Race after race under the autopilot on a headless host, from the first launch on, in every mode, road setting
+/// and place in turn. It
 /// checks that each race ends (a free roam has no end of its own, and the bot leaves it through the pause menu after
 /// a while), that the player's car never leaves the road surface, that the live objects and the managed memory at
 /// each race's start do not grow, and that nothing was written about an exception. One seed a host, one after
@@ -21,24 +21,29 @@ public sealed class Soak
 
     public int races, seeds;
     public readonly int[] racesByMode = new int[Modes];
+    public readonly int[] racesByPlace = new int[Place.places.Length];
     public float longestRace;
     public string longestRaceWas = "";
     public double gameSeconds;
     public readonly List<string> faults = new();
-    // Per mode and road setting (which dresses the world with objects of its own), at each race's start: live
-    // objects and managed bytes, in race order.
+    // Per mode, road setting and place (which dress the world with objects of their own), at each race's start:
+    // live objects and managed bytes, in race order.
     static int Settings => RoadSetting.settings.Length;
+    static int Places => Place.places.Length;
     public readonly List<int>[] liveAtStart = NewLists<int>();
     public readonly List<long>[] bytesAtStart = NewLists<long>();
 
     static List<T>[] NewLists<T>()
     {
-        var lists = new List<T>[Modes * Settings];
+        var lists = new List<T>[Modes * Settings * Places];
         for (int i = 0; i < lists.Length; i++) lists[i] = new List<T>();
         return lists;
     }
 
-    static string Group(int g) => "mode" + g / Settings + "." + RoadSetting.settings[g % Settings].name.ToLowerInvariant().Replace(' ', '_');
+    static int GroupOf(int mode, int setting, int place) => (mode * Settings + setting) * Places + place;
+
+    static string Group(int g) => "mode" + g / Places / Settings + "." + RoadSetting.settings[g / Places % Settings].name.ToLowerInvariant().Replace(' ', '_')
+        + "." + Place.places[g % Places].id;
 
     /// <summary>Plays <paramref name="racesPerSeed"/> races for each seed; the faults say what went wrong.</summary>
     public void Run(IEnumerable<int> seedList, int racesPerSeed)
@@ -78,19 +83,22 @@ public sealed class Soak
         GameManager? race = null;
         Transform? car = null;
         float startedAt = 0f;
-        int mode = 0, done = 0, leaving = 0;
+        int mode = 0, place = 0, done = 0, leaving = 0;
         bool ended = true;
         while (done < racesPerSeed)
         {
             pilot.BeforeFrame();
             host.Step(FrameTime);
             gameSeconds += FrameTime;
-            // Between races the next one's mode and road are set whatever the bot chose, so every mode and every
-            // setting comes in turn, paired differently from seed to seed.
+            // Between races the next one's mode, road and place are set whatever the bot chose, so every mode, every
+            // setting and every place comes in turn, paired differently from seed to seed. The place is bought, so the
+            // mode screen races it.
             if (ended)
             {
                 Keys.CurrentMode.Set(store, done % Modes);
                 Keys.RoadSetting.Set(store, (done + seeds) % Settings);
+                Keys.Place.Set(store, done % Places);
+                Keys.PlaceOwned[done % Places].Set(store, 1);
             }
             float now = host.time.unscaledTime;
             var gm = host.sceneIndex == Scenes.Race ? GameManager.Instance : null;
@@ -104,7 +112,8 @@ public sealed class Soak
                 ended = false;
                 leaving = 0;
                 mode = Math.Clamp(Keys.CurrentMode.Get(store), 0, Modes - 1);
-                int group = mode * Settings + RoadSetting.stored;
+                place = Place.RaceIndex();
+                int group = GroupOf(mode, RoadSetting.stored, place);
                 liveAtStart[group].Add(host.liveObjectCount);
                 bytesAtStart[group].Add(GC.GetTotalMemory(forceFullCollection: true));
                 continue;
@@ -128,6 +137,7 @@ public sealed class Soak
             done++;
             races++;
             racesByMode[mode]++;
+            racesByPlace[place]++;
             if (length > longestRace)
             {
                 longestRace = length;
@@ -172,7 +182,7 @@ public sealed class Soak
     public string Report()
     {
         var w = new StringWriter(CultureInfo.InvariantCulture);
-        w.WriteLine($"soak.races: {races} over {seeds} seeds (by mode: {string.Join(", ", racesByMode)}), {gameSeconds / 3600.0:0.0} game hours");
+        w.WriteLine($"soak.races: {races} over {seeds} seeds (by mode: {string.Join(", ", racesByMode)}; by place: {string.Join(", ", racesByPlace)}), {gameSeconds / 3600.0:0.0} game hours");
         w.WriteLine($"soak.longest_race_s: {longestRace:0} ({longestRaceWas})");
         for (int m = 0; m < liveAtStart.Length; m++)
         {

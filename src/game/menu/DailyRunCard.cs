@@ -4,7 +4,7 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The main menu's daily run: today's UTC day and the player's best run of it, and the button that races it. The
+/// The main menu's daily run: today's UTC day, its place and the player's best run of it, and the button that races it. The
 /// day is read from the calendar here, in the menu; the race only ever sees the seed made from it. Online, the card
 /// also gives the player's place on the day's board, and opens the top ten.
 /// </summary>
@@ -12,6 +12,7 @@ public class DailyRunCard : Behaviour
 {
     public Text dayText = null!;
     public Text bestText = null!;
+    public Text placeText = null!;
     public GameObject topTen = null!;
     public LeaderboardScreen leaderboard = null!;
     string day = "", best = "", shortBest = "";
@@ -23,6 +24,7 @@ public class DailyRunCard : Behaviour
     {
         day = DailyRun.Day(Application.utcNow);
         dayText.text = day;
+        placeText.text = Place.places[DailyRun.Place(day)].name;
         var kept = ReplayLibrary.ForStore(GameHost.Current.store).BestOfDay(day, Application.errors);
         best = kept == null
             ? "NOT RACED YET TODAY"
@@ -30,7 +32,7 @@ public class DailyRunCard : Behaviour
         shortBest = kept == null ? "NOT RACED YET" : "BEST " + kept.result.distance.ToString("F2", CultureInfo.InvariantCulture) + " KM";
         bestText.text = best;
         var board = OnlineBoard.Current;
-        topTen.SetActive(board != null);
+        ShowTopTen(board != null);
         shown = -1;
         retryAt = Time.unscaledTime + RetrySeconds;
         board?.Sync(day, OnlineBoard.PlayerName);
@@ -39,7 +41,7 @@ public class DailyRunCard : Behaviour
     protected override void Update()
     {
         var board = OnlineBoard.Current;
-        if (topTen.activeSelf != (board != null)) topTen.SetActive(board != null);
+        if (topTen.activeSelf != (board != null)) ShowTopTen(board != null);
         // Offline, the waiting runs are tried again now and then while the menu shows.
         if (board is { busy: false, latest.state: OnlineBoard.State.Offline } && Time.unscaledTime >= retryAt)
         {
@@ -57,6 +59,13 @@ public class DailyRunCard : Behaviour
             { rank.rank: > 0 } v => string.Create(CultureInfo.InvariantCulture, $"RANK {v.rank.rank} OF {v.rank.players}  ·  ") + shortBest,
             _ => best,
         };
+    }
+
+    // The top-ten button takes the place name's corner of the card while there is a board.
+    void ShowTopTen(bool shown)
+    {
+        topTen.SetActive(shown);
+        placeText.gameObject.SetActive(!shown);
     }
 
     /// <summary>An endless run on today's traffic, until the player picks another mode.</summary>

@@ -22,6 +22,7 @@ public class ModeSelection : Behaviour
     public List<ModeData> modes = new();
     public GameObject tutorialPanel = null!;
     public GameObject scrollViewPanel = null!;
+    public RaceChoices choices = null!;
     int modeIndex = 0;
 
     static readonly HostLocal<ModeSelection?> instance = new();
@@ -43,6 +44,8 @@ public class ModeSelection : Behaviour
         modeIndex = index;
         if (Keys.Mode[modeIndex].on)
         {
+            // A race is never started in a locked place: the place is offered for sale instead.
+            if (!choices.PlaceReady()) return;
             // A mode picked here is no daily run.
             RaceTape.Daily = null;
             Keys.CurrentMode.Set(modeIndex);

@@ -4,9 +4,9 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The records: for each mode and car the best distance, score and close calls of the kept runs, the last runs
-/// with their date, mode, car and result, and a chart of distance over them. Read from the replay folder each
-/// time it opens. Each row plays its replay in the game's window, raced in a store of its own; leaving it comes back here.
+/// The records: for each mode, place and car the best distance, score and close calls of the kept runs, the last
+/// runs with their date, mode, place, car and result, and a chart of distance over them. Read from the replay folder
+/// each time it opens. Each row plays its replay in the game's window, raced in a store of its own; leaving it comes back here.
 /// </summary>
 public class RecordsScreen : Behaviour
 {
@@ -43,12 +43,12 @@ public class RecordsScreen : Behaviour
 
     void FillBest(List<ReplayLibrary.Entry> kept, ReplayLibrary library)
     {
-        // Best of each figure per mode and car, over every kept run; the row opens the longest of them.
-        var best = new SortedDictionary<(int mode, int car), (string car, RaceFigures f, ReplayLibrary.Entry longest)>();
+        // Best of each figure per mode, place and car, over every kept run; the row opens the longest of them.
+        var best = new SortedDictionary<(int mode, int place, int car), (string car, RaceFigures f, ReplayLibrary.Entry longest)>();
         foreach (var e in kept)
         {
             var r = e.replay;
-            var key = (r.mode, r.car);
+            var key = (r.mode, r.PlaceIndex(), r.car);
             var f = r.result;
             var longest = e;
             if (best.TryGetValue(key, out var b))
@@ -59,11 +59,11 @@ public class RecordsScreen : Behaviour
             best[key] = (r.carName, f, longest);
         }
         bestFiles.Clear();
-        foreach (var ((mode, _), (car, f, longest)) in best)
+        foreach (var ((mode, place, _), (car, f, longest)) in best)
         {
             if (bestFiles.Count == bestRows.Count) break;
             bestRows[bestFiles.Count].text = string.Create(CultureInfo.InvariantCulture,
-                $"{ModeData.modes[mode].modeName}  ·  {car.ToUpperInvariant()}\n{f.distance:0.00} KM    {MathF.Floor(f.score):0} POINTS    {f.closeCalls} CLOSE CALLS");
+                $"{ModeData.modes[mode].modeName}  ·  {Place.places[place].name}  ·  {car.ToUpperInvariant()}\n{Units.Distance(f.distance):0.00} {Units.distanceUnit}    {MathF.Floor(f.score):0} POINTS    {f.closeCalls} CLOSE CALLS");
             bestFiles.Add(library.PathOf(longest.id));
             ShowRow(bestRows[bestFiles.Count - 1], true);
         }
@@ -93,7 +93,7 @@ public class RecordsScreen : Behaviour
     }
 
     static string RunLine(Replay r) => string.Create(CultureInfo.InvariantCulture,
-        $"{r.recorded:yyyy-MM-dd HH:mm}   {ReplayNames.Mode(r)}   {r.carName}   {r.result.distance:0.00} KM   {MathF.Floor(r.result.score):0}");
+        $"{r.recorded:yyyy-MM-dd HH:mm}   {ReplayNames.Mode(r)}   {Place.places[r.PlaceIndex()].name}   {r.carName}   {Units.Distance(r.result.distance):0.00} {Units.distanceUnit}   {MathF.Floor(r.result.score):0}");
 
     public void _Close() => gameObject.SetActive(false);
 }

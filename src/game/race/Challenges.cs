@@ -52,6 +52,9 @@ public class Challenges : Behaviour
     /// <summary>The road setting the level in play names for itself, or null when it leaves the choice to the player.</summary>
     public static int? LevelSetting() => Level(LevelIndex()) is { setting: >= 0 } level ? level.setting : null;
 
+    /// <summary>The place the level in play names for itself, or null when it leaves the choice to the player.</summary>
+    public static int? LevelPlace() => Level(LevelIndex()) is { place: >= 0 } level ? level.place : null;
+
     /// <summary>The designed level of that index; null for any other, which has no objective.</summary>
     static LevelData? Level(int index)
     {

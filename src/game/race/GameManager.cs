@@ -342,6 +342,7 @@ public class GameManager : Behaviour
         totalMoney.text = total.ToString("F0", CultureInfo.InvariantCulture);
         Keys.Currency.Add(total);
         if (mode.data.record is { } record && d > record.Get()) record.Set(d);
+        PlaceOpening.Drove(d);
         RaceTape.Finished(new RaceFigures(d, race.points, race.closeCalls, total));
     }
 

@@ -6,7 +6,7 @@ namespace NearMiss;
 
 /// <summary>
 /// The ghost of the modes whose row asks for one (the endless run and the time trial): a see-through car that drives the player's best run of the mode
-/// again beside them, from the track its replay kept. Only a picture: it has no body, so the race is the same with it
+/// through the race's place again beside them, from the track its replay kept. Only a picture: it has no body, so the race is the same with it
 /// or without it. Off when "Ghost" is 0; absent, it is on.
 /// </summary>
 public class Ghost : Behaviour
@@ -44,7 +44,7 @@ public class Ghost : Behaviour
         // A daily run raced against the day's leader shows the leader's run; any other race, the player's best.
         var best = RaceTape.Daily is { } day && OnlineBoard.LeaderGhost is { } leader && leader.daily == day
             ? leader
-            : ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Application.errors);
+            : ReplayLibrary.ForStore(GameHost.Current.store).Best(mode, Place.RaceIndex(), Application.errors);
         if (best == null) return;
         path = new GhostTrack.Path(best.TrackBytes());
         Reshape(CarClassOf(best.car));

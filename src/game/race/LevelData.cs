@@ -14,7 +14,7 @@ public sealed class LevelData
     public const string FileName = "levels.json";
     static readonly ContentFile file = new(FileName);
     static readonly string[] goalNames = { "distance", "stars", "closeCalls", "score", "holdSpeed" };
-    static readonly string[] fields = { "text", "goal", "target", "clock", "failAtKm", "decideAtKm", "noNitrous", "setting" };
+    static readonly string[] fields = { "text", "goal", "target", "clock", "failAtKm", "decideAtKm", "noNitrous", "setting", "place" };
     // Counters shown up to this count come from texts made at load, so the readout rewritten every frame allocates nothing.
     const int CounterTexts = 64;
 
@@ -34,6 +34,8 @@ public sealed class LevelData
     public bool noNitrous;
     /// <summary>The road setting the level is driven in, by index; -1: the player's own choice.</summary>
     public int setting = -1;
+    /// <summary>The place the level is driven through, by index; -1: the player's own choice.</summary>
+    public int place = -1;
     /// <summary>The counter's texts ("3 /5") for a star or close-call goal; empty otherwise.</summary>
     public string[] counterTexts = Array.Empty<string>();
     public string counterSuffix = "";
@@ -47,7 +49,7 @@ public sealed class LevelData
 
     /// <summary>
     /// Reads a levels file: { "levels": [ fifteen of { "text", "goal", "target", and optionally "clock",
-    /// "failAtKm", "decideAtKm", "noNitrous", "setting" } ] }.
+    /// "failAtKm", "decideAtKm", "noNitrous", "setting", "place" } ] }.
     /// </summary>
     public static LevelData[] Parse(string json) =>
         file.List(json, "levels", Challenges.DesignedLevels, "entries, one per designed level", Level);
@@ -70,7 +72,8 @@ public sealed class LevelData
             failAtKm = Number(entry, at, "failAtKm"),
             decideAtKm = Number(entry, at, "decideAtKm"),
             noNitrous = file.Flag(entry, at, "noNitrous"),
-            setting = SettingOf(entry, at),
+            setting = Named(entry, at, "setting", RoadSetting.IndexOf, "a road setting of " + RoadSetting.FileName),
+            place = Named(entry, at, "place", Place.IndexOf, "a place id of " + Place.FileName),
         };
         if (level.target <= 0f) throw Bad(at + ": \"target\" must be above 0");
         if (level.goal == Goal.HoldSpeed) level.target /= Units.KmhPerSpeed;
@@ -104,11 +107,12 @@ public sealed class LevelData
         return n;
     }
 
-    static int SettingOf(JsonElement entry, string at)
+    // An optional row of another content file, by its name: -1 when the level leaves it to the player.
+    static int Named(JsonElement entry, string at, string field, Func<string, int> find, string what)
     {
-        if (!entry.TryGetProperty("setting", out var value)) return -1;
-        int index = value.ValueKind == JsonValueKind.String ? RoadSetting.IndexOf(value.GetString()!) : -1;
-        if (index < 0) throw Bad(at + ": \"setting\" must name a road setting of " + RoadSetting.FileName);
+        if (!entry.TryGetProperty(field, out var value)) return -1;
+        int index = value.ValueKind == JsonValueKind.String ? find(value.GetString()!) : -1;
+        if (index < 0) throw Bad(at + ": \"" + field + "\" must name " + what);
         return index;
     }
 

@@ -70,6 +70,7 @@ public static class RaceTape
             seed = seed,
             daily = day,
             mode = Math.Clamp(GameMode.current, 0, GameMode.Count - 1),
+            place = Place.ForRace().id,
             car = car,
             carName = raced.carName,
             paint = PaintData.paints[CarState.Paint((uint)car < (uint)cars.Length ? car : 0)].name,

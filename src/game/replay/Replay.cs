@@ -24,6 +24,8 @@ public sealed class Replay
     /// <summary>When the race ended, in UTC; for the records, never for the race.</summary>
     public DateTime recorded;
     public int mode;
+    /// <summary>The id of the place it was driven through; absent (replays from before places) is the countryside.</summary>
+    public string? place;
     public int car;
     public string carName = "";
     public string paint = "";
@@ -82,6 +84,7 @@ public sealed class Replay
         if (string.IsNullOrEmpty(version)) throw new BadReplayException("it names no game version");
         if (steps <= 0 || steps > 60 * 60 * 60 * 10) throw new BadReplayException($"a race of {steps} steps");
         if ((uint)mode >= GameMode.Count) throw new BadReplayException($"mode {mode}, which the game does not have");
+        if (place != null && Place.IndexOf(place) < 0) throw new BadReplayException($"the place '{place}', which the game does not have");
         if (ints == null || floats == null || strings == null || events == null || inputs == null || track == null || carName == null || paint == null)
             throw new BadReplayException("a part is missing");
         if (daily != null && !DateOnly.TryParseExact(daily, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
@@ -105,6 +108,9 @@ public sealed class Replay
             last = e.step;
         }
     }
+
+    /// <summary>The index of the place it was driven through.</summary>
+    public int PlaceIndex() => place == null ? Place.Countryside : Place.IndexOf(place);
 
     public byte[] InputBytes() => Bytes(inputs, "input tape");
 

@@ -4,9 +4,9 @@ using NearMiss.Platform;
 namespace NearMiss;
 
 /// <summary>
-/// The replay folder beside the store: the last <see cref="RecentRuns"/> runs, the best run of each mode and car
-/// and of each of the last days' daily runs (by distance), and imported files. Every file is written whole or not
-/// at all, as the store writes, and read as the store reads (no FIFO or device is opened, no more than a replay's
+/// The replay folder beside the store: the last <see cref="RecentRuns"/> runs, the best run of each mode, car and
+/// place and of each of the last days' daily runs (by distance), and imported files. Every file is written whole or
+/// not at all, as the store writes, and read as the store reads (no FIFO or device is opened, no more than a replay's
 /// cap is read); a file that does not read is set aside as NAME.corrupt-TIME with a line, never deleted, so no
 /// race and no command fails because of one. Used while the store is open, whose lock keeps other copies out.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class ReplayLibrary
             string stamp = replay.recorded.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
             AtomicFile.Write(FreshPath(RunPrefix + stamp), bytes);
             TrimRuns();
-            KeepIfBetter(BestPrefix + "m" + replay.mode.ToString(CultureInfo.InvariantCulture) + "-c" + replay.car.ToString(CultureInfo.InvariantCulture), replay, bytes, errors);
+            KeepIfBetter(BestId(replay), replay, bytes, errors);
             if (replay.daily != null)
             {
                 KeepIfBetter(DailyPrefix + replay.daily, replay, bytes, errors);
@@ -68,6 +68,16 @@ public sealed class ReplayLibrary
         {
             // Left for the next start.
         }
+    }
+
+    /// <summary>
+    /// The best run's id: "best-mMODE-cCAR", with "-PLACE" added for any place but the countryside, whose bests keep
+    /// the names they had before there were places.
+    /// </summary>
+    public static string BestId(Replay replay)
+    {
+        string id = BestPrefix + "m" + replay.mode.ToString(CultureInfo.InvariantCulture) + "-c" + replay.car.ToString(CultureInfo.InvariantCulture);
+        return replay.PlaceIndex() == Place.Countryside ? id : id + "-" + replay.place;
     }
 
     /// <summary>Stores a replay brought from elsewhere under a fresh id, which it returns.</summary>
@@ -108,12 +118,12 @@ public sealed class ReplayLibrary
         return Read(path, errors);
     }
 
-    /// <summary>The best run of <paramref name="mode"/> over every car (the ghost's), or null.</summary>
-    public Replay? Best(int mode, TextWriter errors)
+    /// <summary>The best run of <paramref name="mode"/> through <paramref name="place"/> over every car (the ghost's), or null.</summary>
+    public Replay? Best(int mode, int place, TextWriter errors)
     {
         Replay? best = null;
         foreach (var e in List(BestPrefix + "m" + mode.ToString(CultureInfo.InvariantCulture) + "-c", errors))
-            if (e.replay.mode == mode && e.replay.version == GameInfo.version
+            if (e.replay.mode == mode && e.replay.PlaceIndex() == place && e.replay.version == GameInfo.version
                 && (best == null || e.replay.result.distance > best.result.distance))
                 best = e.replay;
         return best;

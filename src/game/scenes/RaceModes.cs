@@ -41,6 +41,12 @@ public static class RaceModes
         gm.mode.Build(gm);
     }
 
+    /// <summary>
+    /// Where a mode puts its plates and notices: the driving panel's controls, so they wait behind the briefing and
+    /// the intro with the rest of the race's interface.
+    /// </summary>
+    public static Transform Hud(GameManager gm) => gm.gameplay.transform.Find("Hud")!;
+
     /// <summary>A hidden notice that pops in at the left below the close-call one, off the road ahead and the car, and hides itself.</summary>
     public static GameObject Notice(Component hud, string name, Color color, string text)
     {

@@ -57,6 +57,10 @@ public static class Keys
     public static readonly IntKey TrafficDensity = new("TrafficDensity", NearMiss.TrafficDensity.Normal, 0, () => NearMiss.TrafficDensity.Count - 1, "the heaviest traffic");
     /// <summary>The place the next race is driven through, by its index in content/places.json; written only when chosen.</summary>
     public static readonly IntKey Place = new("Place", NearMiss.Place.Countryside, 0, () => NearMiss.Place.places.Length - 1, "the last place");
+    /// <summary>Metres driven in all, added at each race's end; it opens the places. Whole metres, so it never loses a race to rounding.</summary>
+    public static readonly IntKey DrivenMetres = new("DrivenMetres", 0, 0);
+    /// <summary>Places bought before they opened by distance, by place index.</summary>
+    public static readonly KeyFamily<FlagKey> PlaceOwned = new(new FlagKey("PlaceOwned"), "place index");
 
     // Menus, profile and ads.
     public static readonly FlagKey Tutorial = new("Tutorial");

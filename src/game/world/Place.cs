@@ -41,7 +41,20 @@ public sealed class Place
     public static int stored => Keys.Place.Get();
 
     /// <summary>The place a race is driven through.</summary>
-    public static Place ForRace() => places[stored];
+    public static Place ForRace() => places[RaceIndex()];
+
+    /// <summary>
+    /// The index of the place a race is driven through: a played-back race's own, the daily run's of its day, a
+    /// challenge level's when it names one, else the stored choice once it is open (a locked one drives the countryside).
+    /// </summary>
+    public static int RaceIndex()
+    {
+        if (RaceTape.Playback is { } replay) return replay.PlaceIndex();
+        if (RaceTape.Daily is { } day) return DailyRun.Place(day);
+        if (GameMode.current == GameMode.Challenges && Challenges.LevelPlace() is { } own) return own;
+        int chosen = stored;
+        return PlaceOpening.IsOpen(chosen) ? chosen : Countryside;
+    }
 
     /// <summary>The index of the place of <paramref name="placeId"/>, or -1.</summary>
     public static int IndexOf(string placeId)

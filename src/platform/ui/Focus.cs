@@ -152,8 +152,9 @@ internal sealed class Focus
             if (s.tab && !fromTab && d.Y != 0f) continue;
             var to = s.rectTransform.GetScreenRect();
             var v = to.center - from.center;
-            // Only what begins past the middle of the focused control lies that way; an overlapping one lies beside.
-            if (Gap(from, to, d) < -Extent(from, d) / 2f) continue;
+            // Only what begins past the middle of the focused control, with its own middle past the near edge, lies
+            // that way; an overlapping one (a narrow button over a wide one's edge) lies beside.
+            if (Gap(from, to, d) < -Extent(from, d) / 2f || Gap(from, to, d) < -Extent(to, d) / 2f) continue;
             // What lies straight ahead beats what lies beside, however wide: the gap aside counts most.
             float score = MathF.Max(0f, Gap(from, to, d)) + AsideWeight * Aside(from, to, d) + OffsetWeight * MathF.Abs(v.X * d.Y - v.Y * d.X);
             if (score < bestScore)

@@ -55,6 +55,21 @@ public class RaceSceneModesTests
     }
 
     [Theory]
+    [InlineData(GameMode.TwoWay, "OncomingReadout")]
+    [InlineData(GameMode.TimeTrial, "TimeTrialReadout")]
+    public void AModesReadoutWaitsBehindTheBriefingAndTheIntroWithTheRestOfTheHud(int mode, string readout)
+    {
+        using var t = Race(mode);
+        t.FramesUntil(() => GameObject.Find("SkipButton") != null, 600);
+        Assert.Null(GameObject.Find(readout));
+        t.host.ui.Click("SkipButton");
+        t.FramesUntil(() => GameObject.Find("SkipIntroButton") != null, 600);
+        Assert.Null(GameObject.Find(readout));
+        t.FramesUntil(() => GameObject.Find("Hud") != null, 60 * 30);
+        Assert.NotNull(GameObject.Find(readout));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]

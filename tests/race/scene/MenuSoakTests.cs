@@ -44,16 +44,17 @@ public class MenuSoakTests(Xunit.Abstractions.ITestOutputHelper log)
     }
 
     /// <summary>
-    /// The short form of the benchmark's soak (`--soak`, 320 races): races in every mode, from a first launch on,
+    /// The short form of the benchmark's soak (`--soak`, 320 races): races in every mode and place, from a first launch on,
     /// each of which ends, with the car on the road throughout and no growth from race to race.
     /// </summary>
     [Fact]
-    public void Races_in_every_mode_end_with_the_car_on_the_road_and_nothing_piling_up()
+    public void Races_in_every_mode_and_place_end_with_the_car_on_the_road_and_nothing_piling_up()
     {
         var soak = new Soak();
         soak.Run([21, 22], racesPerSeed: Soak.Modes);
         log.WriteLine(soak.Report());
         Assert.True(soak.faults.Count == 0, soak.Report());
         Assert.All(soak.racesByMode, n => Assert.True(n > 0, soak.Report()));
+        Assert.All(soak.racesByPlace, n => Assert.True(n > 0, soak.Report()));
     }
 }

@@ -22,9 +22,9 @@ public sealed class CityScenery : PlaceScenery
         for (float z = 4f; z < road.length; z += 12.3f)
             foreach (float side in Sides) Lamp(piece, side, side < 0f ? z + 6.15f : z, road);
         foreach (float side in Sides)
-            for (float z = 1f; z < road.length; z += Range(rng, 13f, 18f))
+            for (float z = 1f; z < road.length; z += Range(rng, 15f, 22f))
             {
-                float w = Range(rng, 9f, 13f), d = Range(rng, 9f, 12f), h = Range(rng, 16f, 46f);
+                float w = Range(rng, 9f, 13f), d = Range(rng, 9f, 12f), h = Range(rng, 12f, 28f);
                 float x = side * (road.edge + 5f + w / 2f + Range(rng, 0f, 4f));
                 Tower(piece, new Vector3(x, 0f, z + d / 2f), new Vector3(w, h, d), walls[rng.Next(walls.Length)], rng, road.lit, road.snowy);
             }
@@ -35,28 +35,41 @@ public sealed class CityScenery : PlaceScenery
         if (index == 3) Gantry(piece, road);
     }
 
-    /// <summary>A tower with a band of windows round each floor; after dark the bands are lit where someone is in; in snow its roof is white.</summary>
+    /// <summary>
+    /// A tower with a ribbon of windows round each floor above the ground one; after dark the ribbons are lit where
+    /// someone is in; in snow its roof is white. The ribbons are strips of the walls themselves, not panes laid over
+    /// them, so no pixel of a tower is drawn twice: a street of them fills most of the picture.
+    /// </summary>
     static void Tower(Transform piece, Vector3 at, Vector3 size, Color wall, System.Random rng, bool lit, bool snowy)
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, size.Y / 2f, 0f), size, wall, snowy ? Palette.snow : Palette.Hex(0x7D8794));
+        b.Face(new Vector3(0f, size.Y / 2f, 0f), size, Vector3.UnitY, snowy ? Palette.snow : Palette.Hex(0x7D8794));
         var panes = lit ? new MeshBuilder() : b;
         int floors = Math.Max(3, (int)(size.Y / 3.4f));
-        float floorH = size.Y / floors;
-        for (int f = 1; f < floors; f++)
+        float floorH = size.Y / floors, y = 0f;
+        for (int f = 1; f <= floors; f++)
         {
-            float y = floorH * (f + 0.5f), h = floorH * 0.42f;
-            // The two long faces and the ends, each band a little off its wall.
-            foreach (float s in Sides)
-            {
-                Color glass = lit && rng.Next(3) > 0 ? litBand : band;
-                panes.Face(new Vector3(0f, y, s * (size.Z / 2f + 0.03f)), new Vector3(size.X * 0.86f, h, 0f), new Vector3(0f, 0f, s), glass);
-                glass = lit && rng.Next(3) > 0 ? litBand : band;
-                panes.Face(new Vector3(s * (size.X / 2f + 0.03f), y, 0f), new Vector3(0f, h, size.Z * 0.86f), new Vector3(s, 0f, 0f), glass);
-            }
+            float top = f < floors ? floorH * (f + 0.29f) : size.Y;
+            Strips(b, size, y, top, wall, wall);
+            if (f == floors) break;
+            y = floorH * (f + 0.71f);
+            Strips(panes, size, top, y, Glass(rng, lit), Glass(rng, lit));
         }
         var tower = Put(b, "Tower", at, piece);
         if (lit) Put(panes, "TowerWindows", Vector3.Zero, tower.transform, lit: false);
+    }
+
+    static Color Glass(System.Random rng, bool lit) => lit && rng.Next(3) > 0 ? litBand : band;
+
+    /// <summary>A strip from <paramref name="y0"/> to <paramref name="y1"/> round the four walls: the long faces in one colour, the ends in the other.</summary>
+    static void Strips(MeshBuilder b, Vector3 size, float y0, float y1, Color faces, Color ends)
+    {
+        float y = (y0 + y1) / 2f, h = y1 - y0;
+        foreach (float s in Sides)
+        {
+            b.Face(new Vector3(0f, y, s * size.Z / 2f), new Vector3(size.X, h, 0f), new Vector3(0f, 0f, s), faces);
+            b.Face(new Vector3(s * size.X / 2f, y, 0f), new Vector3(0f, h, size.Z), new Vector3(s, 0f, 0f), ends);
+        }
     }
 
     /// <summary>A road bridge across the highway on square piers outside the barriers.</summary>

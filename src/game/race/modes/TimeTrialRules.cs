@@ -60,7 +60,7 @@ public sealed class TimeTrialRules : ModeRules
     /// <summary>The clock with the next checkpoint and the best run, and the checkpoint notice, hidden.</summary>
     public override void Build(GameManager gm)
     {
-        var hud = gm.gameplay.transform;
+        var hud = RaceModes.Hud(gm);
         var plate = RaceModes.Readout(hud, "TimeTrialReadout", 190f);
         float width = RaceModes.ReadoutWidth - 30f;
         clockText = Kit.Heading(Ui.Rect(plate, "Clock", Kit.Top, new Vector2(0f, 6f), new Vector2(width, 96f)), "1:00", 84);

@@ -45,7 +45,7 @@ public sealed class TwoWayRules : ModeRules
     /// <summary>The readout of seconds on the oncoming side and the notice of an oncoming close call, hidden.</summary>
     public override void Build(GameManager gm)
     {
-        var hud = gm.gameplay.transform;
+        var hud = RaceModes.Hud(gm);
         var plate = RaceModes.Readout(hud, "OncomingReadout", 120f);
         float width = RaceModes.ReadoutWidth - 30f;
         Kit.Caption(Ui.Rect(plate, "Caption", Kit.Top, new Vector2(0f, 10f), new Vector2(width, 40f)), "ONCOMING SIDE", 30);

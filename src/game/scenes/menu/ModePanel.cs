@@ -6,16 +6,19 @@ using static NearMiss.Kit;
 namespace NearMiss;
 
 /// <summary>
-/// The mode screen: the six mode cards in two rows of three, the next race's road and free roam's traffic under
-/// them, the first race's tutorial card over them, and the unlock panel.
+/// The mode screen: the six mode cards in two rows of three, the next race's road, free roam's traffic and the
+/// place under them, the first race's tutorial card over them, and the unlock panel.
 /// </summary>
 public static class ModePanel
 {
     // Three cards across fit a 4:3 window too, and two rows leave room for the choices under them.
     const int Columns = 3, Rows = 2;
-    const float CardWidth = 440f, CardHeight = 300f, CardGap = 24f, BandHeight = 96f;
+    const float CardWidth = 440f, CardHeight = 285f, CardGap = 24f, BandHeight = 96f;
     const float PillInset = 60f, PillHeight = 72f;
-    const float ChoiceHeight = 96f;
+    // Two rows of choices under the cards: the road and the traffic, then the place and its buy button.
+    const float ChoiceHeight = 78f, ChoiceGap = 12f, ChoicesTop = 16f, BuyPlaceWidth = 340f;
+    // The cards sit above the middle by half the choices' height, so cards and choices together are centred.
+    const float ListLift = -30f;
 
     public static GameObject Build(Canvas canvas, MainMenuManager m, List<Text> money)
     {
@@ -32,14 +35,14 @@ public static class ModePanel
         screen.modes.AddRange(ModeData.modes);
 
         int rows = (screen.modes.Count + Columns - 1) / Columns;
-        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, 10f), Grid(Math.Min(rows, Rows)));
+        var list = Ui.Rect(panel, "ScrollViewPanel", Middle, new Vector2(0f, ListLift), Grid(Math.Min(rows, Rows)));
         screen.scrollViewPanel = list.gameObject;
         // More modes than two rows hold shrink every card alike into the same place.
         var cards = Ui.Rect(list, "Cards", Top, Vector2.Zero, Grid(rows));
         float fit = MathF.Min(1f, list.sizeDelta.Y / cards.sizeDelta.Y);
         cards.localScale = new Vector3(fit, fit, 1f);
         for (int i = 0; i < screen.modes.Count; i++) ModeCard(cards, screen, i);
-        Choices(list);
+        Choices(list, screen, m.confirm);
 
         var tutorial = Card(panel, "ModeTutorial", new Vector2(980f, 520f), new Vector2(0f, 40f));
         screen.tutorialPanel = tutorial.gameObject;
@@ -63,7 +66,7 @@ public static class ModePanel
         Glyph(band, mode.color, Rounded());
         Glyph(Ui.Rect(band, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f, 64f)), Color.white, Icon(mode.icon));
         Heading(Ui.Rect(band, "Name", Left, new Vector2(104f, 0f), new Vector2(CardWidth - 124f, 60f)), mode.modeName, 42, TextAnchor.MiddleLeft);
-        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 10f), new Vector2(CardWidth - 40f, 96f)), mode.blurb, 26, TextAnchor.UpperCenter);
+        var text = Caption(Ui.Rect(card, "Blurb", Top, new Vector2(0f, BandHeight + 6f), new Vector2(CardWidth - 40f, 96f)), mode.blurb, 26, TextAnchor.UpperCenter);
         text.gameObject.AddComponent<UnitText>().source = mode.blurb;
         var pill = new Vector2(CardWidth - PillInset, PillHeight);
         var go = Ui.Rect(card, "Go", Bottom, new Vector2(0f, -16f), pill);
@@ -84,14 +87,26 @@ public static class ModePanel
         watch.playMarker = go.gameObject;
     }
 
-    /// <summary>The next race's choices under the cards: the road for every mode, the traffic for free roam.</summary>
-    static void Choices(RectTransform list)
+    /// <summary>The next race's choices under the cards: the road for every mode, the traffic for free roam, the place.</summary>
+    static void Choices(RectTransform list, ModeSelection screen, ConfirmPanel confirm)
     {
         var choices = list.gameObject.AddComponent<RaceChoices>();
-        var row = Ui.Rect(list, "RaceChoices", Bottom, new Vector2(0f, ChoiceHeight + 24f), new Vector2(list.sizeDelta.X, ChoiceHeight));
-        var road = Button(row, "RoadSettingButton", Left, Vector2.Zero, new Vector2(560f, ChoiceHeight), "ROAD", Theme.Secondary, choices._NextSetting, 38, SpriteArt.ArrowRight);
+        screen.choices = choices;
+        choices.confirm = confirm;
+        choices.unlockSound = SoundBank.Complete;
+        float width = list.sizeDelta.X, rows = 2f * ChoiceHeight + ChoiceGap;
+        var block = Ui.Rect(list, "RaceChoices", Bottom, new Vector2(0f, ChoicesTop + rows), new Vector2(width, rows));
+        var road = Button(block, "RoadSettingButton", TopLeft, Vector2.Zero, new Vector2(560f, ChoiceHeight), "ROAD", Theme.Secondary, choices._NextSetting, 36, SpriteArt.ArrowRight);
         choices.settingText = road.GetComponentInChildren<Text>(true)!;
-        var traffic = Button(row, "TrafficDensityButton", Right, Vector2.Zero, new Vector2(list.sizeDelta.X - 584f, ChoiceHeight), "TRAFFIC", Theme.Secondary, choices._NextDensity, 38, SpriteArt.ArrowRight);
+        var traffic = Button(block, "TrafficDensityButton", TopRight, Vector2.Zero, new Vector2(width - 584f, ChoiceHeight), "TRAFFIC", Theme.Secondary, choices._NextDensity, 36, SpriteArt.ArrowRight);
         choices.densityText = traffic.GetComponentInChildren<Text>(true)!;
+        var place = Button(block, "PlaceButton", BottomLeft, Vector2.Zero, new Vector2(width - BuyPlaceWidth - 24f, ChoiceHeight), "PLACE", Theme.Secondary, choices._NextPlace, 36, SpriteArt.ArrowRight);
+        choices.placeText = place.GetComponentInChildren<Text>(true)!;
+        choices.placeButton = place.rectTransform;
+        choices.rowWidth = width;
+        choices.buyRoom = BuyPlaceWidth + 24f;
+        var buy = Button(block, "BuyPlaceButton", BottomRight, Vector2.Zero, new Vector2(BuyPlaceWidth, ChoiceHeight), "BUY", Theme.Accent, choices._AskBuyPlace, 36, SpriteArt.Coin);
+        choices.buyPlaceButton = buy.gameObject;
+        choices.buyPlaceText = buy.GetComponentInChildren<Text>(true)!;
     }
 }

@@ -18,7 +18,7 @@ public static class RecordsPanel
         var screen = panel.gameObject.AddComponent<RecordsScreen>();
         KeyHint(CloseButton(card, "CloseRecordsButton", screen._Close), "ESC");
 
-        Highlight(Ui.Rect(card, "BestHeading", TopLeft, new Vector2(50f, 150f), new Vector2(700f, 40f)), "BEST BY MODE AND CAR", 28, TextAnchor.UpperLeft);
+        Highlight(Ui.Rect(card, "BestHeading", TopLeft, new Vector2(50f, 150f), new Vector2(700f, 40f)), "BEST BY MODE, PLACE AND CAR", 28, TextAnchor.UpperLeft);
         for (int i = 0; i < BestRows; i++)
             screen.bestRows.Add(Row(card, "Best" + i, new Vector2(40f, 196f + i * 68f), new Vector2(740f, 64f), 24, i, screen._WatchBest));
 
