@@ -63,7 +63,7 @@ public class RecordsScreen : Behaviour
         {
             if (bestFiles.Count == bestRows.Count) break;
             bestRows[bestFiles.Count].text = string.Create(CultureInfo.InvariantCulture,
-                $"{ModeData.modes[mode].modeName}  ·  {Place.places[place].name}  ·  {car.ToUpperInvariant()}\n{Units.Distance(f.distance):0.00} {Units.distanceUnit}    {MathF.Floor(f.score):0} POINTS    {f.closeCalls} CLOSE CALLS");
+                $"{ModeData.modes[mode].modeName}  ·  {Place.places[place].name}  ·  {car.ToUpperInvariant()}\n{Units.Distance(f.distance):0.00} {Units.distanceUnit}    {MathF.Floor(f.score):0} POINTS    {f.closeCalls} CLOSE CALL{(f.closeCalls == 1 ? "" : "S")}");
             bestFiles.Add(library.PathOf(longest.id));
             ShowRow(bestRows[bestFiles.Count - 1], true);
         }
@@ -93,7 +93,7 @@ public class RecordsScreen : Behaviour
     }
 
     static string RunLine(Replay r) => string.Create(CultureInfo.InvariantCulture,
-        $"{r.recorded:yyyy-MM-dd HH:mm}   {ReplayNames.Mode(r)}   {Place.places[r.PlaceIndex()].name}   {r.carName}   {Units.Distance(r.result.distance):0.00} {Units.distanceUnit}   {MathF.Floor(r.result.score):0}");
+        $"{r.recorded:yyyy-MM-dd HH:mm}   {ReplayNames.Mode(r)}   {Place.places[r.PlaceIndex()].name}   {r.carName.ToUpperInvariant()}   {Units.Distance(r.result.distance):0.00} {Units.distanceUnit}   {MathF.Floor(r.result.score):0}");
 
     public void _Close() => gameObject.SetActive(false);
 }
