@@ -29,6 +29,8 @@ public sealed class RaceWindowTests : IClassFixture<VirtualDisplay>, IDisposable
         // starter car sits in its middle.
         Assert.True(Share(image, 0f, 1f, 0.55f, 1f, Asphalt) > 0.3, "no road in the lower half");
         Assert.True(Share(image, 0.3f, 0.7f, 0.5f, 0.95f, Yellow) > 0.03, "no yellow car at the bottom centre");
+        // The sky dome, drawn on the far plane after the world, shows its blue at the top (the hazy clear colour would not).
+        Assert.True(Share(image, 0.2f, 0.9f, 0f, 0.1f, SkyBlue) > 0.8, "no sky above the road");
     }
 
     static bool BrakeRed(byte r, byte g, byte b) => r > 120 && g < 90 && b < 90;
@@ -36,6 +38,8 @@ public sealed class RaceWindowTests : IClassFixture<VirtualDisplay>, IDisposable
     static bool Asphalt(byte r, byte g, byte b) => r < 110 && Math.Abs(r - g) < 14 && Math.Abs(g - b) < 18 && r > 30;
 
     static bool Yellow(byte r, byte g, byte b) => r > 190 && g > 150 && b < 100;
+
+    static bool SkyBlue(byte r, byte g, byte b) => b - r > 60 && g > r;
 
     /// <summary>Share of the pixels in the box (fractions of the picture) that pass <paramref name="test"/>.</summary>
     static double Share(PngImage image, float x0, float x1, float y0, float y1, Func<byte, byte, byte, bool> test)

@@ -18,12 +18,14 @@ uniform mat4 mvp;
 uniform vec3 eye;
 uniform vec4 fogColor;
 uniform vec3 fog; // start, end, amount (0 for what no fog reaches)
+uniform float atFar; // 1 puts every point on the far plane, behind all that is drawn
 out vec4 fragColor;
 void main()
 {
     float f = fog.z * clamp((distance(vertexPosition, eye) - fog.x) / max(fog.y - fog.x, 1e-4), 0.0, 1.0);
     fragColor = vec4(mix(vertexColor.rgb, fogColor.rgb, f), vertexColor.a);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
+    if (atFar > 0.5) gl_Position.z = gl_Position.w;
 }";
 
     const string FragmentShader = @"#version 330
@@ -33,16 +35,20 @@ void main() { finalColor = fragColor; }";
 
     Material material;
     bool loaded;
-    int eyeAt = -1, colorAt = -1, fogAt = -1;
+    int eyeAt = -1, colorAt = -1, fogAt = -1, atFarAt = -1;
 
-    /// <summary>The material to draw with, its fog set to reach from <paramref name="start"/> to <paramref name="end"/> around <paramref name="eye"/>.</summary>
-    public Material With(Vector3 eye, Color color, float start, float end, float amount)
+    /// <summary>
+    /// The material to draw with, its fog set to reach from <paramref name="start"/> to <paramref name="end"/> around
+    /// <paramref name="eye"/>; <paramref name="atFar"/> lays what it draws on the far plane, whatever its distance.
+    /// </summary>
+    public Material With(Vector3 eye, Color color, float start, float end, float amount, bool atFar = false)
     {
         if (!loaded) Load();
         var shader = material.Shader;
         if (eyeAt >= 0) Raylib.SetShaderValue(shader, eyeAt, eye, ShaderUniformDataType.Vec3);
         if (colorAt >= 0) Raylib.SetShaderValue(shader, colorAt, new Vector4(color.r, color.g, color.b, color.a), ShaderUniformDataType.Vec4);
         if (fogAt >= 0) Raylib.SetShaderValue(shader, fogAt, new Vector3(start, end, amount), ShaderUniformDataType.Vec3);
+        if (atFarAt >= 0) Raylib.SetShaderValue(shader, atFarAt, atFar ? 1f : 0f, ShaderUniformDataType.Float);
         return material;
     }
 
@@ -56,6 +62,7 @@ void main() { finalColor = fragColor; }";
         eyeAt = Raylib.GetShaderLocation(shader, "eye");
         colorAt = Raylib.GetShaderLocation(shader, "fogColor");
         fogAt = Raylib.GetShaderLocation(shader, "fog");
+        atFarAt = Raylib.GetShaderLocation(shader, "atFar");
     }
 
     public void Dispose()

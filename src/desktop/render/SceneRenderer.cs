@@ -33,7 +33,6 @@ public sealed class SceneRenderer : IDisposable
     readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
     readonly FogShader shader = new();
     readonly GpuQueue queue;
-    Vector3[] pulledIn = new Vector3[256];
 
     // Per frame: camera, light and fog as the vertex pass uses them.
     Vector3 eye, eyeOut, viewForward, viewRight, viewUp;
@@ -90,15 +89,13 @@ public sealed class SceneRenderer : IDisposable
         transparent.Begin();
         glowing.Begin();
         Raylib.BeginMode3D(view);
-        if (!keepStill) DrawBackdrop(density, Pick.All);
-
         AddMeshes(fogged: true, density, keepStill ? Pick.Fresh : Pick.All);
         foreach (var p in particles) AddParticles(p);
-        var fogged = shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f);
         OpaqueState();
-        opaque.Draw(fogged, queue);
+        opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        if (!keepStill) DrawBackdrop(density, Pick.All);
         TransparentState();
-        transparent.Draw(fogged, queue);
+        transparent.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
         // Sparks and flames add their light to what is behind them; the fog would only add its own colour.
         GlowingState();
         glowing.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
@@ -196,10 +193,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         // Turned over, every front face winds the other way; the back faces were left out already.
         Rlgl.DisableBackfaceCulling();
-        DrawBackdrop(density, Pick.Kept);
         AddMeshes(fogged: true, density, Pick.Kept);
         OpaqueState();
         opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        DrawBackdrop(density, Pick.Kept);
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
         if (scissored) Rlgl.DisableScissorTest();
@@ -221,12 +218,15 @@ public sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    /// <summary>The unfogged meshes (the sky), drawn behind everything without a depth test.</summary>
+    /// <summary>
+    /// The unfogged meshes (the sky), after the opaque ones and on the far plane: software GL tests depth before it
+    /// colours a fragment, so the sky costs only the pixels nothing opaque covers.
+    /// </summary>
     void DrawBackdrop(float density, Pick pick)
     {
         AddMeshes(fogged: false, density, pick);
         BackdropState();
-        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
+        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f, atFar: true), queue);
     }
 
     static void Clear(Color color)
@@ -236,12 +236,13 @@ public sealed class SceneRenderer : IDisposable
         if (!NativeGl.Clear()) Rlgl.ClearScreenBuffers();
     }
 
-    // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it.
+    // Nothing but the transparent pass needs blending, and a blended pixel costs a read of the one under it. The
+    // backdrop lies on the far plane, where it passes the depth test (less or equal) only where nothing was drawn.
     static void BackdropState()
     {
         Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
     }
 
     static void OpaqueState()
@@ -282,7 +283,7 @@ public sealed class SceneRenderer : IDisposable
         var none = new Color32(0, 0, 0, 0);
         batch.Begin();
         batch.Triangle(Vector3.Zero, none, Vector3.Zero, none, Vector3.Zero, none);
-        batch.Draw(shader.With(Vector3.Zero, Color.clear, 0f, 1f, 0f), queue);
+        batch.Draw(shader.With(Vector3.Zero, Color.clear, 0f, 1f, 0f, atFar: pass == 0), queue);
         batch.Begin();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
@@ -470,7 +471,6 @@ public sealed class SceneRenderer : IDisposable
         var positions = placed.positions;
         var colors = placed.colors;
         int n = positions.Length;
-        if (isBackdrop) positions = PullIn(positions);
 
         var batch = isBackdrop ? backdrop : Translucent(material) ? transparent : opaque;
         var tris = mesh.triangles;
@@ -483,20 +483,6 @@ public sealed class SceneRenderer : IDisposable
             if (Vector3.Dot(Vector3.Cross(positions[b] - pa, positions[c] - pa), eyeOut - pa) <= 0f) continue;
             batch.Triangle(pa, colors[a], positions[b], colors[b], positions[c], colors[c]);
         }
-    }
-
-    /// <summary>The backdrop is drawn behind everything: each point pulled inside the far plane along its view ray.</summary>
-    Vector3[] PullIn(Vector3[] positions)
-    {
-        if (pulledIn.Length < positions.Length) pulledIn = new Vector3[Math.Max(positions.Length, pulledIn.Length * 2)];
-        float reach = drawDistance * 0.9f;
-        for (int i = 0; i < positions.Length; i++)
-        {
-            var d = positions[i] - eyeOut;
-            float len = d.Length();
-            pulledIn[i] = len > reach ? eyeOut + d * (reach / len) : positions[i];
-        }
-        return pulledIn;
     }
 
     /// <summary>Metres before the near plane over which a particle fades out.</summary>
