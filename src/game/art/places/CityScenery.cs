@@ -38,10 +38,12 @@ public sealed class CityScenery : PlaceScenery
     /// <summary>
     /// A tower with a ribbon of windows round each floor above the ground one; after dark the ribbons are lit where
     /// someone is in; in snow its roof is white. The ribbons are strips of the walls themselves, not panes laid over
-    /// them, so no pixel of a tower is drawn twice: a street of them fills most of the picture.
+    /// them, so no pixel of a tower is drawn twice: a street of them fills most of the picture. The wall that faces
+    /// away from the road is never seen from it and is left out.
     /// </summary>
     static void Tower(Transform piece, Vector3 at, Vector3 size, Color wall, System.Random rng, bool lit, bool snowy)
     {
+        float away = MathF.Sign(at.X);
         var b = new MeshBuilder();
         b.Face(new Vector3(0f, size.Y / 2f, 0f), size, Vector3.UnitY, snowy ? Palette.snow : Palette.Hex(0x7D8794));
         var panes = lit ? new MeshBuilder() : b;
@@ -50,10 +52,10 @@ public sealed class CityScenery : PlaceScenery
         for (int f = 1; f <= floors; f++)
         {
             float top = f < floors ? floorH * (f + 0.29f) : size.Y;
-            Strips(b, size, y, top, wall, wall);
+            Strips(b, size, away, y, top, wall, wall);
             if (f == floors) break;
             y = floorH * (f + 0.71f);
-            Strips(panes, size, top, y, Glass(rng, lit), Glass(rng, lit));
+            Strips(panes, size, away, top, y, Glass(rng, lit), Glass(rng, lit));
         }
         var tower = Put(b, "Tower", at, piece);
         if (lit) Put(panes, "TowerWindows", Vector3.Zero, tower.transform, lit: false);
@@ -61,14 +63,14 @@ public sealed class CityScenery : PlaceScenery
 
     static Color Glass(System.Random rng, bool lit) => lit && rng.Next(3) > 0 ? litBand : band;
 
-    /// <summary>A strip from <paramref name="y0"/> to <paramref name="y1"/> round the four walls: the long faces in one colour, the ends in the other.</summary>
-    static void Strips(MeshBuilder b, Vector3 size, float y0, float y1, Color faces, Color ends)
+    /// <summary>A strip from <paramref name="y0"/> to <paramref name="y1"/> round the walls but the one looking <paramref name="away"/> (along x): the long faces in one colour, the ends in the other.</summary>
+    static void Strips(MeshBuilder b, Vector3 size, float away, float y0, float y1, Color faces, Color ends)
     {
         float y = (y0 + y1) / 2f, h = y1 - y0;
         foreach (float s in Sides)
         {
             b.Face(new Vector3(0f, y, s * size.Z / 2f), new Vector3(size.X, h, 0f), new Vector3(0f, 0f, s), faces);
-            b.Face(new Vector3(s * size.X / 2f, y, 0f), new Vector3(0f, h, size.Z), new Vector3(s, 0f, 0f), ends);
+            if (s != away) b.Face(new Vector3(s * size.X / 2f, y, 0f), new Vector3(0f, h, size.Z), new Vector3(s, 0f, 0f), ends);
         }
     }
 
