@@ -45,6 +45,13 @@ public static class RaceScene
         RaceModes.Challenges();
         RaceModes.Rules(gm);
         var intro = Intro(camera, hud.skipIntroButton);
+        // A race played back takes no presses: the tape still clicks SKIP INTRO where it was clicked, but the viewer
+        // neither shows it nor rests the focus on it.
+        if (RaceTape.Player != null)
+        {
+            hud.skipIntroButton.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+            hud.skipIntroButton.navigable = false;
+        }
         gm.cars.AddRange(RaceCars.Build(hud, camera, spawnManager, bomb, intro, setting));
         foreach (var car in gm.cars)
         {

@@ -44,6 +44,27 @@ public class ReplayTests
         Assert.Equal(replay.steps, player.currentStep + 1);
     }
 
+    /// <summary>
+    /// The viewer shows only what works there: SKIP INTRO is clear and off the focus in a played-back race, yet the
+    /// tape's own click on it still lands, so the race ends as recorded.
+    /// </summary>
+    [Fact]
+    public void APlayedBackRaceHidesSkipIntroYetTheTapeStillClicksIt()
+    {
+        var replay = Replay.Parse(Record(1).ToBytes());
+        Assert.Contains(replay.events, e => e.kind == TapEvent.Click && e.name == "SkipIntroButton");
+        var player = PlayBack(replay, host =>
+        {
+            host.Step(FixedStepper.Step);
+            var skip = host.objects.First(o => o.name == "SkipIntroButton");
+            Assert.Equal(0f, skip.GetComponent<CanvasGroup>()!.alpha);
+            Assert.False(skip.GetComponent<Button>()!.navigable);
+            return ReplayRace.Play(host);
+        });
+        Assert.Equal(-1, player.wentAstrayAt);
+        Assert.Equal(replay.result, player.result);
+    }
+
     [Fact]
     public void RecordedRacesHoldTheirRevivesPausesAndFocusChanges()
     {
