@@ -18,7 +18,9 @@ namespace NearMiss.Desktop;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new(), glowing = new();
+    readonly GeometryBatch foreground = new(), backdrop = new(), opaque = new(), transparent = new(), glowing = new();
+    // The rows the foreground covers whole, from its triangles as they are sent.
+    readonly RowCover cover = new();
     // The frame's renderers with their world bounds, worked out once a frame, in order of nearness, and whether
     // each is drawn into the still frame rather than afresh.
     Placed[] renderers = new Placed[256];
@@ -83,15 +85,21 @@ public sealed class SceneRenderer : IDisposable
             Clear(camera.clearColor);
         }
 
-        bool scissored = HideRows(width, height, hiddenRows, upsideDown: false);
+        bool scissored = HideRows(width, height, hiddenRows, height, upsideDown: false);
+        foreground.Begin();
         backdrop.Begin();
         opaque.Begin();
         transparent.Begin();
         glowing.Begin();
+        cover.Begin(eyeOut, Out(viewRight), Out(viewUp), Out(viewForward), camera.nearClipPlane, tanHalfFov, width, height);
         Raylib.BeginMode3D(view);
         AddMeshes(fogged: true, density, keepStill ? Pick.Fresh : Pick.All);
         foreach (var p in particles) AddParticles(p);
         OpaqueState();
+        foreground.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        // Under the dash only the foreground shows: the rest is drawn above it. (Over a still frame the rows are
+        // not worked out: little is drawn there.)
+        if (!keepStill) scissored |= HideRows(width, height, hiddenRows, cover.FirstCoveredRow(), upsideDown: false);
         opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
         if (!keepStill) DrawBackdrop(density, Pick.All);
         TransparentState();
@@ -184,7 +192,8 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!still.Begin(width, height)) return false;
         Clear(camera.clearColor);
-        bool scissored = HideRows(width, height, hiddenRows, upsideDown: true);
+        bool scissored = HideRows(width, height, hiddenRows, height, upsideDown: true);
+        foreground.Begin();
         backdrop.Begin();
         opaque.Begin();
         Raylib.BeginMode3D(view);
@@ -195,6 +204,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         AddMeshes(fogged: true, density, Pick.Kept);
         OpaqueState();
+        foreground.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
         opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
         DrawBackdrop(density, Pick.Kept);
         Raylib.EndMode3D();
@@ -207,14 +217,17 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Keeps drawing off the window's top <paramref name="hiddenRows"/> rows, which lie at the framebuffer's bottom
-    /// in a picture drawn upside down; false when there are none to keep off.
+    /// Keeps drawing off the window's top <paramref name="hiddenRows"/> rows and its rows from
+    /// <paramref name="coveredFrom"/> down, which lie the other way round in the framebuffer of a picture drawn
+    /// upside down; false when there are none to keep off.
     /// </summary>
-    static bool HideRows(int width, int height, int hiddenRows, bool upsideDown)
+    static bool HideRows(int width, int height, int hiddenRows, int coveredFrom, bool upsideDown)
     {
-        if (hiddenRows <= 0 || hiddenRows >= height) return false;
+        int top = hiddenRows > 0 && hiddenRows < height ? hiddenRows : 0;
+        int bottom = Math.Clamp(coveredFrom, top, height);
+        if (top == 0 && bottom == height) return false;
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, upsideDown ? hiddenRows : 0, width, height - hiddenRows);
+        Rlgl.Scissor(0, upsideDown ? top : height - bottom, width, bottom - top);
         return true;
     }
 
@@ -472,7 +485,7 @@ public sealed class SceneRenderer : IDisposable
         var colors = placed.colors;
         int n = positions.Length;
 
-        var batch = isBackdrop ? backdrop : Translucent(material) ? transparent : opaque;
+        var batch = isBackdrop ? backdrop : Translucent(material) ? transparent : r.foreground ? foreground : opaque;
         var tris = mesh.triangles;
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
@@ -482,6 +495,7 @@ public sealed class SceneRenderer : IDisposable
             var pa = positions[a];
             if (Vector3.Dot(Vector3.Cross(positions[b] - pa, positions[c] - pa), eyeOut - pa) <= 0f) continue;
             batch.Triangle(pa, colors[a], positions[b], colors[b], positions[c], colors[c]);
+            if (batch == foreground) cover.Add(pa, positions[b], positions[c]);
         }
     }
 
@@ -569,6 +583,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         still.Dispose();
+        foreground.Dispose();
         backdrop.Dispose();
         opaque.Dispose();
         transparent.Dispose();

@@ -9,6 +9,11 @@ public sealed class MeshRenderer : Behaviour
     public Material? material;
     /// <summary>Roadside dressing: lower quality levels draw only a share of it.</summary>
     public bool isScenery;
+    /// <summary>
+    /// Opaque and nearer the eye than anything else wherever it shows (a cockpit round the camera): drawn first, and
+    /// the rows at the bottom of the view it covers from side to side are left to it.
+    /// </summary>
+    public bool foreground;
 
     /// <summary>
     /// A cheaper form of <see cref="mesh"/> with its place, bounds and colours, drawn instead while the object
