@@ -99,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         foreground.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
         // Under the dash only the foreground shows: the rest is drawn above it. (Over a still frame the rows are
         // not worked out: little is drawn there.)
-        if (!keepStill) scissored |= HideRows(width, height, hiddenRows, cover.FirstCoveredRow(), upsideDown: false);
+        if (!keepStill && InForeground()) scissored |= HideRows(width, height, hiddenRows, cover.FirstCoveredRow(), upsideDown: false);
         opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
         if (!keepStill) DrawBackdrop(density, Pick.All);
         TransparentState();
@@ -111,6 +111,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         if (scissored) Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Whether the eye is inside a foreground renderer's box: only seen from within is a cockpit nearer than all
+    /// else (a replay's roadside camera sees one from outside).
+    /// </summary>
+    bool InForeground()
+    {
+        for (int i = 0; i < rendererCount; i++)
+            if (renderers[i].renderer.foreground && renderers[i].bounds.Contains(eye)) return true;
+        return false;
     }
 
     /// <summary>Which of the frame's renderers a pass takes: all of them, those the still frame keeps, or the rest.</summary>

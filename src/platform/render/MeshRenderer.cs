@@ -10,8 +10,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Roadside dressing: lower quality levels draw only a share of it.</summary>
     public bool isScenery;
     /// <summary>
-    /// Opaque and nearer the eye than anything else wherever it shows (a cockpit round the camera): drawn first, and
-    /// the rows at the bottom of the view it covers from side to side are left to it.
+    /// Opaque and, seen from inside one of them, nearer the eye than anything else wherever it shows (a cockpit and
+    /// what is in it): drawn first, and while the eye is inside one, the rows at the bottom of the view they cover
+    /// from side to side are left to them.
     /// </summary>
     public bool foreground;
 
