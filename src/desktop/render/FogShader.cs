@@ -8,13 +8,15 @@ namespace NearMiss.Desktop;
 /// The world's one shader: vertex colours come lit from the CPU, and each vertex fades into the fog colour by its
 /// distance from the eye. A fragment only passes its colour on: no texture fetch, which is most of a fragment's
 /// cost in software GL. Fog is per vertex because the eye moves every frame and the geometry mostly does not.
+/// Kept meshes are drawn straight through it, one call each with its transform; batches through raylib's mesh draw.
 /// </summary>
-public sealed class FogShader : IDisposable
+public sealed unsafe class FogShader : IDisposable
 {
     const string VertexShader = @"#version 330
 in vec3 vertexPosition;
 in vec4 vertexColor;
 uniform mat4 mvp;
+uniform mat4 matModel;
 uniform vec3 eye;
 uniform vec4 fogColor;
 uniform vec3 fog; // start, end, amount (0 for what no fog reaches)
@@ -22,7 +24,7 @@ uniform float atFar; // 1 puts every point on the far plane, behind all that is 
 out vec4 fragColor;
 void main()
 {
-    float f = fog.z * clamp((distance(vertexPosition, eye) - fog.x) / max(fog.y - fog.x, 1e-4), 0.0, 1.0);
+    float f = fog.z * clamp((distance((matModel * vec4(vertexPosition, 1.0)).xyz, eye) - fog.x) / max(fog.y - fog.x, 1e-4), 0.0, 1.0);
     fragColor = vec4(mix(vertexColor.rgb, fogColor.rgb, f), vertexColor.a);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
     if (atFar > 0.5) gl_Position.z = gl_Position.w;
@@ -35,7 +37,9 @@ void main() { finalColor = fragColor; }";
 
     Material material;
     bool loaded;
-    int eyeAt = -1, colorAt = -1, fogAt = -1, atFarAt = -1;
+    int eyeAt = -1, colorAt = -1, fogAt = -1, atFarAt = -1, modelAt = -1, mvpAt = -1;
+    // The view and projection of the meshes begun, in the row-vector order of System.Numerics.
+    Matrix4x4 viewProjection;
 
     /// <summary>
     /// The material to draw with, its fog set to reach from <paramref name="start"/> to <paramref name="end"/> around
@@ -52,17 +56,44 @@ void main() { finalColor = fragColor; }";
         return material;
     }
 
+    /// <summary>Begins drawing kept meshes, after <see cref="With"/>, through the current view and projection.</summary>
+    public void BeginMeshes()
+    {
+        Rlgl.EnableShader(material.Shader.Id);
+        // raylib's matrices come as GL takes them, column by column: the transpose of System.Numerics' order.
+        viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+    }
+
+    /// <summary>Draws <paramref name="indexCount"/> indices of a kept mesh placed at <paramref name="at"/>, in the game's space.</summary>
+    public void Draw(ResidentMesh mesh, in Matrix4x4 at, int indexCount)
+    {
+        var model = ResidentMesh.Mirrored(at);
+        if (modelAt >= 0) Rlgl.SetUniformMatrix(modelAt, Matrix4x4.Transpose(model));
+        Rlgl.SetUniformMatrix(mvpAt, Matrix4x4.Transpose(model * viewProjection));
+        Rlgl.EnableVertexArray(mesh.vertexArray);
+        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+    }
+
+    public void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
     void Load()
     {
         loaded = true;
         material = Raylib.LoadMaterialDefault();
         var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (!Raylib.IsShaderValid(shader)) return;
-        material.Shader = shader;
+        // Without it, raylib's own shader draws the same colours unfogged.
+        if (Raylib.IsShaderValid(shader)) material.Shader = shader;
+        shader = material.Shader;
         eyeAt = Raylib.GetShaderLocation(shader, "eye");
         colorAt = Raylib.GetShaderLocation(shader, "fogColor");
         fogAt = Raylib.GetShaderLocation(shader, "fog");
         atFarAt = Raylib.GetShaderLocation(shader, "atFar");
+        modelAt = Raylib.GetShaderLocation(shader, "matModel");
+        mvpAt = Raylib.GetShaderLocation(shader, "mvp");
     }
 
     public void Dispose()

@@ -8,17 +8,17 @@ using Color = NearMiss.Platform.Color;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Draws the scene through the main camera: meshes lit on the CPU by the sun and the ambient light (kept from
-/// frame to frame while nothing about them changes), in their coarse form where they have one and stand small on
-/// the screen, faded into the clear colour toward the drawn distance by the shader, and particles as
-/// camera-facing quads. The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so
+/// Draws the scene through the main camera: meshes kept in GL's memory and drawn with their transforms, lit on the
+/// CPU by the sun and the ambient light (again only when that changes), in their coarse form where they have one
+/// and stand small on the screen, faded into the clear colour toward the drawn distance by the shader, and
+/// particles as camera-facing discs, batched afresh each frame. The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so
 /// every point is mirrored in x on the way out; the picture keeps +x on the right and the mirrored triangles are
 /// emitted in reverse order to stay front-facing. Drawn to the window, a view that stays put keeps what stays put
 /// in a <see cref="StillFrame"/>.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new(), glowing = new();
+    readonly GeometryBatch transparent = new(), glowing = new();
     // The frame's renderers with their world bounds, worked out once a frame, in order of nearness, and whether
     // each is drawn into the still frame rather than afresh.
     Placed[] renderers = new Placed[256];
@@ -31,6 +31,9 @@ public sealed class SceneRenderer : IDisposable
     int lastUpdate = -1;
     readonly List<ParticleSystem> particles = new();
     readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
+    // The forms GL holds, to give back those no renderer has shown for a while (its object pooled away or gone).
+    readonly List<ResidentMesh> resident = new();
+    int frame;
     readonly FogShader shader = new();
     readonly GpuQueue queue;
 
@@ -84,17 +87,16 @@ public sealed class SceneRenderer : IDisposable
         }
 
         bool scissored = HideRows(width, height, hiddenRows, upsideDown: false);
-        backdrop.Begin();
-        opaque.Begin();
         transparent.Begin();
         glowing.Begin();
         Raylib.BeginMode3D(view);
-        AddMeshes(fogged: true, density, keepStill ? Pick.Fresh : Pick.All);
-        foreach (var p in particles) AddParticles(p);
+        var pick = keepStill ? Pick.Fresh : Pick.All;
         OpaqueState();
-        opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        DrawMeshes(fogged: true, translucent: false, density, pick);
         if (!keepStill) DrawBackdrop(density, Pick.All);
         TransparentState();
+        DrawMeshes(fogged: true, translucent: true, density, pick);
+        foreach (var p in particles) AddParticles(p);
         transparent.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
         // Sparks and flames add their light to what is behind them; the fog would only add its own colour.
         GlowingState();
@@ -103,6 +105,24 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         if (scissored) Rlgl.DisableScissorTest();
+        GiveBackUnseen();
+    }
+
+    /// <summary>Frames a kept form may go unseen before GL's copy of it is given back.</summary>
+    const int UnseenFrames = 600;
+
+    /// <summary>Every few seconds, gives back GL's copies of the forms no active renderer had for <see cref="UnseenFrames"/> frames.</summary>
+    void GiveBackUnseen()
+    {
+        if (++frame % (UnseenFrames / 2) != 0) return;
+        for (int i = resident.Count - 1; i >= 0; i--)
+        {
+            var r = resident[i];
+            if (frame - r.seen < UnseenFrames) continue;
+            r.Release();
+            resident[i] = resident[^1];
+            resident.RemoveAt(resident.Count - 1);
+        }
     }
 
     /// <summary>Which of the frame's renderers a pass takes: all of them, those the still frame keeps, or the rest.</summary>
@@ -185,17 +205,14 @@ public sealed class SceneRenderer : IDisposable
         if (!still.Begin(width, height)) return false;
         Clear(camera.clearColor);
         bool scissored = HideRows(width, height, hiddenRows, upsideDown: true);
-        backdrop.Begin();
-        opaque.Begin();
         Raylib.BeginMode3D(view);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(1f, -1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         // Turned over, every front face winds the other way; the back faces were left out already.
         Rlgl.DisableBackfaceCulling();
-        AddMeshes(fogged: true, density, Pick.Kept);
         OpaqueState();
-        opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        DrawMeshes(fogged: true, translucent: false, density, Pick.Kept);
         DrawBackdrop(density, Pick.Kept);
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
@@ -224,9 +241,9 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     void DrawBackdrop(float density, Pick pick)
     {
-        AddMeshes(fogged: false, density, pick);
         BackdropState();
-        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f, atFar: true), queue);
+        DrawMeshes(fogged: false, translucent: false, density, pick);
+        DrawMeshes(fogged: false, translucent: true, density, pick);
     }
 
     static void Clear(Color color)
@@ -279,7 +296,8 @@ public sealed class SceneRenderer : IDisposable
         else if (pass == 1) OpaqueState();
         else if (pass == 2) TransparentState();
         else GlowingState();
-        var batch = pass == 0 ? backdrop : pass == 1 ? opaque : pass == 2 ? transparent : glowing;
+        // The states make the shader, whichever batch draws with them.
+        var batch = pass == 3 ? glowing : transparent;
         var none = new Color32(0, 0, 0, 0);
         batch.Begin();
         batch.Triangle(Vector3.Zero, none, Vector3.Zero, none, Vector3.Zero, none);
@@ -360,6 +378,9 @@ public sealed class SceneRenderer : IDisposable
             forms = new Forms();
             lit.Add(r, forms);
         }
+        // Seen, if not drawn: a still frame may hold it.
+        forms.full.seen = frame;
+        if (forms.coarse != null) forms.coarse.seen = frame;
         var material = r.material!;
         StillFrame.Note(ref forms.entry, new StillFrame.Look(m, r.mesh!, r.mesh!.version, r.coarseMesh, r.coarseBelow, material,
             material.color, material.emission, material.lit, material.fogged, r.isScenery), updated);
@@ -370,16 +391,24 @@ public sealed class SceneRenderer : IDisposable
     readonly record struct Placed(MeshRenderer renderer, Bounds bounds, Matrix4x4 at, Forms forms);
 
     /// <summary>
-    /// Opaque meshes go nearest first, so that what they hide fails the depth test before software GL colours it
-    /// (the road under the dashboard and under the cars: 7 % fewer fragments pass); translucent ones farthest first,
-    /// so they blend in order.
+    /// Draws the fogged meshes or the backdrop's, the opaque or the translucent ones, with the states set. Opaque
+    /// meshes go nearest first, so that what they hide fails the depth test before software GL colours it (the road
+    /// under the dashboard and under the cars: 7 % fewer fragments pass); translucent ones farthest first, so they
+    /// blend in order. The backdrop lies on the far plane, without fog.
     /// </summary>
-    void AddMeshes(bool fogged, float density, Pick pick)
+    void DrawMeshes(bool fogged, bool translucent, float density, Pick pick)
     {
-        for (int i = 0; i < rendererCount; i++)
-            if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
-        for (int i = rendererCount - 1; i >= 0; i--)
-            if (Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
+        shader.With(eyeOut, fogColor, fogStart, drawDistance, fogged ? 1f : 0f, atFar: !fogged);
+        shader.BeginMeshes();
+        if (!translucent)
+            for (int i = 0; i < rendererCount; i++)
+            {
+                if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
+            }
+        else
+            for (int i = rendererCount - 1; i >= 0; i--)
+                if (Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
+        shader.EndMeshes();
     }
 
     bool Picked(int i, Pick pick) => pick == Pick.All || held[i] == (pick == Pick.Kept);
@@ -392,7 +421,7 @@ public sealed class SceneRenderer : IDisposable
         var r = p.renderer;
         if (r.material!.fogged != fogged) return;
         if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) return;
-        AddMesh(r, p);
+        DrawMesh(r, p);
     }
 
     /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
@@ -438,51 +467,44 @@ public sealed class SceneRenderer : IDisposable
     public static float PixelsAcross(float size, float depth, float tanHalfFov, int pixelsHigh) =>
         size * pixelsHigh / (2f * MathF.Max(depth, 1e-3f) * tanHalfFov);
 
-    // Each form of a renderer's mesh keeps its own placed and lit copy, so switching between them relights nothing.
+    // Each form of a renderer's mesh keeps its own lit copy in GL, so switching between them sends nothing.
     sealed class Forms
     {
-        public readonly LitMesh full = new();
-        public LitMesh? coarse;
+        public readonly ResidentMesh full = new();
+        public ResidentMesh? coarse;
         public StillFrame.Entry entry;
     }
 
-    void AddMesh(MeshRenderer r, in Placed p)
+    void DrawMesh(MeshRenderer r, in Placed p)
     {
         var bounds = p.bounds;
         var material = r.material!;
-        bool isBackdrop = !material.fogged;
-        if (isBackdrop ? !Visible(bounds.center, bounds.extents.Length(), true) : !InView(bounds)) return;
+        if (!material.fogged ? !Visible(bounds.center, bounds.extents.Length(), true) : !InView(bounds)) return;
 
         var mesh = r.mesh!;
         if (r.coarseMesh != null)
             mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
-        var m = p.at;
-        var baseColor = material.color;
-        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight, material.groundShade);
+        var shading = new Shading(material.lit, material.color, material.emission, lightColor, ambient, towardLight, material.groundShade);
         var forms = p.forms;
         // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
         if (r.coarseMesh != null && forms.coarse == null)
         {
-            forms.full.Update(r.mesh!, m, shading);
-            (forms.coarse = new LitMesh()).Update(r.coarseMesh, m, shading);
+            Prepare(forms.full, r.mesh!, p.at, shading);
+            Prepare(forms.coarse = new ResidentMesh(), r.coarseMesh, p.at, shading);
         }
-        var placed = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new LitMesh();
-        placed.Update(mesh, m, shading);
-        var positions = placed.positions;
-        var colors = placed.colors;
-        int n = positions.Length;
+        var form = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new ResidentMesh();
+        int indices = Prepare(form, mesh, p.at, shading);
+        if (indices == 0) return;
+        shader.Draw(form, p.at, indices);
+        queue.Drew(indices);
+    }
 
-        var batch = isBackdrop ? backdrop : Translucent(material) ? transparent : opaque;
-        var tris = mesh.triangles;
-        for (int i = 0; i + 2 < tris.Length; i += 3)
-        {
-            int a = tris[i], b = tris[i + 2], c = tris[i + 1];
-            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
-            // Facing away: GL would cull it anyway, and software GL pays for every vertex it is sent.
-            var pa = positions[a];
-            if (Vector3.Dot(Vector3.Cross(positions[b] - pa, positions[c] - pa), eyeOut - pa) <= 0f) continue;
-            batch.Triangle(pa, colors[a], positions[b], colors[b], positions[c], colors[c]);
-        }
+    int Prepare(ResidentMesh form, NearMiss.Platform.Mesh mesh, in Matrix4x4 at, in Shading shading)
+    {
+        bool held = form.inMemory;
+        int indices = form.Prepare(mesh, at, shading, eye);
+        if (!held && form.inMemory) resident.Add(form);
+        return indices;
     }
 
     /// <summary>Metres before the near plane over which a particle fades out.</summary>
@@ -569,8 +591,8 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         still.Dispose();
-        backdrop.Dispose();
-        opaque.Dispose();
+        foreach (var r in resident) r.Release();
+        resident.Clear();
         transparent.Dispose();
         glowing.Dispose();
         shader.Dispose();

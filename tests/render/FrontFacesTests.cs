@@ -1,0 +1,104 @@
+using System.Numerics;
+using NearMiss.Art;
+using NearMiss.Desktop;
+using NearMiss.Platform;
+
+namespace NearMiss.Tests.Render;
+
+/// <summary>
+/// The faces a kept mesh draws are picked in its own space; they must be exactly those that face the eye once the
+/// mesh is placed in the world, however it is placed, and the pick must say when it changed.
+/// </summary>
+public class FrontFacesTests
+{
+    static Mesh Box()
+    {
+        var b = new MeshBuilder();
+        b.Box(Vector3.Zero, new Vector3(2f, 1f, 4f), Color.white, bottom: true);
+        return b.Build("box");
+    }
+
+    /// <summary>The triangles facing the eye, tested on the corners placed in the world, each as the pick winds it.</summary>
+    static HashSet<(int, int, int)> FacingInWorld(Mesh mesh, in Matrix4x4 m, Vector3 eye)
+    {
+        var facing = new HashSet<(int, int, int)>();
+        var t = mesh.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var a = Vector3.Transform(mesh.vertices[t[i]], m);
+            var b = Vector3.Transform(mesh.vertices[t[i + 1]], m);
+            var c = Vector3.Transform(mesh.vertices[t[i + 2]], m);
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f) facing.Add((t[i], t[i + 2], t[i + 1]));
+        }
+        return facing;
+    }
+
+    static HashSet<(int, int, int)> Picked(FrontFaces faces)
+    {
+        var picked = new HashSet<(int, int, int)>();
+        for (int i = 0; i < faces.count; i += 3) picked.Add((faces.indices[i], faces.indices[i + 1], faces.indices[i + 2]));
+        return picked;
+    }
+
+    public static TheoryData<string> Placings() => new() { "still", "moved", "turned", "stretched", "mirrored" };
+
+    static Matrix4x4 Placing(string name) => name switch
+    {
+        "still" => Matrix4x4.Identity,
+        "moved" => Matrix4x4.CreateTranslation(3f, 0.5f, 40f),
+        "turned" => Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateTranslation(-2f, 0f, 12f),
+        "stretched" => Matrix4x4.CreateScale(1f, 3f, 0.5f) * Matrix4x4.CreateRotationY(2.1f) * Matrix4x4.CreateTranslation(0f, 1f, 6f),
+        _ => Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateRotationY(0.4f) * Matrix4x4.CreateTranslation(5f, 0f, 9f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Placings))]
+    public void PicksWhatFacesTheEyeInTheWorld(string placing)
+    {
+        var mesh = Box();
+        var faces = new FrontFaces();
+        faces.Build(mesh);
+        var m = Placing(placing);
+        Matrix4x4.Invert(m, out var inverse);
+        bool mirrored = m.GetDeterminant() < 0f;
+        foreach (var eye in new[] { new Vector3(0f, 1.2f, 0f), new Vector3(-6f, 3f, -8f), new Vector3(4f, -2f, 30f), new Vector3(0.3f, 9f, 10f) })
+        {
+            faces.Pick(mesh, Vector3.Transform(eye, inverse), mirrored);
+            var expected = FacingInWorld(mesh, m, eye);
+            Assert.NotEmpty(expected);
+            Assert.Equal(expected, Picked(faces));
+        }
+    }
+
+    [Fact]
+    public void SaysWhenThePickChangedAndOnlyThen()
+    {
+        var mesh = Box();
+        var faces = new FrontFaces();
+        faces.Build(mesh);
+        // Ahead of the box's front: its front face, and the top seen from above.
+        Assert.True(faces.Pick(mesh, new Vector3(0f, 5f, -10f), false));
+        Assert.False(faces.Pick(mesh, new Vector3(0.2f, 5f, -11f), false));
+        // Down below the top's plane: the top turns away, though as many faces are drawn as one comes into view.
+        Assert.True(faces.Pick(mesh, new Vector3(0.2f, -5f, -11f), false));
+        Assert.False(faces.Pick(mesh, new Vector3(0.2f, -5f, -11f), false));
+
+        // Rebuilt, the next pick is sent whatever it is.
+        faces.Build(mesh);
+        Assert.True(faces.Pick(mesh, new Vector3(0.2f, -5f, -11f), false));
+    }
+
+    [Fact]
+    public void LeavesOutTrianglesWithCornersOutOfRange()
+    {
+        var mesh = new Mesh
+        {
+            vertices = new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitX },
+            triangles = new[] { 0, 1, 2, 0, 1, 7 },
+        };
+        var faces = new FrontFaces();
+        faces.Build(mesh);
+        faces.Pick(mesh, new Vector3(0.2f, 0.2f, -5f), false);
+        Assert.Equal(new[] { (0, 2, 1) }, Picked(faces));
+    }
+}
