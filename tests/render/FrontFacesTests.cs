@@ -102,3 +102,38 @@ public class FrontFacesTests
         Assert.Equal(new[] { (0, 2, 1) }, Picked(faces));
     }
 }
+
+/// <summary>GL is given 16-bit corner numbers: every mesh of a race, in every place and every road setting, must fit them.</summary>
+public class KeptMeshSizeTests
+{
+    public static TheoryData<int, int> PlacesAndSettings()
+    {
+        var data = new TheoryData<int, int>();
+        for (int p = 0; p < Place.places.Length; p++)
+            for (int s = 0; s < RoadSetting.settings.Length; s++) data.Add(p, s);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacesAndSettings))]
+    public void EveryMeshOfARaceFitsAKeptMesh(int place, int setting)
+    {
+        using var t = new TestHost(DeviceProfile.Named("desktop")!, Scenes.All.ToArray());
+        t.store.SetInt(Keys.Place.name, place);
+        t.store.SetInt(Keys.PlaceOwned[place].name, 1);
+        t.store.SetInt(Keys.RoadSetting.name, setting);
+        t.host.ads.autoClose = true;
+        t.host.Bind();
+        t.Start(Scenes.Race);
+        t.Frames(3);
+        int meshes = 0;
+        foreach (var b in t.host.drawnBehaviours)
+        {
+            if (b is not MeshRenderer { mesh: { } mesh } r) continue;
+            meshes++;
+            Assert.True(mesh.vertices.Length <= ResidentMesh.MostVertices, $"{mesh.name}: {mesh.vertices.Length} corners");
+            Assert.True(r.coarseMesh == null || r.coarseMesh.vertices.Length <= ResidentMesh.MostVertices, $"{r.coarseMesh?.name}");
+        }
+        Assert.True(meshes > 50);
+    }
+}

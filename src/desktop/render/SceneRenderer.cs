@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuQueue queue;
 
     // Per frame: camera, light and fog as the vertex pass uses them.
-    Vector3 eye, eyeOut, viewForward, viewRight, viewUp;
+    Vector3 eye, viewForward, viewRight, viewUp;
     float drawDistance, fogStart, tanHalfFov, aspect;
     int pixelsHigh;
     Color fogColor, lightColor, ambient;
@@ -97,10 +97,10 @@ public sealed class SceneRenderer : IDisposable
         TransparentState();
         DrawMeshes(fogged: true, translucent: true, density, pick);
         foreach (var p in particles) AddParticles(p);
-        transparent.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        transparent.Draw(shader.With(fogColor, fogStart, drawDistance, 1f), queue);
         // Sparks and flames add their light to what is behind them; the fog would only add its own colour.
         GlowingState();
-        glowing.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
+        glowing.Draw(shader.With(fogColor, fogStart, drawDistance, 0f), queue);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -301,7 +301,7 @@ public sealed class SceneRenderer : IDisposable
         var none = new Color32(0, 0, 0, 0);
         batch.Begin();
         batch.Triangle(Vector3.Zero, none, Vector3.Zero, none, Vector3.Zero, none);
-        batch.Draw(shader.With(Vector3.Zero, Color.clear, 0f, 1f, 0f, atFar: pass == 0), queue);
+        batch.Draw(shader.With(Color.clear, 0f, 1f, 0f, atFar: pass == 0), queue);
         batch.Begin();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
@@ -314,7 +314,6 @@ public sealed class SceneRenderer : IDisposable
         var t = camera.transform;
         var rot = t.rotation;
         eye = t.position;
-        eyeOut = Out(eye);
         viewForward = Vector3.Transform(Vector3.UnitZ, rot);
         viewRight = Vector3.Transform(Vector3.UnitX, rot);
         viewUp = Vector3.Transform(Vector3.UnitY, rot);
@@ -398,7 +397,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     void DrawMeshes(bool fogged, bool translucent, float density, Pick pick)
     {
-        shader.With(eyeOut, fogColor, fogStart, drawDistance, fogged ? 1f : 0f, atFar: !fogged);
+        shader.With(fogColor, fogStart, drawDistance, fogged ? 1f : 0f, atFar: !fogged);
         shader.BeginMeshes();
         if (!translucent)
             for (int i = 0; i < rendererCount; i++)
