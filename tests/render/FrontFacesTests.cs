@@ -33,10 +33,18 @@ public class FrontFacesTests
         return facing;
     }
 
-    static HashSet<(int, int, int)> Picked(FrontFaces faces)
+    /// <summary>Picks into <paramref name="list"/> afresh; true when the list changed.</summary>
+    static bool Pick(FrontFaces faces, Mesh mesh, Vector3 eye, bool mirrored, IndexList list, int first = 0)
+    {
+        list.Begin(faces.most);
+        faces.Pick(mesh, eye, mirrored, list, first);
+        return list.End();
+    }
+
+    static HashSet<(int, int, int)> Picked(IndexList list, int first = 0)
     {
         var picked = new HashSet<(int, int, int)>();
-        for (int i = 0; i < faces.count; i += 3) picked.Add((faces.indices[i], faces.indices[i + 1], faces.indices[i + 2]));
+        for (int i = 0; i < list.count; i += 3) picked.Add((list.items[i] - first, list.items[i + 1] - first, list.items[i + 2] - first));
         return picked;
     }
 
@@ -58,15 +66,17 @@ public class FrontFacesTests
         var mesh = Box();
         var faces = new FrontFaces();
         faces.Build(mesh);
+        var list = new IndexList();
         var m = Placing(placing);
         Matrix4x4.Invert(m, out var inverse);
         bool mirrored = m.GetDeterminant() < 0f;
         foreach (var eye in new[] { new Vector3(0f, 1.2f, 0f), new Vector3(-6f, 3f, -8f), new Vector3(4f, -2f, 30f), new Vector3(0.3f, 9f, 10f) })
         {
-            faces.Pick(mesh, Vector3.Transform(eye, inverse), mirrored);
+            // Numbered from where the mesh starts in a group of several.
+            Pick(faces, mesh, Vector3.Transform(eye, inverse), mirrored, list, first: 100);
             var expected = FacingInWorld(mesh, m, eye);
             Assert.NotEmpty(expected);
-            Assert.Equal(expected, Picked(faces));
+            Assert.Equal(expected, Picked(list, first: 100));
         }
     }
 
@@ -76,16 +86,20 @@ public class FrontFacesTests
         var mesh = Box();
         var faces = new FrontFaces();
         faces.Build(mesh);
+        var list = new IndexList();
         // Ahead of the box's front: its front face, and the top seen from above.
-        Assert.True(faces.Pick(mesh, new Vector3(0f, 5f, -10f), false));
-        Assert.False(faces.Pick(mesh, new Vector3(0.2f, 5f, -11f), false));
+        Assert.True(Pick(faces, mesh, new Vector3(0f, 5f, -10f), false, list));
+        Assert.False(Pick(faces, mesh, new Vector3(0.2f, 5f, -11f), false, list));
         // Down below the top's plane: the top turns away, though as many faces are drawn as one comes into view.
-        Assert.True(faces.Pick(mesh, new Vector3(0.2f, -5f, -11f), false));
-        Assert.False(faces.Pick(mesh, new Vector3(0.2f, -5f, -11f), false));
+        Assert.True(Pick(faces, mesh, new Vector3(0.2f, -5f, -11f), false, list));
+        Assert.False(Pick(faces, mesh, new Vector3(0.2f, -5f, -11f), false, list));
+        // Off to the side too: the front, the bottom and the right side, two triangles each.
+        Assert.True(Pick(faces, mesh, new Vector3(8f, -5f, -11f), false, list));
+        Assert.Equal(6, list.count / 3);
 
-        // Rebuilt, the next pick is sent whatever it is.
-        faces.Build(mesh);
-        Assert.True(faces.Pick(mesh, new Vector3(0.2f, -5f, -11f), false));
+        // Its buffer made anew, the next list is sent whatever it holds.
+        list.Forget();
+        Assert.True(Pick(faces, mesh, new Vector3(8f, -5f, -11f), false, list));
     }
 
     [Fact]
@@ -98,8 +112,9 @@ public class FrontFacesTests
         };
         var faces = new FrontFaces();
         faces.Build(mesh);
-        faces.Pick(mesh, new Vector3(0.2f, 0.2f, -5f), false);
-        Assert.Equal(new[] { (0, 2, 1) }, Picked(faces));
+        var list = new IndexList();
+        Pick(faces, mesh, new Vector3(0.2f, 0.2f, -5f), false, list);
+        Assert.Equal(new[] { (0, 2, 1) }, Picked(list));
     }
 }
 
@@ -131,8 +146,8 @@ public class KeptMeshSizeTests
         {
             if (b is not MeshRenderer { mesh: { } mesh } r) continue;
             meshes++;
-            Assert.True(mesh.vertices.Length <= ResidentMesh.MostVertices, $"{mesh.name}: {mesh.vertices.Length} corners");
-            Assert.True(r.coarseMesh == null || r.coarseMesh.vertices.Length <= ResidentMesh.MostVertices, $"{r.coarseMesh?.name}");
+            Assert.True(mesh.vertices.Length <= MeshGroup.MostVertices, $"{mesh.name}: {mesh.vertices.Length} corners");
+            Assert.True(r.coarseMesh == null || r.coarseMesh.vertices.Length <= MeshGroup.MostVertices, $"{r.coarseMesh?.name}");
         }
         Assert.True(meshes > 50);
     }

@@ -67,11 +67,11 @@ void main() { finalColor = fragColor; }";
         viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
     }
 
-    /// <summary>Draws <paramref name="indexCount"/> indices of a kept mesh placed at <paramref name="at"/>, in the game's space.</summary>
-    public void Draw(ResidentMesh mesh, in Matrix4x4 at, int indexCount)
+    /// <summary>Draws <paramref name="indexCount"/> indices of a kept group placed at <paramref name="at"/>, in the game's space.</summary>
+    public void Draw(MeshGroup group, in Matrix4x4 at, int indexCount)
     {
-        Rlgl.SetUniformMatrix(mvpAt, Matrix4x4.Transpose(ResidentMesh.Mirrored(at) * viewProjection));
-        Rlgl.EnableVertexArray(mesh.vertexArray);
+        Rlgl.SetUniformMatrix(mvpAt, Matrix4x4.Transpose(MeshGroup.Mirrored(at) * viewProjection));
+        Rlgl.EnableVertexArray(group.vertexArray);
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
     }
 

@@ -4,9 +4,9 @@ using NearMiss.Platform;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// The triangles of a mesh that face the eye, as the index list GL draws, worked out in the mesh's own space. Software
-/// GL shades every vertex it is sent before it culls a face, and a face turns away only when the eye crosses its
-/// plane: the list is the same frame after frame for most of the world, and is sent again only when it changed.
+/// Which triangles of a mesh face the eye, worked out in the mesh's own space. Software GL shades every corner it is
+/// sent before it culls a face, and a face turns away only when the eye crosses its plane: the faces picked are the
+/// same frame after frame for most of the world, and are sent again only when they changed.
 /// </summary>
 public sealed class FrontFaces
 {
@@ -15,9 +15,8 @@ public sealed class FrontFaces
     Vector3[] normals = Array.Empty<Vector3>();
     float[] offsets = Array.Empty<float>();
 
-    /// <summary>The picked triangles' corners, <see cref="count"/> of them, each triangle wound as the mirror into GL's space needs.</summary>
-    public ushort[] indices = Array.Empty<ushort>();
-    public int count;
+    /// <summary>How many corner numbers a pick can write at most.</summary>
+    public int most => normals.Length * 3;
 
     /// <summary>Works out the planes of <paramref name="mesh"/>'s triangles, after it was built or changed.</summary>
     public void Build(Mesh mesh)
@@ -29,7 +28,6 @@ public sealed class FrontFaces
         {
             normals = new Vector3[triangles];
             offsets = new float[triangles];
-            indices = new ushort[triangles * 3];
         }
         for (int t = 0; t < triangles; t++)
         {
@@ -44,37 +42,24 @@ public sealed class FrontFaces
             normals[t] = normal;
             offsets[t] = Vector3.Dot(normal, vertices[a]);
         }
-        count = -1;
     }
 
     /// <summary>
-    /// Picks the triangles that face <paramref name="eye"/>, given in the mesh's space; <paramref name="mirrored"/> says
-    /// the mesh is placed through a reflection, which turns every face the other way. True when the pick differs
-    /// from the last one.
+    /// Writes into <paramref name="into"/> the corners of the triangles that face <paramref name="eye"/>, given in the
+    /// mesh's space, each numbered from <paramref name="first"/>; <paramref name="mirrored"/> says the mesh is placed
+    /// through a reflection, which turns every face the other way.
     /// </summary>
-    public bool Pick(Mesh mesh, Vector3 eye, bool mirrored)
+    public void Pick(Mesh mesh, Vector3 eye, bool mirrored, IndexList into, int first = 0)
     {
         var tris = mesh.triangles;
         float side = mirrored ? -1f : 1f;
-        int at = 0;
-        bool changed = false;
         for (int t = 0; t < normals.Length; t++)
         {
             if ((Vector3.Dot(normals[t], eye) - offsets[t]) * side <= 0f) continue;
             // Mirrored into GL's space, a triangle keeps facing out only wound the other way round.
-            changed |= Put(at, tris[3 * t]) | Put(at + 1, tris[3 * t + 2]) | Put(at + 2, tris[3 * t + 1]);
-            at += 3;
+            into.Put(first + tris[3 * t]);
+            into.Put(first + tris[3 * t + 2]);
+            into.Put(first + tris[3 * t + 1]);
         }
-        changed |= at != count;
-        count = at;
-        return changed;
-    }
-
-    bool Put(int at, int corner)
-    {
-        var value = (ushort)corner;
-        if (indices[at] == value) return false;
-        indices[at] = value;
-        return true;
     }
 }

@@ -4,6 +4,7 @@ using NearMiss.Platform;
 using Raylib_cs;
 using Camera = NearMiss.Platform.Camera;
 using Color = NearMiss.Platform.Color;
+using Transform = NearMiss.Platform.Transform;
 
 namespace NearMiss.Desktop;
 
@@ -30,10 +31,14 @@ public sealed class SceneRenderer : IDisposable
     public bool drewStill;
     int lastUpdate = -1;
     readonly List<ParticleSystem> particles = new();
-    readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
-    // The forms GL holds, to give back those no renderer has shown for a while (its object pooled away or gone).
-    readonly List<ResidentMesh> resident = new();
-    int frame;
+    readonly ConditionalWeakTable<MeshRenderer, RendererForms> kept = new();
+    readonly ConditionalWeakTable<Transform, MeshFamily> familyOf = new();
+    // The groups GL holds, to give back those no renderer has wanted for a while (its object pooled away or gone).
+    readonly List<MeshGroup> alone = new();
+    readonly List<MeshFamily> families = new();
+    // The families the pass under way has drawn into, in the order it came to them.
+    readonly List<MeshFamily> drawnFamilies = new();
+    int frame, pass;
     readonly FogShader shader = new();
     readonly GpuQueue queue;
 
@@ -70,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         var pose = new StillFrame.View(eye, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, drawDistance, fogStart,
             fogColor, lightColor, ambient, towardLight, density, width, height, hiddenRows);
         bool keepStill = still.Settled(pose, updated) && toWindow && still.usable;
-        Gather(host.drawnBehaviours, updated);
+        Gather(host.drawnBehaviours, updated, density);
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         if (keepStill && !StillFrameHolds() && !DrawStillFrame(camera, view, width, height, hiddenRows, density)) keepStill = false;
@@ -111,17 +116,26 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frames a kept form may go unseen before GL's copy of it is given back.</summary>
     const int UnseenFrames = 600;
 
-    /// <summary>Every few seconds, gives back GL's copies of the forms no active renderer had for <see cref="UnseenFrames"/> frames.</summary>
+    /// <summary>Every few seconds, gives back GL's copies of the groups no active renderer wanted for <see cref="UnseenFrames"/> frames.</summary>
     void GiveBackUnseen()
     {
         if (++frame % (UnseenFrames / 2) != 0) return;
-        for (int i = resident.Count - 1; i >= 0; i--)
+        for (int i = alone.Count - 1; i >= 0; i--)
         {
-            var r = resident[i];
-            if (frame - r.seen < UnseenFrames) continue;
-            r.Release();
-            resident[i] = resident[^1];
-            resident.RemoveAt(resident.Count - 1);
+            var g = alone[i];
+            if (frame - g.seen < UnseenFrames) continue;
+            g.Release();
+            alone[i] = alone[^1];
+            alone.RemoveAt(alone.Count - 1);
+        }
+        for (int i = families.Count - 1; i >= 0; i--)
+        {
+            var f = families[i];
+            if (frame - f.wantedFrame < UnseenFrames) continue;
+            f.Release();
+            f.listed = false;
+            families[i] = families[^1];
+            families.RemoveAt(families.Count - 1);
         }
     }
 
@@ -344,7 +358,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The frame's renderers and particle systems, from the host's list of them rather than a look at every object.</summary>
-    void Gather(IReadOnlyList<Behaviour> drawn, bool updated)
+    void Gather(IReadOnlyList<Behaviour> drawn, bool updated, float density)
     {
         rendererCount = 0;
         particles.Clear();
@@ -354,15 +368,21 @@ public sealed class SceneRenderer : IDisposable
             if (!b.isActiveAndEnabled) continue;
             if (b is MeshRenderer r)
             {
-                if (r.mesh != null && r.material != null) Keep(r, updated);
+                if (r.mesh != null && r.material != null) Keep(r, updated, density);
             }
             else if (b is ParticleSystem p && p.particleCount > 0) particles.Add(p);
         }
         Array.Sort(nearness, renderers, 0, rendererCount);
+        foreach (var f in families)
+            if (f.wantedFrame == frame) f.Settle(frame);
     }
 
-    /// <summary>Takes a renderer into the frame, and counts the updates it has gone through unchanged.</summary>
-    void Keep(MeshRenderer r, bool updated)
+    /// <summary>
+    /// Takes a renderer into the frame, counts the updates it has gone through unchanged, and offers it to its
+    /// parent's family when it may be drawn there: opaque, fogged, of one form, shown at this density, and standing
+    /// still on its parent.
+    /// </summary>
+    void Keep(MeshRenderer r, bool updated, float density)
     {
         if (rendererCount == renderers.Length)
         {
@@ -372,22 +392,39 @@ public sealed class SceneRenderer : IDisposable
         }
         var m = r.transform.localToWorldMatrix;
         var bounds = r.BoundsAt(m);
-        if (!lit.TryGetValue(r, out var forms))
+        if (!kept.TryGetValue(r, out var forms))
         {
-            forms = new Forms();
-            lit.Add(r, forms);
+            forms = new RendererForms();
+            kept.Add(r, forms);
         }
         // Seen, if not drawn: a still frame may hold it.
         forms.full.seen = frame;
         if (forms.coarse != null) forms.coarse.seen = frame;
         var material = r.material!;
+        var t = r.transform;
+        forms.NoteOnParent(t, updated);
+        if (t.parent is { } parent && r.coarseMesh == null && material.fogged && !Translucent(material) && !Thinned(r, density)
+            && forms.stillOnParent >= StillFrame.SettleUpdates && r.mesh!.vertices.Length > 0)
+        {
+            if (!familyOf.TryGetValue(parent, out var family))
+            {
+                family = new MeshFamily(parent);
+                familyOf.Add(parent, family);
+            }
+            if (!family.listed)
+            {
+                families.Add(family);
+                family.listed = true;
+            }
+            family.Want(r, forms, frame);
+        }
         StillFrame.Note(ref forms.entry, new StillFrame.Look(m, r.mesh!, r.mesh!.version, r.coarseMesh, r.coarseBelow, material,
             material.color, material.emission, material.lit, material.fogged, r.isScenery), updated);
         nearness[rendererCount] = Vector3.DistanceSquared(bounds.center, eye);
         renderers[rendererCount++] = new Placed(r, bounds, m, forms);
     }
 
-    readonly record struct Placed(MeshRenderer renderer, Bounds bounds, Matrix4x4 at, Forms forms);
+    readonly record struct Placed(MeshRenderer renderer, Bounds bounds, Matrix4x4 at, RendererForms forms);
 
     /// <summary>
     /// Draws the fogged meshes or the backdrop's, the opaque or the translucent ones, with the states set. Opaque
@@ -399,6 +436,8 @@ public sealed class SceneRenderer : IDisposable
     {
         shader.With(fogColor, fogStart, drawDistance, fogged ? 1f : 0f, atFar: !fogged);
         shader.BeginMeshes();
+        pass++;
+        drawnFamilies.Clear();
         if (!translucent)
             for (int i = 0; i < rendererCount; i++)
             {
@@ -407,6 +446,15 @@ public sealed class SceneRenderer : IDisposable
         else
             for (int i = rendererCount - 1; i >= 0; i--)
                 if (Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
+        // Families are drawn after the meshes alone (the cars and the cockpit, which hide the road), in the order
+        // of their nearest member.
+        foreach (var f in drawnFamilies)
+        {
+            int indices = f.group.End();
+            if (indices == 0) continue;
+            shader.Draw(f.group, f.at, indices);
+            queue.Drew(indices);
+        }
         shader.EndMeshes();
     }
 
@@ -419,9 +467,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var r = p.renderer;
         if (r.material!.fogged != fogged) return;
-        if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) return;
+        if (Thinned(r, density)) return;
         DrawMesh(r, p);
     }
+
+    /// <summary>Whether the renderer is roadside dressing the density leaves out: the same share of it, always the same pieces.</summary>
+    static bool Thinned(MeshRenderer r, float density) => r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f;
 
     /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
     bool Visible(Vector3 center, float radius, bool backdropOnly)
@@ -466,44 +517,55 @@ public sealed class SceneRenderer : IDisposable
     public static float PixelsAcross(float size, float depth, float tanHalfFov, int pixelsHigh) =>
         size * pixelsHigh / (2f * MathF.Max(depth, 1e-3f) * tanHalfFov);
 
-    // Each form of a renderer's mesh keeps its own lit copy in GL, so switching between them sends nothing.
-    sealed class Forms
-    {
-        public readonly ResidentMesh full = new();
-        public ResidentMesh? coarse;
-        public StillFrame.Entry entry;
-    }
-
     void DrawMesh(MeshRenderer r, in Placed p)
     {
         var bounds = p.bounds;
         var material = r.material!;
         if (!material.fogged ? !Visible(bounds.center, bounds.extents.Length(), true) : !InView(bounds)) return;
 
+        var shading = new Shading(material.lit, material.color, material.emission, lightColor, ambient, towardLight, material.groundShade);
+        var forms = p.forms;
+        if (forms.familyFrame == frame)
+        {
+            var family = forms.family!;
+            if (family.pass != pass)
+            {
+                family.pass = pass;
+                family.group.Begin();
+                drawnFamilies.Add(family);
+            }
+            family.group.Take(forms.slot, p.at, shading, eye);
+            return;
+        }
         var mesh = r.mesh!;
         if (r.coarseMesh != null)
             mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
-        var shading = new Shading(material.lit, material.color, material.emission, lightColor, ambient, towardLight, material.groundShade);
-        var forms = p.forms;
         // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
         if (r.coarseMesh != null && forms.coarse == null)
         {
-            Prepare(forms.full, r.mesh!, p.at, shading);
-            Prepare(forms.coarse = new ResidentMesh(), r.coarseMesh, p.at, shading);
+            Lay(forms.full, r.mesh!);
+            Lay(forms.coarse = new MeshGroup(), r.coarseMesh);
         }
-        var form = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new ResidentMesh();
-        int indices = Prepare(form, mesh, p.at, shading);
+        var group = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new MeshGroup();
+        if (!Lay(group, mesh)) return;
+        group.Begin();
+        group.Take(0, p.at, shading, eye);
+        int indices = group.End();
         if (indices == 0) return;
-        shader.Draw(form, p.at, indices);
+        shader.Draw(group, p.at, indices);
         queue.Drew(indices);
     }
 
-    int Prepare(ResidentMesh form, NearMiss.Platform.Mesh mesh, in Matrix4x4 at, in Shading shading)
+    /// <summary>Makes <paramref name="group"/> hold <paramref name="mesh"/> alone, as it is now; false for a mesh with nothing to draw.</summary>
+    bool Lay(MeshGroup group, NearMiss.Platform.Mesh mesh)
     {
-        bool held = form.inMemory;
-        int indices = form.Prepare(mesh, at, shading, eye);
-        if (!held && form.inMemory) resident.Add(form);
-        return indices;
+        if (group.Holds(0, mesh, Matrix4x4.Identity) && group.inMemory) return true;
+        bool listed = group.inMemory;
+        group.Clear();
+        if (!group.Add(mesh, Matrix4x4.Identity)) return false;
+        group.Send();
+        if (!listed && group.inMemory) alone.Add(group);
+        return group.inMemory;
     }
 
     /// <summary>Metres before the near plane over which a particle fades out.</summary>
@@ -590,8 +652,10 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         still.Dispose();
-        foreach (var r in resident) r.Release();
-        resident.Clear();
+        foreach (var g in alone) g.Release();
+        alone.Clear();
+        foreach (var f in families) f.Release();
+        families.Clear();
         transparent.Dispose();
         glowing.Dispose();
         shader.Dispose();
