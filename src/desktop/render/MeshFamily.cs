@@ -19,8 +19,9 @@ public sealed class MeshFamily
     public int wantedFrame = -1;
     /// <summary>Whether the renderer's list of families has this one.</summary>
     public bool listed;
-    /// <summary>The renderer's pass that last drew into this family.</summary>
+    /// <summary>The renderer's pass that last took faces into this family, and whether it has drawn them yet.</summary>
     public int pass = -1;
+    public bool drawn;
 
     readonly List<(MeshRenderer renderer, RendererForms forms)> wanted = new();
     // The renderers as the group was last laid out from them, each with its slot there (-1: it did not fit).

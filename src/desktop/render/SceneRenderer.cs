@@ -9,12 +9,13 @@ using Transform = NearMiss.Platform.Transform;
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Draws the scene through the main camera: meshes kept in GL's memory and drawn with their transforms, lit on the
-/// CPU by the sun and the ambient light (again only when that changes), in their coarse form where they have one
-/// and stand small on the screen, faded into the clear colour toward the drawn distance by the shader, and
-/// particles as camera-facing discs, batched afresh each frame. The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so
-/// every point is mirrored in x on the way out; the picture keeps +x on the right and the mirrored triangles are
-/// emitted in reverse order to stay front-facing. Drawn to the window, a view that stays put keeps what stays put
+/// Draws the scene through the main camera: meshes kept in GL's memory and drawn with their transforms (alone, or
+/// with all that stands still on the same parent), lit on the CPU by the sun and the ambient light (again only when
+/// that changes), in their coarse form where they have one and stand small on the screen, faded into the clear
+/// colour toward the drawn distance by the shader, and particles as camera-facing discs, batched afresh each frame.
+/// The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so every point is mirrored
+/// in x on the way out; the picture keeps +x on the right and the mirrored triangles are wound the other way round
+/// to stay front-facing. Drawn to the window, a view that stays put keeps what stays put
 /// in a <see cref="StillFrame"/>.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -36,8 +37,6 @@ public sealed class SceneRenderer : IDisposable
     // The groups GL holds, to give back those no renderer has wanted for a while (its object pooled away or gone).
     readonly List<MeshGroup> alone = new();
     readonly List<MeshFamily> families = new();
-    // The families the pass under way has drawn into, in the order it came to them.
-    readonly List<MeshFamily> drawnFamilies = new();
     int frame, pass;
     readonly FogShader shader = new();
     readonly GpuQueue queue;
@@ -437,24 +436,17 @@ public sealed class SceneRenderer : IDisposable
         shader.With(fogColor, fogStart, drawDistance, fogged ? 1f : 0f, atFar: !fogged);
         shader.BeginMeshes();
         pass++;
-        drawnFamilies.Clear();
         if (!translucent)
+        {
+            // The families' faces first, so that each family is drawn whole where its nearest member comes.
             for (int i = 0; i < rendererCount; i++)
-            {
-                if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
-            }
+                if (renderers[i].forms.familyFrame == frame && Picked(i, pick) && Shown(renderers[i], fogged, density)) TakeIntoFamily(renderers[i]);
+            for (int i = 0; i < rendererCount; i++)
+                if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick) && Shown(renderers[i], fogged, density)) DrawMesh(renderers[i]);
+        }
         else
             for (int i = rendererCount - 1; i >= 0; i--)
-                if (Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
-        // Families are drawn after the meshes alone (the cars and the cockpit, which hide the road), in the order
-        // of their nearest member.
-        foreach (var f in drawnFamilies)
-        {
-            int indices = f.group.End();
-            if (indices == 0) continue;
-            shader.Draw(f.group, f.at, indices);
-            queue.Drew(indices);
-        }
+                if (Translucent(renderers[i].renderer.material!) && Picked(i, pick) && Shown(renderers[i], fogged, density)) DrawMesh(renderers[i]);
         shader.EndMeshes();
     }
 
@@ -463,12 +455,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Below full opacity a material is blended over what is behind it, in the transparent pass.</summary>
     static bool Translucent(NearMiss.Platform.Material m) => m.color.a < 0.999f;
 
-    void Add(Placed p, bool fogged, float density)
+    /// <summary>Whether the renderer is drawn in a pass of <paramref name="fogged"/> meshes at this density, and is in view.</summary>
+    bool Shown(in Placed p, bool fogged, float density)
     {
-        var r = p.renderer;
-        if (r.material!.fogged != fogged) return;
-        if (Thinned(r, density)) return;
-        DrawMesh(r, p);
+        var material = p.renderer.material!;
+        if (material.fogged != fogged || Thinned(p.renderer, density)) return false;
+        var bounds = p.bounds;
+        return fogged ? InView(bounds) : Visible(bounds.center, bounds.extents.Length(), true);
     }
 
     /// <summary>Whether the renderer is roadside dressing the density leaves out: the same share of it, always the same pieces.</summary>
@@ -517,26 +510,37 @@ public sealed class SceneRenderer : IDisposable
     public static float PixelsAcross(float size, float depth, float tanHalfFov, int pixelsHigh) =>
         size * pixelsHigh / (2f * MathF.Max(depth, 1e-3f) * tanHalfFov);
 
-    void DrawMesh(MeshRenderer r, in Placed p)
-    {
-        var bounds = p.bounds;
-        var material = r.material!;
-        if (!material.fogged ? !Visible(bounds.center, bounds.extents.Length(), true) : !InView(bounds)) return;
+    Shading ShadingOf(NearMiss.Platform.Material m) => new(m.lit, m.color, m.emission, lightColor, ambient, towardLight, m.groundShade);
 
-        var shading = new Shading(material.lit, material.color, material.emission, lightColor, ambient, towardLight, material.groundShade);
+    /// <summary>Adds a family member's faces to its family's draw in this pass.</summary>
+    void TakeIntoFamily(in Placed p)
+    {
+        var forms = p.forms;
+        var family = forms.family!;
+        if (family.pass != pass)
+        {
+            family.pass = pass;
+            family.drawn = false;
+            family.group.Begin();
+        }
+        family.group.Take(forms.slot, p.at, ShadingOf(p.renderer.material!), eye);
+    }
+
+    /// <summary>Draws a mesh alone, or the first time one of a family's members comes, the family whole.</summary>
+    void DrawMesh(in Placed p)
+    {
+        var r = p.renderer;
         var forms = p.forms;
         if (forms.familyFrame == frame)
         {
             var family = forms.family!;
-            if (family.pass != pass)
-            {
-                family.pass = pass;
-                family.group.Begin();
-                drawnFamilies.Add(family);
-            }
-            family.group.Take(forms.slot, p.at, shading, eye);
+            if (family.pass != pass || family.drawn) return;
+            family.drawn = true;
+            Draw(family.group, family.at);
             return;
         }
+        var bounds = p.bounds;
+        var shading = ShadingOf(r.material!);
         var mesh = r.mesh!;
         if (r.coarseMesh != null)
             mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
@@ -550,9 +554,14 @@ public sealed class SceneRenderer : IDisposable
         if (!Lay(group, mesh)) return;
         group.Begin();
         group.Take(0, p.at, shading, eye);
+        Draw(group, p.at);
+    }
+
+    void Draw(MeshGroup group, in Matrix4x4 at)
+    {
         int indices = group.End();
         if (indices == 0) return;
-        shader.Draw(group, p.at, indices);
+        shader.Draw(group, at, indices);
         queue.Drew(indices);
     }
 
