@@ -1,5 +1,6 @@
 using System.Numerics;
 using NearMiss.Desktop;
+using NearMiss.Platform;
 
 namespace NearMiss.Tests.Render;
 
@@ -49,6 +50,22 @@ public class RowCoverTests
     {
         var cover = View();
         for (int i = 0; i < quads.Length; i += 4) Quad(cover, quads[i], quads[i + 1], quads[i + 2], quads[i + 3]);
+        Assert.Equal(firstRow, cover.FirstCoveredRow());
+    }
+
+    [Theory]
+    [InlineData(false, 50)]
+    [InlineData(true, 100)]
+    public void OfAMeshOnlyTheFacesTowardTheEyeCount(bool turnedAway, int firstRow)
+    {
+        // The lower half again, as a mesh placed one unit ahead; turned away from the eye, GL would draw none of it.
+        var mesh = new Mesh
+        {
+            vertices = new[] { new Vector3(-3f, -1.5f, 0f), new Vector3(3f, -1.5f, 0f), new Vector3(3f, 0f, 0f), new Vector3(-3f, 0f, 0f) },
+            triangles = turnedAway ? new[] { 0, 1, 2, 0, 2, 3 } : new[] { 0, 2, 1, 0, 3, 2 },
+        };
+        var cover = View();
+        cover.Add(mesh, Matrix4x4.CreateTranslation(0f, 0f, 1f));
         Assert.Equal(firstRow, cover.FirstCoveredRow());
     }
 

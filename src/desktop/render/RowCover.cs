@@ -1,4 +1,5 @@
 using System.Numerics;
+using NearMiss.Platform;
 
 namespace NearMiss.Desktop;
 
@@ -6,8 +7,8 @@ namespace NearMiss.Desktop;
 /// The run of rows at the bottom of a view that a set of triangles covers from side to side (a cockpit's dash): in
 /// those rows nothing behind the triangles can show, so nothing else need be drawn there. Software GL tests every
 /// fragment of the road and the cars under the dash against its depth before throwing it away, a tenth of a race
-/// frame's raster time. Triangles are taken in the renderer's (mirrored) space and cut at the near plane as GL
-/// cuts them; a row counts as covered only where every pixel centre in it lies inside one of them.
+/// frame's raster time. Triangles are taken in the game's space and cut at the near plane as GL cuts them; a row
+/// counts as covered only where every pixel centre in it lies inside one of them.
 /// </summary>
 public sealed class RowCover
 {
@@ -23,8 +24,8 @@ public sealed class RowCover
     int width, height;
 
     /// <summary>
-    /// Starts a frame's view: the eye and its axes in the renderer's space, the near plane, the view's vertical half
-    /// angle as its tangent, and the target's size in pixels.
+    /// Starts a frame's view: the eye and its axes, the near plane, the view's vertical half angle as its tangent,
+    /// and the target's size in pixels.
     /// </summary>
     public void Begin(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward, float near, float tanHalfFov, int width, int height)
     {
@@ -40,7 +41,26 @@ public sealed class RowCover
         count = 0;
     }
 
-    /// <summary>Takes one triangle that is drawn and faces the eye.</summary>
+    /// <summary>Takes the faces of <paramref name="mesh"/>, placed by <paramref name="at"/>, that turn toward the eye: those GL draws.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 at)
+    {
+        var vertices = mesh.vertices;
+        var tris = mesh.triangles;
+        int n = vertices.Length;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            int ia = tris[i], ib = tris[i + 1], ic = tris[i + 2];
+            if ((uint)ia >= (uint)n || (uint)ib >= (uint)n || (uint)ic >= (uint)n) continue;
+            var a = Vector3.Transform(vertices[ia], at);
+            var b = Vector3.Transform(vertices[ib], at);
+            var c = Vector3.Transform(vertices[ic], at);
+            // Facing the eye as the renderer has it: (b - a) × (c - a) toward the eye.
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) <= 0f) continue;
+            Add(a, b, c);
+        }
+    }
+
+    /// <summary>Takes one triangle that is drawn.</summary>
     public void Add(Vector3 a, Vector3 b, Vector3 c)
     {
         Span<Vector3> view = stackalloc Vector3[] { View(a), View(b), View(c) };
