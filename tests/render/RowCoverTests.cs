@@ -46,6 +46,9 @@ public class RowCoverTests
     [InlineData(new[] { -3f, 0.012f, -1.5f, 0f, 0.018f, 3f, -1.5f, 0f }, 50)]
     // Covering the middle rows but not the bottom one: nothing counts.
     [InlineData(new[] { -3f, 3f, -0.9f, 0f }, 100)]
+    // The whole view, and the rows below a band left open (70 to 79) over others covered again.
+    [InlineData(new[] { -3f, 3f, -1.5f, 1.5f }, 0)]
+    [InlineData(new[] { -3f, 3f, -1.5f, -0.6f, -3f, 3f, -0.4f, 0f }, 80)]
     public void OnlyRowsCoveredAtEveryPixelCentreDownToTheBottomCount(float[] quads, int firstRow)
     {
         var cover = View();
