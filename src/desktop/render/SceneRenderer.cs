@@ -149,18 +149,28 @@ public sealed class SceneRenderer : IDisposable
             if (held[i]) continue;
             var b = renderers[i].bounds;
             if (!Visible(b.center, b.extents.Length(), false)) continue;
-            // The corners of the mesh's own box where it stands, turned with it: a turned box reaches less far than the world box round it.
-            var local = renderers[i].renderer.mesh!.bounds;
-            var e = local.extents;
+            var r = renderers[i].renderer;
+            var mesh = r.mesh!;
+            bool moves = renderers[i].forms.entry.still < StillFrame.SettleUpdates;
             var reach = new Reach();
-            for (int corner = 0; corner < 8; corner++)
+            // What moves is drawn again with what it passes over: a small mesh is measured by its own points, which
+            // the picture of it lies within (a coarse form has points of its own).
+            if (moves && r.coarseMesh == null && mesh.vertices.Length <= ExactReach)
+                foreach (var v in mesh.vertices) Widen(ref reach, Vector3.Transform(v, renderers[i].at), 0f);
+            else
             {
-                var c = local.center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z);
-                Widen(ref reach, Vector3.Transform(c, renderers[i].at), 0f);
+                // The corners of the mesh's own box where it stands, turned with it: a turned box reaches less far than the world box round it.
+                var local = mesh.bounds;
+                var e = local.extents;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var c = local.center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z);
+                    Widen(ref reach, Vector3.Transform(c, renderers[i].at), 0f);
+                }
             }
             var box = reach.Pixels(width, height).Intersect(shown);
             all = all.Union(box);
-            if (renderers[i].forms.entry.still < StillFrame.SettleUpdates) moving = moving.Union(box);
+            if (moves) moving = moving.Union(box);
             else settled += (long)HashCode.Combine(renderers[i].renderer, box) << 32 | (uint)HashCode.Combine(box, renderers[i].renderer);
         }
         foreach (var p in particles)
@@ -176,6 +186,9 @@ public sealed class SceneRenderer : IDisposable
         }
         return new FrameDamage.Fresh(all, moving, settled);
     }
+
+    /// <summary>The most points of a moving mesh measured one by one for where it reaches.</summary>
+    const int ExactReach = 4096;
 
     /// <summary>How far across (-1 left to 1 right) and up (-1 bottom to 1 top) the view what was taken in so far reaches; nothing at first.</summary>
     struct Reach

@@ -101,7 +101,7 @@ public sealed class GameWindow : IDisposable
         beforeStep = BeforeStep;
         audio = new AudioDevice(errors);
         device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        keptPicture = Environment.GetEnvironmentVariable("NM_NOPROBE") == null && KeptPicture.Probe();
+        keptPicture = KeptPicture.Probe();
         WarmUp();
     }
 
@@ -228,7 +228,7 @@ public sealed class GameWindow : IDisposable
         if (plain) partial &= look.Note(canvases.laidOut, InterfaceLook.Of(host.ui));
         else look.Forget();
         int n = AdLayer.BannerBoxes(host.ads, w, h, banners);
-        damage.Begin(keptPicture && Environment.GetEnvironmentVariable("NM_WHOLE") == null, w, h, partial, banners.AsSpan(0, Math.Min(n, banners.Length)));
+        damage.Begin(keptPicture, w, h, partial, banners.AsSpan(0, Math.Min(n, banners.Length)));
     }
 
     /// <summary>Draws the interface again inside each box the damage keeps, and nothing outside them.</summary>
@@ -245,7 +245,6 @@ public sealed class GameWindow : IDisposable
             Raylib.EndScissorMode();
         }
         redrawnPixels = pixels;
-        if (Environment.GetEnvironmentVariable("NM_DEBUG") != null && Time.frameCount % 60 == 0) foreach (var b in damage.Boxes) Console.Error.WriteLine($"box {b}");
     }
 
     (int width, int height) WorldSize(int w, int h)
