@@ -72,7 +72,7 @@ public sealed class FrameDamage
     {
         var window = new PixelBox(0, 0, width, height);
         fresh = new Fresh(fresh.all.Intersect(window), fresh.moving.Intersect(window), fresh.settled);
-        bool partial = same && composed && generation == lastGeneration && width == lastWidth && height == lastHeight &&
+        bool partial = kept && same && composed && generation == lastGeneration && width == lastWidth && height == lastHeight &&
             banners.AsSpan(0, bannerCount).SequenceEqual(lastBanners.AsSpan(0, lastBannerCount));
         var before = last;
         noted = true;
