@@ -28,7 +28,7 @@ public sealed class CanvasRenderer : IDisposable
     bool[] placed = new bool[64];
     Rect screen;
     PixelBox activeClip;
-    bool clipping, arranged;
+    bool clipping, arranged, arrangedBefore;
     int first, ordered;
     // Where this draw may change pixels; everywhere when null.
     PixelBox? limit;
@@ -51,6 +51,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         screen = new Rect(0, 0, width, height);
         ui.CollectDrawables(drawables);
+        arrangedBefore = arranged;
         arranged = false;
         first = 0;
         for (int i = drawables.Count - 1; i >= 0; i--)
@@ -62,6 +63,9 @@ public sealed class CanvasRenderer : IDisposable
         d.graphic is Image { sprite: null, type: ImageType.Simple } && d.color.a >= 1f &&
         d.rect.x <= 0f && d.rect.y <= 0f && d.rect.xMax >= screen.width && d.rect.yMax >= screen.height &&
         d.clip.x <= 0f && d.clip.y <= 0f && d.clip.xMax >= screen.width && d.clip.yMax >= screen.height;
+
+    /// <summary>The laid-out interface is the same as the last frame's: what was worked out for drawing that still holds.</summary>
+    public void KeepArrangement() => arranged = arrangedBefore;
 
     /// <summary>What <see cref="Prepare"/> laid out to be drawn, back to front.</summary>
     public ReadOnlySpan<UiDrawable> laidOut => CollectionsMarshal.AsSpan(drawables)[first..];

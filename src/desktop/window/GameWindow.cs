@@ -223,10 +223,11 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     void PlanDamage(bool plain, int w, int h)
     {
-        bool partial = plain && !labels.any && !labelled && host.ads.fullScreen == null;
+        bool same = plain && look.Note(canvases.laidOut, InterfaceLook.Of(host.ui));
+        if (same) canvases.KeepArrangement();
+        if (!plain) look.Forget();
+        bool partial = same && !labels.any && !labelled && host.ads.fullScreen == null;
         labelled = labels.any;
-        if (plain) partial &= look.Note(canvases.laidOut, InterfaceLook.Of(host.ui));
-        else look.Forget();
         int n = AdLayer.BannerBoxes(host.ads, w, h, banners);
         damage.Begin(keptPicture, w, h, partial, banners.AsSpan(0, Math.Min(n, banners.Length)));
     }
