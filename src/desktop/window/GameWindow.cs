@@ -105,9 +105,6 @@ public sealed class GameWindow : IDisposable
         WarmUp();
     }
 
-    /// <summary>Whether the window keeps its picture from frame to frame here, so that still views draw only what changed.</summary>
-    public bool keepsPicture => keptPicture;
-
     /// <summary>How many pixels the last frame drew again; the window's whole when it drew all of it.</summary>
     public long redrawnPixels { get; private set; }
 
