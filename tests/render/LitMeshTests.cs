@@ -4,7 +4,7 @@ using NearMiss.Platform;
 
 namespace NearMiss.Tests.Render;
 
-/// <summary>The renderer keeps placed and lit vertices between frames: whatever changed must show in the next frame.</summary>
+/// <summary>The renderer keeps lit colours between frames: whatever changed must show in the next frame, and a mesh that only moved is not lit again.</summary>
 public class LitMeshTests
 {
     static Mesh Face()
@@ -31,28 +31,31 @@ public class LitMeshTests
         var lit = new LitMesh();
         lit.Update(mesh, Matrix4x4.Identity, Sun(Color.white));
         Assert.Equal(Grey(1f), lit.colors[0]);
-        Assert.Equal(new Vector3(-1, 0, 0), lit.positions[1]);
+        int version = lit.version;
 
-        // Moved: new positions, same light.
+        // Moved: the same light, and nothing to send again.
         lit.Update(mesh, Matrix4x4.CreateTranslation(0, 0, 5), Sun(Color.white));
-        Assert.Equal(new Vector3(-1, 0, 5), lit.positions[1]);
         Assert.Equal(Grey(1f), lit.colors[0]);
+        Assert.Equal(version, lit.version);
 
         // Turned on its side: the face no longer meets the sun, only the ambient light.
         lit.Update(mesh, Matrix4x4.CreateRotationX(MathF.PI / 2), Sun(Color.white));
         Assert.Equal(Grey(0.2f), lit.colors[0]);
+        Assert.NotEqual(version, lit.version);
 
         // Another material colour, and a mesh rebuilt in place.
         lit.Update(mesh, Matrix4x4.CreateRotationX(MathF.PI / 2), Sun(new Color(0.5f, 0.5f, 0.5f)));
         Assert.Equal(Grey(0.1f), lit.colors[0]);
-        mesh.vertices[1] = new Vector3(2, 0, 0);
+        version = lit.version;
+        mesh.normals[0] = -Vector3.UnitZ;
         mesh.RecalculateBounds();
         lit.Update(mesh, Matrix4x4.CreateRotationX(MathF.PI / 2), Sun(new Color(0.5f, 0.5f, 0.5f)));
-        Assert.Equal(-2f, lit.positions[1].X, 4);
+        Assert.Equal(Grey(0.6f), lit.colors[0]);
+        Assert.NotEqual(version, lit.version);
     }
 
     [Fact]
-    public void AnotherMeshOfAnotherSizeIsPlacedWhole()
+    public void AnotherMeshOfAnotherSizeIsLitWhole()
     {
         var lit = new LitMesh();
         lit.Update(Face(), Matrix4x4.Identity, Sun(Color.white));
@@ -61,8 +64,7 @@ public class LitMeshTests
         bigger.normals = new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY };
         bigger.colors = Array.Empty<Color>();
         lit.Update(bigger, Matrix4x4.Identity, Sun(new Color(1f, 0f, 0f)));
-        Assert.Equal(4, lit.positions.Length);
-        Assert.Equal(new Vector3(0, 0, 1), lit.positions[3]);
+        Assert.Equal(4, lit.colors.Length);
         Assert.Equal(Color32.From(1f, 0f, 0f, 1f), lit.colors[3]);
     }
 }

@@ -7,44 +7,36 @@ namespace NearMiss.Desktop;
 public readonly record struct Shading(bool lit, Color baseColor, Color emission, Color light, Color ambient, Vector3 towardLight, float groundShade = 0f);
 
 /// <summary>
-/// One renderer's mesh placed in the renderer's space and lit, kept from frame to frame. Most of the world (road,
-/// scenery) never moves, and a car that only moves along keeps its light: each frame redoes only what changed.
+/// The colours of one renderer's mesh as lit where it stands, kept from frame to frame. Most of the world (road,
+/// scenery) never turns, and a car that only moves along keeps its light: a mesh is lit again only when its
+/// geometry, its turn or its shading changed.
 /// </summary>
 public sealed class LitMesh
 {
-    public Vector3[] positions = Array.Empty<Vector3>();
     public Color32[] colors = Array.Empty<Color32>();
+    /// <summary>Goes up each time <see cref="colors"/> change.</summary>
+    public int version;
 
     Mesh? mesh;
-    int version;
-    Matrix4x4 placedAt, litAt;
+    int meshVersion;
+    Matrix4x4 litAt;
     Shading shading;
 
     public void Update(Mesh mesh, in Matrix4x4 m, in Shading shading)
     {
-        bool remeshed = !ReferenceEquals(mesh, this.mesh) || mesh.version != version;
+        bool remeshed = !ReferenceEquals(mesh, this.mesh) || mesh.version != meshVersion;
         if (remeshed)
         {
-            int n = mesh.vertices.Length;
-            if (positions.Length != n)
-            {
-                positions = new Vector3[n];
-                colors = new Color32[n];
-            }
+            if (colors.Length != mesh.vertices.Length) colors = new Color32[mesh.vertices.Length];
             this.mesh = mesh;
-            version = mesh.version;
+            meshVersion = mesh.version;
         }
         if (remeshed || !SameTurn(m, litAt) || shading != this.shading)
         {
             Light(mesh, m, shading);
             litAt = m;
             this.shading = shading;
-        }
-        if (remeshed || m != placedAt)
-        {
-            var vertices = mesh.vertices;
-            for (int i = 0; i < vertices.Length; i++) positions[i] = SceneRenderer.Out(Vector3.Transform(vertices[i], m));
-            placedAt = m;
+            version++;
         }
     }
 

@@ -4,21 +4,23 @@ using NearMiss.Platform;
 using Raylib_cs;
 using Camera = NearMiss.Platform.Camera;
 using Color = NearMiss.Platform.Color;
+using Transform = NearMiss.Platform.Transform;
 
 namespace NearMiss.Desktop;
 
 /// <summary>
-/// Draws the scene through the main camera: meshes lit on the CPU by the sun and the ambient light (kept from
-/// frame to frame while nothing about them changes), in their coarse form where they have one and stand small on
-/// the screen, faded into the clear colour toward the drawn distance by the shader, and particles as
-/// camera-facing quads. The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so
-/// every point is mirrored in x on the way out; the picture keeps +x on the right and the mirrored triangles are
-/// emitted in reverse order to stay front-facing. Drawn to the window, a view that stays put keeps what stays put
+/// Draws the scene through the main camera: meshes kept in GL's memory and drawn with their transforms (alone, or
+/// with all that stands still on the same parent), lit on the CPU by the sun and the ambient light (again only when
+/// that changes), in their coarse form where they have one and stand small on the screen, faded into the clear
+/// colour toward the drawn distance by the shader, and particles as camera-facing discs, batched afresh each frame.
+/// The game's world is left-handed (+x right, +y up, +z forward) and GL is right-handed, so every point is mirrored
+/// in x on the way out; the picture keeps +x on the right and the mirrored triangles are wound the other way round
+/// to stay front-facing. Drawn to the window, a view that stays put keeps what stays put
 /// in a <see cref="StillFrame"/>.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    readonly GeometryBatch backdrop = new(), opaque = new(), transparent = new(), glowing = new();
+    readonly GeometryBatch transparent = new(), glowing = new();
     // The frame's renderers with their world bounds, worked out once a frame, in order of nearness, and whether
     // each is drawn into the still frame rather than afresh.
     Placed[] renderers = new Placed[256];
@@ -30,12 +32,17 @@ public sealed class SceneRenderer : IDisposable
     public bool drewStill;
     int lastUpdate = -1;
     readonly List<ParticleSystem> particles = new();
-    readonly ConditionalWeakTable<MeshRenderer, Forms> lit = new();
+    readonly ConditionalWeakTable<MeshRenderer, RendererForms> kept = new();
+    readonly ConditionalWeakTable<Transform, MeshFamily> familyOf = new();
+    // The groups GL holds, to give back those no renderer has wanted for a while (its object pooled away or gone).
+    readonly List<MeshGroup> alone = new();
+    readonly List<MeshFamily> families = new();
+    int frame, pass;
     readonly FogShader shader = new();
     readonly GpuQueue queue;
 
     // Per frame: camera, light and fog as the vertex pass uses them.
-    Vector3 eye, eyeOut, viewForward, viewRight, viewUp;
+    Vector3 eye, viewForward, viewRight, viewUp;
     float drawDistance, fogStart, tanHalfFov, aspect;
     int pixelsHigh;
     Color fogColor, lightColor, ambient;
@@ -68,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         var pose = new StillFrame.View(eye, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, drawDistance, fogStart,
             fogColor, lightColor, ambient, towardLight, density, width, height, hiddenRows);
         bool keepStill = still.Settled(pose, updated) && toWindow && still.usable;
-        Gather(host.drawnBehaviours, updated);
+        Gather(host.drawnBehaviours, updated, density);
         Rlgl.SetClipPlanes(camera.nearClipPlane, drawDistance);
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         if (keepStill && !StillFrameHolds() && !DrawStillFrame(camera, view, width, height, hiddenRows, density)) keepStill = false;
@@ -93,25 +100,51 @@ public sealed class SceneRenderer : IDisposable
             scissored = HideRows(width, height, hiddenRows, upsideDown: false);
         }
 
-        backdrop.Begin();
-        opaque.Begin();
         transparent.Begin();
         glowing.Begin();
         Raylib.BeginMode3D(view);
-        AddMeshes(fogged: true, density, keepStill ? Pick.Fresh : Pick.All);
-        foreach (var p in particles) AddParticles(p);
+        var pick = keepStill ? Pick.Fresh : Pick.All;
         OpaqueState();
-        opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        DrawMeshes(fogged: true, translucent: false, density, pick);
         if (!keepStill) DrawBackdrop(density, Pick.All);
         TransparentState();
-        transparent.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        DrawMeshes(fogged: true, translucent: true, density, pick);
+        foreach (var p in particles) AddParticles(p);
+        transparent.Draw(shader.With(fogColor, fogStart, drawDistance, 1f), queue);
         // Sparks and flames add their light to what is behind them; the fog would only add its own colour.
         GlowingState();
-        glowing.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f), queue);
+        glowing.Draw(shader.With(fogColor, fogStart, drawDistance, 0f), queue);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         if (scissored) Rlgl.DisableScissorTest();
+        GiveBackUnseen();
+    }
+
+    /// <summary>Frames a kept form may go unseen before GL's copy of it is given back.</summary>
+    const int UnseenFrames = 600;
+
+    /// <summary>Every few seconds, gives back GL's copies of the groups no active renderer wanted for <see cref="UnseenFrames"/> frames.</summary>
+    void GiveBackUnseen()
+    {
+        if (++frame % (UnseenFrames / 2) != 0) return;
+        for (int i = alone.Count - 1; i >= 0; i--)
+        {
+            var g = alone[i];
+            if (frame - g.seen < UnseenFrames) continue;
+            g.Release();
+            alone[i] = alone[^1];
+            alone.RemoveAt(alone.Count - 1);
+        }
+        for (int i = families.Count - 1; i >= 0; i--)
+        {
+            var f = families[i];
+            if (frame - f.wantedFrame < UnseenFrames) continue;
+            f.Release();
+            f.listed = false;
+            families[i] = families[^1];
+            families.RemoveAt(families.Count - 1);
+        }
     }
 
     /// <summary>Which of the frame's renderers a pass takes: all of them, those the still frame keeps, or the rest.</summary>
@@ -239,17 +272,14 @@ public sealed class SceneRenderer : IDisposable
         if (!still.Begin(width, height)) return false;
         Clear(camera.clearColor);
         bool scissored = HideRows(width, height, hiddenRows, upsideDown: true);
-        backdrop.Begin();
-        opaque.Begin();
         Raylib.BeginMode3D(view);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(1f, -1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         // Turned over, every front face winds the other way; the back faces were left out already.
         Rlgl.DisableBackfaceCulling();
-        AddMeshes(fogged: true, density, Pick.Kept);
         OpaqueState();
-        opaque.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 1f), queue);
+        DrawMeshes(fogged: true, translucent: false, density, Pick.Kept);
         DrawBackdrop(density, Pick.Kept);
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
@@ -278,9 +308,9 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     void DrawBackdrop(float density, Pick pick)
     {
-        AddMeshes(fogged: false, density, pick);
         BackdropState();
-        backdrop.Draw(shader.With(eyeOut, fogColor, fogStart, drawDistance, 0f, atFar: true), queue);
+        DrawMeshes(fogged: false, translucent: false, density, pick);
+        DrawMeshes(fogged: false, translucent: true, density, pick);
     }
 
     static void Clear(Color color)
@@ -333,11 +363,12 @@ public sealed class SceneRenderer : IDisposable
         else if (pass == 1) OpaqueState();
         else if (pass == 2) TransparentState();
         else GlowingState();
-        var batch = pass == 0 ? backdrop : pass == 1 ? opaque : pass == 2 ? transparent : glowing;
+        // The states make the shader, whichever batch draws with them.
+        var batch = pass == 3 ? glowing : transparent;
         var none = new Color32(0, 0, 0, 0);
         batch.Begin();
         batch.Triangle(Vector3.Zero, none, Vector3.Zero, none, Vector3.Zero, none);
-        batch.Draw(shader.With(Vector3.Zero, Color.clear, 0f, 1f, 0f, atFar: pass == 0), queue);
+        batch.Draw(shader.With(Color.clear, 0f, 1f, 0f, atFar: pass == 0), queue);
         batch.Begin();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
@@ -350,7 +381,6 @@ public sealed class SceneRenderer : IDisposable
         var t = camera.transform;
         var rot = t.rotation;
         eye = t.position;
-        eyeOut = Out(eye);
         viewForward = Vector3.Transform(Vector3.UnitZ, rot);
         viewRight = Vector3.Transform(Vector3.UnitX, rot);
         viewUp = Vector3.Transform(Vector3.UnitY, rot);
@@ -381,7 +411,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The frame's renderers and particle systems, from the host's list of them rather than a look at every object.</summary>
-    void Gather(IReadOnlyList<Behaviour> drawn, bool updated)
+    void Gather(IReadOnlyList<Behaviour> drawn, bool updated, float density)
     {
         rendererCount = 0;
         particles.Clear();
@@ -391,15 +421,21 @@ public sealed class SceneRenderer : IDisposable
             if (!b.isActiveAndEnabled) continue;
             if (b is MeshRenderer r)
             {
-                if (r.mesh != null && r.material != null) Keep(r, updated);
+                if (r.mesh != null && r.material != null) Keep(r, updated, density);
             }
             else if (b is ParticleSystem p && p.particleCount > 0) particles.Add(p);
         }
         Array.Sort(nearness, renderers, 0, rendererCount);
+        foreach (var f in families)
+            if (f.wantedFrame == frame) f.Settle(frame);
     }
 
-    /// <summary>Takes a renderer into the frame, and counts the updates it has gone through unchanged.</summary>
-    void Keep(MeshRenderer r, bool updated)
+    /// <summary>
+    /// Takes a renderer into the frame, counts the updates it has gone through unchanged, and offers it to its
+    /// parent's family when it may be drawn there: opaque, fogged, of one form, shown at this density, and standing
+    /// still on its parent.
+    /// </summary>
+    void Keep(MeshRenderer r, bool updated, float density)
     {
         if (rendererCount == renderers.Length)
         {
@@ -409,31 +445,63 @@ public sealed class SceneRenderer : IDisposable
         }
         var m = r.transform.localToWorldMatrix;
         var bounds = r.BoundsAt(m);
-        if (!lit.TryGetValue(r, out var forms))
+        if (!kept.TryGetValue(r, out var forms))
         {
-            forms = new Forms();
-            lit.Add(r, forms);
+            forms = new RendererForms();
+            kept.Add(r, forms);
         }
+        // Seen, if not drawn: a still frame may hold it.
+        forms.full.seen = frame;
+        if (forms.coarse != null) forms.coarse.seen = frame;
         var material = r.material!;
+        var t = r.transform;
+        forms.NoteOnParent(t, updated);
+        if (t.parent is { } parent && r.coarseMesh == null && material.fogged && !Translucent(material) && !Thinned(r, density)
+            && forms.stillOnParent >= StillFrame.SettleUpdates && r.mesh!.vertices.Length > 0)
+        {
+            if (!familyOf.TryGetValue(parent, out var family))
+            {
+                family = new MeshFamily(parent);
+                familyOf.Add(parent, family);
+            }
+            if (!family.listed)
+            {
+                families.Add(family);
+                family.listed = true;
+            }
+            family.Want(r, forms, frame);
+        }
         StillFrame.Note(ref forms.entry, new StillFrame.Look(m, r.mesh!, r.mesh!.version, r.coarseMesh, r.coarseBelow, material,
             material.color, material.emission, material.lit, material.fogged, r.isScenery), updated);
         nearness[rendererCount] = Vector3.DistanceSquared(bounds.center, eye);
         renderers[rendererCount++] = new Placed(r, bounds, m, forms);
     }
 
-    readonly record struct Placed(MeshRenderer renderer, Bounds bounds, Matrix4x4 at, Forms forms);
+    readonly record struct Placed(MeshRenderer renderer, Bounds bounds, Matrix4x4 at, RendererForms forms);
 
     /// <summary>
-    /// Opaque meshes go nearest first, so that what they hide fails the depth test before software GL colours it
-    /// (the road under the dashboard and under the cars: 7 % fewer fragments pass); translucent ones farthest first,
-    /// so they blend in order.
+    /// Draws the fogged meshes or the backdrop's, the opaque or the translucent ones, with the states set. Opaque
+    /// meshes go nearest first, so that what they hide fails the depth test before software GL colours it (the road
+    /// under the dashboard and under the cars: 7 % fewer fragments pass); translucent ones farthest first, so they
+    /// blend in order. The backdrop lies on the far plane, without fog.
     /// </summary>
-    void AddMeshes(bool fogged, float density, Pick pick)
+    void DrawMeshes(bool fogged, bool translucent, float density, Pick pick)
     {
-        for (int i = 0; i < rendererCount; i++)
-            if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
-        for (int i = rendererCount - 1; i >= 0; i--)
-            if (Translucent(renderers[i].renderer.material!) && Picked(i, pick)) Add(renderers[i], fogged, density);
+        shader.With(fogColor, fogStart, drawDistance, fogged ? 1f : 0f, atFar: !fogged);
+        shader.BeginMeshes();
+        pass++;
+        if (!translucent)
+        {
+            // The families' faces first, so that each family is drawn whole where its nearest member comes.
+            for (int i = 0; i < rendererCount; i++)
+                if (renderers[i].forms.familyFrame == frame && Picked(i, pick) && Shown(renderers[i], fogged, density)) TakeIntoFamily(renderers[i]);
+            for (int i = 0; i < rendererCount; i++)
+                if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick) && Shown(renderers[i], fogged, density)) DrawMesh(renderers[i]);
+        }
+        else
+            for (int i = rendererCount - 1; i >= 0; i--)
+                if (Translucent(renderers[i].renderer.material!) && Picked(i, pick) && Shown(renderers[i], fogged, density)) DrawMesh(renderers[i]);
+        shader.EndMeshes();
     }
 
     bool Picked(int i, Pick pick) => pick == Pick.All || held[i] == (pick == Pick.Kept);
@@ -441,13 +509,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Below full opacity a material is blended over what is behind it, in the transparent pass.</summary>
     static bool Translucent(NearMiss.Platform.Material m) => m.color.a < 0.999f;
 
-    void Add(Placed p, bool fogged, float density)
+    /// <summary>Whether the renderer is drawn in a pass of <paramref name="fogged"/> meshes at this density, and is in view.</summary>
+    bool Shown(in Placed p, bool fogged, float density)
     {
-        var r = p.renderer;
-        if (r.material!.fogged != fogged) return;
-        if (r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f) return;
-        AddMesh(r, p);
+        var material = p.renderer.material!;
+        if (material.fogged != fogged || Thinned(p.renderer, density)) return false;
+        var bounds = p.bounds;
+        return fogged ? InView(bounds) : Visible(bounds.center, bounds.extents.Length(), true);
     }
+
+    /// <summary>Whether the renderer is roadside dressing the density leaves out: the same share of it, always the same pieces.</summary>
+    static bool Thinned(MeshRenderer r, float density) => r.isScenery && density < 1f && (uint)RuntimeHelpers.GetHashCode(r) % 1000 >= density * 1000f;
 
     /// <summary>False when a sphere lies wholly behind the camera, beyond the drawn distance or outside the view cone.</summary>
     bool Visible(Vector3 center, float radius, bool backdropOnly)
@@ -492,51 +564,71 @@ public sealed class SceneRenderer : IDisposable
     public static float PixelsAcross(float size, float depth, float tanHalfFov, int pixelsHigh) =>
         size * pixelsHigh / (2f * MathF.Max(depth, 1e-3f) * tanHalfFov);
 
-    // Each form of a renderer's mesh keeps its own placed and lit copy, so switching between them relights nothing.
-    sealed class Forms
+    Shading ShadingOf(NearMiss.Platform.Material m) => new(m.lit, m.color, m.emission, lightColor, ambient, towardLight, m.groundShade);
+
+    /// <summary>Adds a family member's faces to its family's draw in this pass.</summary>
+    void TakeIntoFamily(in Placed p)
     {
-        public readonly LitMesh full = new();
-        public LitMesh? coarse;
-        public StillFrame.Entry entry;
+        var forms = p.forms;
+        var family = forms.family!;
+        if (family.pass != pass)
+        {
+            family.pass = pass;
+            family.drawn = false;
+            family.group.Begin();
+        }
+        family.group.Take(forms.slot, p.at, ShadingOf(p.renderer.material!), eye);
     }
 
-    void AddMesh(MeshRenderer r, in Placed p)
+    /// <summary>Draws a mesh alone, or the first time one of a family's members comes, the family whole.</summary>
+    void DrawMesh(in Placed p)
     {
+        var r = p.renderer;
+        var forms = p.forms;
+        if (forms.familyFrame == frame)
+        {
+            var family = forms.family!;
+            if (family.pass != pass || family.drawn) return;
+            family.drawn = true;
+            Draw(family.group, family.at);
+            return;
+        }
         var bounds = p.bounds;
-        var material = r.material!;
-        bool isBackdrop = !material.fogged;
-        if (isBackdrop ? !Visible(bounds.center, bounds.extents.Length(), true) : !InView(bounds)) return;
-
+        var shading = ShadingOf(r.material!);
         var mesh = r.mesh!;
         if (r.coarseMesh != null)
             mesh = r.MeshFor(PixelsAcross(bounds.size.Length(), Vector3.Dot(bounds.center - eye, viewForward), tanHalfFov, pixelsHigh))!;
-        var m = p.at;
-        var baseColor = material.color;
-        var shading = new Shading(material.lit, baseColor, material.emission, lightColor, ambient, towardLight, material.groundShade);
-        var forms = p.forms;
         // Both forms take their memory at first sight: a car that changes form later allocates nothing then.
         if (r.coarseMesh != null && forms.coarse == null)
         {
-            forms.full.Update(r.mesh!, m, shading);
-            (forms.coarse = new LitMesh()).Update(r.coarseMesh, m, shading);
+            Lay(forms.full, r.mesh!);
+            Lay(forms.coarse = new MeshGroup(), r.coarseMesh);
         }
-        var placed = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new LitMesh();
-        placed.Update(mesh, m, shading);
-        var positions = placed.positions;
-        var colors = placed.colors;
-        int n = positions.Length;
+        var group = ReferenceEquals(mesh, r.mesh) ? forms.full : forms.coarse ??= new MeshGroup();
+        if (!Lay(group, mesh)) return;
+        group.Begin();
+        group.Take(0, p.at, shading, eye);
+        Draw(group, p.at);
+    }
 
-        var batch = isBackdrop ? backdrop : Translucent(material) ? transparent : opaque;
-        var tris = mesh.triangles;
-        for (int i = 0; i + 2 < tris.Length; i += 3)
-        {
-            int a = tris[i], b = tris[i + 2], c = tris[i + 1];
-            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
-            // Facing away: GL would cull it anyway, and software GL pays for every vertex it is sent.
-            var pa = positions[a];
-            if (Vector3.Dot(Vector3.Cross(positions[b] - pa, positions[c] - pa), eyeOut - pa) <= 0f) continue;
-            batch.Triangle(pa, colors[a], positions[b], colors[b], positions[c], colors[c]);
-        }
+    void Draw(MeshGroup group, in Matrix4x4 at)
+    {
+        int indices = group.End();
+        if (indices == 0) return;
+        shader.Draw(group, at, indices);
+        queue.Drew(indices);
+    }
+
+    /// <summary>Makes <paramref name="group"/> hold <paramref name="mesh"/> alone, as it is now; false for a mesh with nothing to draw.</summary>
+    bool Lay(MeshGroup group, NearMiss.Platform.Mesh mesh)
+    {
+        if (group.Holds(0, mesh, Matrix4x4.Identity) && group.inMemory) return true;
+        bool listed = group.inMemory;
+        group.Clear();
+        if (!group.Add(mesh, Matrix4x4.Identity)) return false;
+        group.Send();
+        if (!listed && group.inMemory) alone.Add(group);
+        return group.inMemory;
     }
 
     /// <summary>Metres before the near plane over which a particle fades out.</summary>
@@ -623,8 +715,10 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         still.Dispose();
-        backdrop.Dispose();
-        opaque.Dispose();
+        foreach (var g in alone) g.Release();
+        alone.Clear();
+        foreach (var f in families) f.Release();
+        families.Clear();
         transparent.Dispose();
         glowing.Dispose();
         shader.Dispose();

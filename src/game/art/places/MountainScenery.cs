@@ -76,9 +76,10 @@ public sealed class MountainScenery : PlaceScenery
         foreach (float s in Sides)
         {
             b.Face(new Vector3(s * x, TunnelHeight / 2f, len / 2f), new Vector3(0f, TunnelHeight, len), new Vector3(-s, 0f, 0f), tunnelWall);
-            // The rock either side of each mouth.
+            // The rock either side of each mouth, its inner face a hair outside the wall: where they overlap, one
+            // plane drawn twice would show whichever rounds nearer, in stripes.
             foreach (float end in new[] { 0f, len })
-                b.Box(new Vector3(s * (x + 20f), 11f, end), new Vector3(40f, 22f, 2f), rock, rockTop);
+                b.Box(new Vector3(s * (x + 20.05f), 11f, end), new Vector3(40f, 22f, 2f), rock, rockTop);
         }
         b.Face(new Vector3(0f, TunnelHeight, len / 2f), new Vector3(2f * x, 0f, len), -Vector3.UnitY, tunnelRoof);
         foreach (float end in new[] { 0f, len })
