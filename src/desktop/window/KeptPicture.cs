@@ -17,7 +17,7 @@ public static class KeptPicture
     /// <summary>Shows two dark frames with a marked corner pixel; true when each mark was still there in the frame after.</summary>
     public static bool Probe()
     {
-        if (!FramebufferGl.available) return false;
+        if (!FramebufferGl.available || HudShown()) return false;
         FramebufferGl.TakeError();
         bool kept = true;
         Raylib.BeginDrawing();
@@ -39,6 +39,10 @@ public static class KeptPicture
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         return kept && FramebufferGl.TakeError();
     }
+
+    /// <summary>Software GL's heads-up display, when asked for, is drawn over the picture at each showing, away from the marked corner.</summary>
+    static bool HudShown() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("GALLIUM_HUD")) && Environment.GetEnvironmentVariable("GALLIUM_HUD_VISIBLE") != "false";
 
     static void Mark(Raylib_cs.Color color)
     {
