@@ -145,6 +145,7 @@ public static class Program
             Add("ui.drawables_per_frame", race.drawables);
             Add("menu.vertices_per_frame", menu.vertices);
             Add("menu.ui_drawables_per_frame", menu.drawables);
+            Add("menu.redrawn_share", menu.redrawn);
             Add("scene_load.max_frame_ms", loads.Max());
             Add("scene_load.boot_first_frames_ms", loads[0]);
             Add("scene_load.boot_to_menu_ms", loads[1]);

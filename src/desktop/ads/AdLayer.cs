@@ -57,6 +57,24 @@ public sealed class AdLayer
     }
 
     /// <summary>
+    /// The pixels of each banner <see cref="Draw"/> draws this frame, into <paramref name="boxes"/> as far as it
+    /// goes; returns how many there are. A banner's picture moves by itself, so it is drawn again every frame.
+    /// </summary>
+    public static int BannerBoxes(AdNetworks ads, int width, int height, Span<PixelBox> boxes)
+    {
+        var banners = ads.main.bannerViews;
+        int count = 0;
+        if (ads.ownsInput) return 0;
+        for (int i = 0; i < banners.Count; i++)
+            if (banners[i].isShowing)
+            {
+                if (count < boxes.Length) boxes[count] = PixelBox.Around(banners[i].ScreenRect(width, height));
+                count++;
+            }
+        return count;
+    }
+
+    /// <summary>
     /// How many pixel rows from the top of the window a showing top banner hides whole this frame: the world need
     /// not be drawn under them.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using NearMiss.Art;
 using NearMiss.Platform;
 using Raylib_cs;
@@ -26,9 +27,11 @@ public sealed class CanvasRenderer : IDisposable
     int[] groups = new int[64], order = new int[64], waiting = new int[64];
     bool[] placed = new bool[64];
     Rect screen;
-    Rect activeClip;
-    bool clipping;
-    int first;
+    PixelBox activeClip;
+    bool clipping, arranged, arrangedBefore;
+    int first, ordered;
+    // Where this draw may change pixels; everywhere when null.
+    PixelBox? limit;
 
     /// <summary>How many drawables the last <see cref="Draw"/> drew (the benchmark reads it).</summary>
     public int drawn;
@@ -48,6 +51,8 @@ public sealed class CanvasRenderer : IDisposable
     {
         screen = new Rect(0, 0, width, height);
         ui.CollectDrawables(drawables);
+        arrangedBefore = arranged;
+        arranged = false;
         first = 0;
         for (int i = drawables.Count - 1; i >= 0; i--)
             if (Covers(drawables[i])) { first = i; return true; }
@@ -59,9 +64,45 @@ public sealed class CanvasRenderer : IDisposable
         d.rect.x <= 0f && d.rect.y <= 0f && d.rect.xMax >= screen.width && d.rect.yMax >= screen.height &&
         d.clip.x <= 0f && d.clip.y <= 0f && d.clip.xMax >= screen.width && d.clip.yMax >= screen.height;
 
-    /// <summary>Draws what <see cref="Prepare"/> laid out, back to front: shapes and textured pieces in alternating passes.</summary>
-    public void Draw()
+    /// <summary>The laid-out interface is the same as the last frame's: what was worked out for drawing that still holds.</summary>
+    public void KeepArrangement() => arranged = arrangedBefore;
+
+    /// <summary>What <see cref="Prepare"/> laid out to be drawn, back to front.</summary>
+    public ReadOnlySpan<UiDrawable> laidOut => CollectionsMarshal.AsSpan(drawables)[first..];
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> laid out, back to front: shapes and textured pieces in alternating passes;
+    /// only inside <paramref name="within"/> when given, and only the pieces that reach into it.
+    /// </summary>
+    public void Draw(PixelBox? within = null)
     {
+        if (!arranged) Arrange();
+        limit = within;
+        clipping = false;
+        int p = -1;
+        for (int k = 0; k < ordered; k++)
+        {
+            int i = order[k];
+            if (within is { } box && !box.Overlaps(bounds[i])) continue;
+            int next = passes[i];
+            if (next != p)
+            {
+                // Shapes are the even passes.
+                if ((p & 1) == 0) shapes.End();
+                if ((next & 1) == 0) shapes.BeginBoxes();
+                p = next;
+            }
+            DrawOne(first + i);
+        }
+        if ((p & 1) == 0) shapes.End();
+        if (clipping) Raylib.EndScissorMode();
+        clipping = false;
+    }
+
+    /// <summary>Works out once a frame what each drawable covers and the order of passes they are drawn in.</summary>
+    void Arrange()
+    {
+        arranged = true;
         int n = drawables.Count - first;
         if (bounds.Length < n)
         {
@@ -86,22 +127,7 @@ public sealed class CanvasRenderer : IDisposable
         for (int k = 0; k < n; k++)
             if (passes[k] != DrawPasses.Skipped) drawn++;
         int count = DrawPasses.Assign(bounds.AsSpan(0, n), textured.AsSpan(0, n), passes.AsSpan(0, n));
-        int m = DrawPasses.Order(bounds.AsSpan(0, n), passes.AsSpan(0, n), groups.AsSpan(0, n), count, order, placed, waiting);
-        clipping = false;
-        for (int k = 0, p = -1; k < m; k++)
-        {
-            int next = passes[order[k]];
-            if (next != p)
-            {
-                // Shapes are the even passes.
-                if ((p & 1) == 0) shapes.End();
-                if ((next & 1) == 0) shapes.BeginBoxes();
-                p = next;
-            }
-            DrawOne(first + order[k]);
-            if (k == m - 1 && (p & 1) == 0) shapes.End();
-        }
-        if (clipping) Raylib.EndScissorMode();
+        ordered = DrawPasses.Order(bounds.AsSpan(0, n), passes.AsSpan(0, n), groups.AsSpan(0, n), count, order, placed, waiting);
     }
 
     /// <summary>
@@ -182,16 +208,19 @@ public sealed class CanvasRenderer : IDisposable
     void Clip(Rect clip)
     {
         bool whole = clip.x <= 0f && clip.y <= 0f && clip.xMax >= screen.width && clip.yMax >= screen.height;
-        if (whole)
+        PixelBox? box = whole ? limit
+            : new PixelBox((int)clip.x, (int)clip.y, (int)clip.x + (int)MathF.Ceiling(clip.width), (int)clip.y + (int)MathF.Ceiling(clip.height));
+        if (!whole && limit is { } within) box = box!.Value.Intersect(within);
+        if (box is not { } scissor)
         {
             if (clipping) Raylib.EndScissorMode();
             clipping = false;
             return;
         }
-        if (clipping && clip.x == activeClip.x && clip.y == activeClip.y && clip.width == activeClip.width && clip.height == activeClip.height) return;
+        if (clipping && scissor == activeClip) return;
         if (clipping) Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
-        activeClip = clip;
+        Raylib.BeginScissorMode(scissor.left, scissor.top, scissor.width, scissor.height);
+        activeClip = scissor;
         clipping = true;
     }
 
@@ -204,8 +233,7 @@ public sealed class CanvasRenderer : IDisposable
     public void DrawFocus(EventSystem ui)
     {
         if (!ui.focusVisible || ui.focusedControl is not { } control) return;
-        if (clipping) Raylib.EndScissorMode();
-        clipping = false;
+        Clip(screen);
         float unit = MathF.Max(1f, screen.height / 720f);
         var r = control.rectTransform.GetScreenRect();
         // A short control packed among others (a row of the records) keeps its ring inside itself, clear of its neighbours.

@@ -26,6 +26,7 @@ public static unsafe class FramebufferGl
     static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
     static readonly delegate* unmanaged<uint, uint, uint, int*, void> getFramebufferAttachmentParameteriv;
     static readonly delegate* unmanaged<uint> getError;
+    static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels;
 
     public static readonly bool available;
 
@@ -59,6 +60,7 @@ public static unsafe class FramebufferGl
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Get("glBlitFramebuffer");
         getFramebufferAttachmentParameteriv = (delegate* unmanaged<uint, uint, uint, int*, void>)Get("glGetFramebufferAttachmentParameteriv");
         getError = (delegate* unmanaged<uint>)Get("glGetError");
+        readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Get("glReadPixels");
         available = all;
     }
 
@@ -126,22 +128,29 @@ public static unsafe class FramebufferGl
         deleteRenderbuffers(1, &depth);
     }
 
+    /// <summary>The colour of the bound framebuffer's pixel at (<paramref name="x"/>, <paramref name="y"/>) from the bottom left, red in the lowest byte.</summary>
+    public static uint ReadPixel(int x, int y)
+    {
+        uint rgba = 0;
+        readPixels(x, y, 1, 1, Rgba, UnsignedByte, &rgba);
+        return rgba;
+    }
+
     /// <summary>Binds <paramref name="framebuffer"/> for drawing and reading; 0 is the window's.</summary>
     public static void Bind(uint framebuffer) => bindFramebuffer(Framebuffer, framebuffer);
 
     /// <summary>
-    /// Copies <paramref name="t"/> into the window, turned upside down: its colour to all but the window's top
-    /// <paramref name="skippedRows"/> rows, its depth and stencil to the rows from <paramref name="depthTop"/> to
-    /// just above <paramref name="depthBottom"/> (counted from the top).
+    /// Copies the <paramref name="box"/> (window pixels from the top left) of <paramref name="t"/> into the window,
+    /// turned upside down: its colour, its depth and stencil, or both.
     /// </summary>
-    public static void CopyFlippedToWindow(Target t, int skippedRows, int depthTop, int depthBottom)
+    public static void CopyFlippedToWindow(Target t, PixelBox box, bool colour, bool depth)
     {
+        if (box.empty || !colour && !depth) return;
         bindFramebuffer(ReadFramebuffer, t.framebuffer);
         bindFramebuffer(DrawFramebuffer, 0);
         int h = t.height;
-        blitFramebuffer(0, h, t.width, skippedRows, 0, 0, t.width, h - skippedRows, ColorBit, Nearest);
-        if (depthTop < depthBottom)
-            blitFramebuffer(0, depthBottom, t.width, depthTop, 0, h - depthBottom, t.width, h - depthTop, DepthBit | StencilBit, Nearest);
+        uint mask = (colour ? ColorBit : 0) | (depth ? DepthBit | StencilBit : 0);
+        blitFramebuffer(box.left, box.bottom, box.right, box.top, box.left, h - box.bottom, box.right, h - box.top, mask, Nearest);
         bindFramebuffer(Framebuffer, 0);
     }
 }

@@ -24,6 +24,9 @@ public sealed class GuiLabels : IGuiDrawer
 
     public GuiLabels(TextPainter painter) { this.painter = painter; }
 
+    /// <summary>Whether any label was gathered since the last <see cref="Flush"/>.</summary>
+    public bool any => count > 0;
+
     void IGuiDrawer.Label(Rect rect, string text, int depth)
     {
         if (string.IsNullOrEmpty(text)) return;

@@ -58,9 +58,10 @@ public sealed class SceneRenderer : IDisposable
     /// Draws into the current target of <paramref name="width"/> × <paramref name="height"/> pixels, clearing it
     /// first; the top <paramref name="hiddenRows"/> rows are left clear, for what covers them whole (a top banner).
     /// <paramref name="toWindow"/> says the target is the window itself: only there is a still view copied in from
-    /// a still frame instead, and only what moves drawn over it.
+    /// a still frame instead, and only what moves drawn over it; then <paramref name="damage"/> learns where that is,
+    /// and only the parts of the window it keeps are drawn.
     /// </summary>
-    public void Draw(GameHost host, int width, int height, int hiddenRows = 0, bool toWindow = false)
+    public void Draw(GameHost host, int width, int height, int hiddenRows = 0, bool toWindow = false, FrameDamage? damage = null)
     {
         var camera = Camera.main;
         if (camera == null)
@@ -81,18 +82,26 @@ public sealed class SceneRenderer : IDisposable
         var view = new Camera3D(Out(eye), Out(eye + viewForward), Out(viewUp), camera.fieldOfView, CameraProjection.Perspective);
         if (keepStill && !StillFrameHolds() && !DrawStillFrame(camera, view, width, height, hiddenRows, density)) keepStill = false;
         drewStill = keepStill;
+        bool scissored;
         if (keepStill)
         {
-            LiveRows(out int top, out int bottom);
-            still.CopyToWindow(hiddenRows, top, bottom);
+            var fresh = LiveAreas(width, height, new PixelBox(0, Math.Clamp(hiddenRows, 0, height), width, height));
+            damage?.World(still.generation, fresh);
+            // What is drawn afresh is drawn only where it can reach and the frame draws, the one place the still
+            // frame's depth is copied to.
+            var drawn = damage == null ? fresh.all : fresh.all.Intersect(damage.world);
+            still.CopyToWindow(hiddenRows, drawn, damage);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(drawn.left, height - drawn.bottom, drawn.width, drawn.height);
+            scissored = true;
         }
         else
         {
             still.holds = false;
             Clear(camera.clearColor);
+            scissored = HideRows(width, height, hiddenRows, height, upsideDown: false);
         }
 
-        bool scissored = HideRows(width, height, hiddenRows, height, upsideDown: false);
         transparent.Begin();
         glowing.Begin();
         Raylib.BeginMode3D(view);
@@ -193,39 +202,84 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The rows, from the top, that what is drawn afresh over a still frame can reach: the renderers it does not
-    /// keep, each by its box, and the particles, by the sphere they stay in. Only there is the still frame's depth
-    /// needed.
+    /// The window pixels below the <paramref name="shown"/> ones that what is drawn afresh over a still frame can
+    /// reach: the renderers it does not keep, each by its box, and the particles, by the sphere they stay in; those
+    /// of them that changed lately apart, with a sum over the others that changes whenever one of them does.
     /// </summary>
-    void LiveRows(out int top, out int bottom)
+    FrameDamage.Fresh LiveAreas(int width, int height, PixelBox shown)
     {
-        float low = 1f, high = -1f;
+        PixelBox all = default, moving = default;
+        long settled = 0;
         for (int i = 0; i < rendererCount; i++)
         {
             if (held[i]) continue;
             var b = renderers[i].bounds;
             if (!Visible(b.center, b.extents.Length(), false)) continue;
-            var e = b.extents;
-            for (int corner = 0; corner < 8; corner++)
-                Reach(b.center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z), 0f, ref low, ref high);
+            var r = renderers[i].renderer;
+            var mesh = r.mesh!;
+            bool moves = renderers[i].forms.entry.still < StillFrame.SettleUpdates;
+            var reach = new Reach();
+            // What moves is drawn again with what it passes over: a small mesh is measured by its own points, which
+            // the picture of it lies within (a coarse form has points of its own).
+            if (moves && r.coarseMesh == null && mesh.vertices.Length <= ExactReach)
+                foreach (var v in mesh.vertices) Widen(ref reach, Vector3.Transform(v, renderers[i].at), 0f);
+            else
+            {
+                // The corners of the mesh's own box where it stands, turned with it: a turned box reaches less far than the world box round it.
+                var local = mesh.bounds;
+                var e = local.extents;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var c = local.center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z);
+                    Widen(ref reach, Vector3.Transform(c, renderers[i].at), 0f);
+                }
+            }
+            var box = reach.Pixels(width, height).Intersect(shown);
+            all = all.Union(box);
+            if (moves) moving = moving.Union(box);
+            else settled += (long)HashCode.Combine(renderers[i].renderer, box) << 32 | (uint)HashCode.Combine(box, renderers[i].renderer);
         }
         foreach (var p in particles)
         {
             var center = p.transform.position;
             float radius = p.startSpeed * p.startLifetime + p.startSize;
-            if (Visible(center, radius, false)) Reach(center, radius, ref low, ref high);
+            if (!Visible(center, radius, false)) continue;
+            var reach = new Reach();
+            Widen(ref reach, center, radius);
+            var box = reach.Pixels(width, height).Intersect(shown);
+            all = all.Union(box);
+            moving = moving.Union(box);
         }
-        top = (int)MathF.Floor((1f - high) * 0.5f * pixelsHigh) - 2;
-        bottom = (int)MathF.Ceiling((1f - low) * 0.5f * pixelsHigh) + 2;
+        return new FrameDamage.Fresh(all, moving, settled);
     }
 
-    /// <summary>Widens [<paramref name="low"/>, <paramref name="high"/>] to take in the sphere's <see cref="Heights"/>.</summary>
-    void Reach(Vector3 center, float radius, ref float low, ref float high)
+    /// <summary>The most points of a moving mesh measured one by one for where it reaches.</summary>
+    const int ExactReach = 4096;
+
+    /// <summary>How far across (-1 left to 1 right) and up (-1 bottom to 1 top) the view what was taken in so far reaches; nothing at first.</summary>
+    struct Reach
+    {
+        public float left, right, low, high;
+        public Reach() { left = low = 1f; right = high = -1f; }
+
+        /// <summary>The window pixels of a view of <paramref name="width"/> × <paramref name="height"/> it covers, with two pixels' margin for rounding at the edges.</summary>
+        public readonly PixelBox Pixels(int width, int height) =>
+            new PixelBox((int)MathF.Floor((1f + left) * 0.5f * width) - 2, (int)MathF.Floor((1f - high) * 0.5f * height) - 2,
+                (int)MathF.Ceiling((1f + right) * 0.5f * width) + 2, (int)MathF.Ceiling((1f - low) * 0.5f * height) + 2)
+            .Intersect(new PixelBox(0, 0, width, height));
+    }
+
+    /// <summary>Widens <paramref name="reach"/> to take in the sphere, by its <see cref="Heights"/> up and across the view.</summary>
+    void Widen(ref Reach reach, Vector3 center, float radius)
     {
         var d = center - eye;
-        var (under, over) = Heights(Vector3.Dot(d, viewForward), Vector3.Dot(d, viewUp), radius, tanHalfFov);
-        low = MathF.Min(low, under);
-        high = MathF.Max(high, over);
+        float depth = Vector3.Dot(d, viewForward);
+        var (under, over) = Heights(depth, Vector3.Dot(d, viewUp), radius, tanHalfFov);
+        var (leftmost, rightmost) = Heights(depth, Vector3.Dot(d, viewRight), radius, tanHalfFov * aspect);
+        reach.low = MathF.Min(reach.low, under);
+        reach.high = MathF.Max(reach.high, over);
+        reach.left = MathF.Min(reach.left, leftmost);
+        reach.right = MathF.Max(reach.right, rightmost);
     }
 
     /// <summary>

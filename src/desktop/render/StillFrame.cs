@@ -137,15 +137,19 @@ public sealed class StillFrame : IDisposable
     /// <summary>
     /// Copies the held picture into the window over whatever is there: its colour but for the top
     /// <paramref name="hiddenRows"/> rows, which what hides them (a top banner) is drawn over whole, and its depth
-    /// where what is drawn afresh may be tested against it, from row <paramref name="liveTop"/> to just above
-    /// <paramref name="liveBottom"/>.
+    /// where what is drawn afresh may be tested against it, <paramref name="fresh"/>. Where <paramref name="damage"/>
+    /// keeps the window's picture, its colour is copied only to the boxes drawn again.
     /// </summary>
-    public void CopyToWindow(int hiddenRows, int liveTop, int liveBottom)
+    public void CopyToWindow(int hiddenRows, PixelBox fresh, FrameDamage? damage)
     {
         if (target is not { } t) return;
-        int skipped = Math.Clamp(hiddenRows, 0, t.height);
+        var shown = new PixelBox(0, Math.Clamp(hiddenRows, 0, t.height), t.width, t.height);
         if (!checkedCopy) FramebufferGl.TakeError();
-        FramebufferGl.CopyFlippedToWindow(t, skipped, Math.Clamp(liveTop, skipped, t.height), Math.Clamp(liveBottom, skipped, t.height));
+        if (damage == null || damage.whole) FramebufferGl.CopyFlippedToWindow(t, shown, colour: true, depth: false);
+        else
+            foreach (var box in damage.Boxes)
+                FramebufferGl.CopyFlippedToWindow(t, box.Intersect(shown), colour: true, depth: false);
+        FramebufferGl.CopyFlippedToWindow(t, fresh.Intersect(shown), colour: false, depth: true);
         // A driver that refused the first copy is not asked again; the next frames draw the world afresh.
         if (!checkedCopy)
         {

@@ -32,6 +32,12 @@ public sealed class GameWindow : IDisposable
     readonly FixedStepper stepper = new();
     readonly FramePacer pacer = new();
     readonly RenderScaler scaler = new();
+    readonly FrameDamage damage = new();
+    readonly InterfaceLook look = new();
+    readonly PixelBox[] banners = new PixelBox[FrameDamage.MaxBanners + 1];
+    // Whether the window's picture outlasts a frame, so that a frame need draw only what changed.
+    readonly bool keptPicture;
+    bool labelled;
     readonly Action beforeStep;
     RenderTexture2D target;
     bool hasTarget;
@@ -95,8 +101,16 @@ public sealed class GameWindow : IDisposable
         beforeStep = BeforeStep;
         audio = new AudioDevice(errors);
         device.SetNativeSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        keptPicture = KeptPicture.Probe();
         WarmUp();
     }
+
+    /// <summary>How many pixels the last frame drew again; the window's whole when it drew all of it.</summary>
+    public long redrawnPixels { get; private set; }
+
+    /// <summary>The window's size in pixels at the last frame.</summary>
+    public int width { get; private set; }
+    public int height { get; private set; }
 
     public bool closeRequested => Raylib.WindowShouldClose();
 
@@ -131,6 +145,8 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleBorderless();
         display.Apply(host.display);
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        width = w;
+        height = h;
         device.SetNativeSize(w, h);
         if (viewer == null) ReportFocus();
 
@@ -155,6 +171,9 @@ public sealed class GameWindow : IDisposable
         // A replay that has ended shows its last frame under the viewer's own card, without the race's panels.
         bool raceUi = hud && (viewer == null || !viewer.ended);
         bool worldHidden = held || raceUi && canvases.Prepare(host.ui, w, h);
+        // The labels are gathered before anything is drawn: a frame with any is drawn whole.
+        if (raceUi) host.DrawGui();
+        PlanDamage(direct && !worldHidden && raceUi && viewer == null, w, h);
         queue.BeginFrame();
         viewer?.PlaceCamera();
         if (!direct && !worldHidden)
@@ -167,7 +186,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         if (!worldHidden)
         {
-            if (direct) scene.Draw(host, w, h, AdLayer.CoveredRows(host.ads, w, h), toWindow: true);
+            if (direct) scene.Draw(host, w, h, AdLayer.CoveredRows(host.ads, w, h), toWindow: true, damage);
             else StretchWorld(rw, rh, w, h);
             // The world rasterizes while the interface is laid out and drawn. What moves over a still frame is too
             // little to be worth waking software GL's threads for twice a frame.
@@ -175,23 +194,55 @@ public sealed class GameWindow : IDisposable
             if (!scene.drewStill) queue.Flush();
         }
         viewer?.RestoreCamera();
-        if (raceUi)
+        if (damage.whole)
         {
-            canvases.Draw();
-            canvases.DrawFocus(host.ui);
+            redrawnPixels = (long)w * h;
+            if (raceUi)
+            {
+                canvases.Draw();
+                canvases.DrawFocus(host.ui);
+            }
+            ads.Draw(host.ads, w, h);
         }
-        ads.Draw(host.ads, w, h);
-        if (raceUi)
-        {
-            host.DrawGui();
-            labels.Flush(w / (float)Math.Max(1, device.width));
-        }
+        else DrawDamage(w, h);
+        if (raceUi) labels.Flush(w / (float)Math.Max(1, device.width));
         if (hud) viewer?.DrawOverlay(text, shapes, w, h);
         screenshot ??= viewer?.TakePhoto();
         if (screenshot != null) Screenshot.Save(screenshot, errors);
         Raylib.EndDrawing();
         host.Commit();
         Pace(clock.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// Decides what of the window this frame draws again. Only a frame of the world and the canvases drawn straight
+    /// into the window, with no labels (this frame or the last) and no full-screen ad, can leave any of it as it is.
+    /// </summary>
+    void PlanDamage(bool plain, int w, int h)
+    {
+        bool same = plain && look.Note(canvases.laidOut, InterfaceLook.Of(host.ui));
+        if (same) canvases.KeepArrangement();
+        if (!plain) look.Forget();
+        bool partial = same && !labels.any && !labelled && host.ads.fullScreen == null;
+        labelled = labels.any;
+        int n = AdLayer.BannerBoxes(host.ads, w, h, banners);
+        damage.Begin(keptPicture, w, h, partial, banners.AsSpan(0, Math.Min(n, banners.Length)));
+    }
+
+    /// <summary>Draws the interface again inside each box the damage keeps, and nothing outside them.</summary>
+    void DrawDamage(int w, int h)
+    {
+        long pixels = 0;
+        foreach (var box in damage.Boxes)
+        {
+            pixels += (long)box.width * box.height;
+            canvases.Draw(box);
+            canvases.DrawFocus(host.ui);
+            Raylib.BeginScissorMode(box.left, box.top, box.width, box.height);
+            ads.Draw(host.ads, w, h);
+            Raylib.EndScissorMode();
+        }
+        redrawnPixels = pixels;
     }
 
     (int width, int height) WorldSize(int w, int h)

@@ -47,7 +47,8 @@ public sealed class EventSystem
     /// <summary>Whether the host draws the focus: the keyboard or a pad was used last.</summary>
     public bool focusVisible => focus.visible;
 
-    internal InputField? focused { get; private set; }
+    /// <summary>The input field being typed in, or null.</summary>
+    public InputField? focused { get; private set; }
 
     internal EventSystem(GameHost host)
     {
