@@ -21,6 +21,8 @@ namespace NearMiss.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     readonly GeometryBatch transparent = new(), glowing = new();
+    // The rows at the foot of the view that the foreground covers whole.
+    readonly RowCover cover = new();
     // The frame's renderers with their world bounds, worked out once a frame, in order of nearness, and whether
     // each is drawn into the still frame rather than afresh.
     Placed[] renderers = new Placed[256];
@@ -97,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         {
             still.holds = false;
             Clear(camera.clearColor);
-            scissored = HideRows(width, height, hiddenRows, upsideDown: false);
+            scissored = HideRows(width, height, hiddenRows, height, upsideDown: false);
         }
 
         transparent.Begin();
@@ -105,6 +107,10 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         var pick = keepStill ? Pick.Fresh : Pick.All;
         OpaqueState();
+        DrawMeshes(fogged: true, translucent: false, density, pick, foreground: true);
+        // Under the dash only the foreground shows: the rest is drawn above it. (Over a still frame the rows are
+        // not worked out: little is drawn there.)
+        if (!keepStill && InForeground()) scissored |= HideRows(width, height, hiddenRows, CoveredRows(camera, width, height, density), upsideDown: false);
         DrawMeshes(fogged: true, translucent: false, density, pick);
         if (!keepStill) DrawBackdrop(density, Pick.All);
         TransparentState();
@@ -146,6 +152,33 @@ public sealed class SceneRenderer : IDisposable
             families.RemoveAt(families.Count - 1);
         }
     }
+
+    /// <summary>
+    /// Whether the eye is inside a foreground renderer's box: only seen from within is a cockpit nearer than all
+    /// else (a replay's roadside camera sees one from outside).
+    /// </summary>
+    bool InForeground()
+    {
+        for (int i = 0; i < rendererCount; i++)
+            if (Foreground(renderers[i].renderer) && renderers[i].bounds.Contains(eye)) return true;
+        return false;
+    }
+
+    /// <summary>The first of the rows down to the foot of the view that the foreground drawn this frame covers whole.</summary>
+    int CoveredRows(Camera camera, int width, int height, float density)
+    {
+        cover.Begin(eye, viewRight, viewUp, viewForward, camera.nearClipPlane, tanHalfFov, width, height);
+        for (int i = 0; i < rendererCount; i++)
+        {
+            var r = renderers[i].renderer;
+            // A coarse form may be the one drawn: leaving such a renderer out only covers less.
+            if (Foreground(r) && r.coarseMesh == null && Shown(renderers[i], fogged: true, density)) cover.Add(r.mesh!, renderers[i].at);
+        }
+        return cover.FirstCoveredRow();
+    }
+
+    /// <summary>A foreground renderer that is drawn with the opaque fogged meshes, before them.</summary>
+    static bool Foreground(MeshRenderer r) => r.foreground && r.material!.fogged && !Translucent(r.material);
 
     /// <summary>Which of the frame's renderers a pass takes: all of them, those the still frame keeps, or the rest.</summary>
     enum Pick { All, Kept, Fresh }
@@ -271,7 +304,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!still.Begin(width, height)) return false;
         Clear(camera.clearColor);
-        bool scissored = HideRows(width, height, hiddenRows, upsideDown: true);
+        bool scissored = HideRows(width, height, hiddenRows, height, upsideDown: true);
         Raylib.BeginMode3D(view);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(1f, -1f, 1f);
@@ -279,6 +312,7 @@ public sealed class SceneRenderer : IDisposable
         // Turned over, every front face winds the other way; the back faces were left out already.
         Rlgl.DisableBackfaceCulling();
         OpaqueState();
+        DrawMeshes(fogged: true, translucent: false, density, Pick.Kept, foreground: true);
         DrawMeshes(fogged: true, translucent: false, density, Pick.Kept);
         DrawBackdrop(density, Pick.Kept);
         Raylib.EndMode3D();
@@ -291,14 +325,17 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Keeps drawing off the window's top <paramref name="hiddenRows"/> rows, which lie at the framebuffer's bottom
-    /// in a picture drawn upside down; false when there are none to keep off.
+    /// Keeps drawing off the window's top <paramref name="hiddenRows"/> rows and its rows from
+    /// <paramref name="coveredFrom"/> down, which lie the other way round in the framebuffer of a picture drawn
+    /// upside down; false when there are none to keep off.
     /// </summary>
-    static bool HideRows(int width, int height, int hiddenRows, bool upsideDown)
+    static bool HideRows(int width, int height, int hiddenRows, int coveredFrom, bool upsideDown)
     {
-        if (hiddenRows <= 0 || hiddenRows >= height) return false;
+        int top = hiddenRows > 0 && hiddenRows < height ? hiddenRows : 0;
+        int bottom = Math.Clamp(coveredFrom, top, height);
+        if (top == 0 && bottom == height) return false;
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, upsideDown ? hiddenRows : 0, width, height - hiddenRows);
+        Rlgl.Scissor(0, upsideDown ? top : height - bottom, width, bottom - top);
         return true;
     }
 
@@ -456,7 +493,7 @@ public sealed class SceneRenderer : IDisposable
         var material = r.material!;
         var t = r.transform;
         forms.NoteOnParent(t, updated);
-        if (t.parent is { } parent && r.coarseMesh == null && material.fogged && !Translucent(material) && !Thinned(r, density)
+        if (t.parent is { } parent && !r.foreground && r.coarseMesh == null && material.fogged && !Translucent(material) && !Thinned(r, density)
             && forms.stillOnParent >= StillFrame.SettleUpdates && r.mesh!.vertices.Length > 0)
         {
             if (!familyOf.TryGetValue(parent, out var family))
@@ -483,9 +520,10 @@ public sealed class SceneRenderer : IDisposable
     /// Draws the fogged meshes or the backdrop's, the opaque or the translucent ones, with the states set. Opaque
     /// meshes go nearest first, so that what they hide fails the depth test before software GL colours it (the road
     /// under the dashboard and under the cars: 7 % fewer fragments pass); translucent ones farthest first, so they
-    /// blend in order. The backdrop lies on the far plane, without fog.
+    /// blend in order. The backdrop lies on the far plane, without fog. The opaque <paramref name="foreground"/>
+    /// (never in a family) is drawn in a pass of its own, before the others.
     /// </summary>
-    void DrawMeshes(bool fogged, bool translucent, float density, Pick pick)
+    void DrawMeshes(bool fogged, bool translucent, float density, Pick pick, bool foreground = false)
     {
         shader.With(fogColor, fogStart, drawDistance, fogged ? 1f : 0f, atFar: !fogged);
         shader.BeginMeshes();
@@ -493,10 +531,12 @@ public sealed class SceneRenderer : IDisposable
         if (!translucent)
         {
             // The families' faces first, so that each family is drawn whole where its nearest member comes.
+            if (!foreground)
+                for (int i = 0; i < rendererCount; i++)
+                    if (renderers[i].forms.familyFrame == frame && Picked(i, pick) && Shown(renderers[i], fogged, density)) TakeIntoFamily(renderers[i]);
             for (int i = 0; i < rendererCount; i++)
-                if (renderers[i].forms.familyFrame == frame && Picked(i, pick) && Shown(renderers[i], fogged, density)) TakeIntoFamily(renderers[i]);
-            for (int i = 0; i < rendererCount; i++)
-                if (!Translucent(renderers[i].renderer.material!) && Picked(i, pick) && Shown(renderers[i], fogged, density)) DrawMesh(renderers[i]);
+                if (!Translucent(renderers[i].renderer.material!) && Foreground(renderers[i].renderer) == foreground && Picked(i, pick) && Shown(renderers[i], fogged, density))
+                    DrawMesh(renderers[i]);
         }
         else
             for (int i = rendererCount - 1; i >= 0; i--)

@@ -109,18 +109,20 @@ public static class RaceCars
         return t;
     }
 
-    static void Renderer(GameObject go, Mesh mesh, string name, Material? material = null)
+    static MeshRenderer Renderer(GameObject go, Mesh mesh, string name, Material? material = null)
     {
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.material = material ?? new Material(name, Color.white);
+        return r;
     }
 
     // Seen from the driver's seat: the class's own interior, and its bonnet in the body's paint and second tone.
     static Material Cockpit(GameObject body, Cockpit cockpit, Material paint, Material sheen)
     {
         var inside = new GameObject("Cockpit", body.transform);
-        Renderer(inside, cockpit.interior, "Cockpit");
+        // The interior and the wheel are inside the car, nearer the eye than all else; the bonnet reaches out ahead.
+        Renderer(inside, cockpit.interior, "Cockpit").foreground = true;
         Renderer(new GameObject("Bonnet", body.transform), cockpit.bonnet, "Bonnet", paint);
         Renderer(new GameObject("BonnetTop", body.transform), cockpit.bonnetTop, "Bonnet top", sheen);
         return inside.GetComponent<MeshRenderer>()!.material!;
@@ -155,7 +157,7 @@ public static class RaceCars
         b.Box(new Vector3(0f, 0f, 0.01f), new Vector3(r * 0.42f, r * 0.32f, 0.03f), Palette.Hex(0x23252A));
         var mesh = new GameObject("Rim", holder);
         mesh.transform.localRotation = Mathf.Euler(22f, 0f, 0f);
-        Renderer(mesh, b.Build("Steering wheel"), "Steering wheel");
+        Renderer(mesh, b.Build("Steering wheel"), "Steering wheel").foreground = true;
         return holder;
     }
 

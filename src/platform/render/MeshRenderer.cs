@@ -9,6 +9,12 @@ public sealed class MeshRenderer : Behaviour
     public Material? material;
     /// <summary>Roadside dressing: lower quality levels draw only a share of it.</summary>
     public bool isScenery;
+    /// <summary>
+    /// Opaque and, seen from inside one of them, nearer the eye than anything else wherever it shows (a cockpit and
+    /// what is in it): drawn first, and while the eye is inside one, the rows at the bottom of the view they cover
+    /// from side to side are left to them.
+    /// </summary>
+    public bool foreground;
 
     /// <summary>
     /// A cheaper form of <see cref="mesh"/> with its place, bounds and colours, drawn instead while the object
