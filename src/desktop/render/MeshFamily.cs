@@ -25,7 +25,7 @@ public sealed class MeshFamily
 
     readonly List<(MeshRenderer renderer, RendererForms forms)> wanted = new();
     // The renderers as the group was last laid out from them, each with its slot there (-1: it did not fit).
-    readonly List<(MeshRenderer renderer, Mesh mesh, int version, Matrix4x4 onParent, int slot)> laidOut = new();
+    readonly List<(MeshRenderer renderer, Mesh mesh, int version, int placeVersion, int slot)> laidOut = new();
 
     public MeshFamily(Transform parent) { this.parent = parent; }
 
@@ -55,7 +55,7 @@ public sealed class MeshFamily
             var (renderer, forms) = wanted[k];
             var was = laidOut[k];
             same = ReferenceEquals(renderer, was.renderer) && ReferenceEquals(renderer.mesh, was.mesh) && was.version == was.mesh.version
-                && forms.onParent == was.onParent;
+                && forms.placeVersion == was.placeVersion;
         }
         if (!same)
         {
@@ -64,9 +64,8 @@ public sealed class MeshFamily
             foreach (var (renderer, forms) in wanted)
             {
                 var mesh = renderer.mesh!;
-                var onParent = forms.onParent;
                 int slot = group.memberCount;
-                laidOut.Add((renderer, mesh, mesh.version, onParent, group.Add(mesh, onParent) ? slot : -1));
+                laidOut.Add((renderer, mesh, mesh.version, forms.placeVersion, group.Add(mesh, forms.onParent) ? slot : -1));
             }
             group.Send();
         }

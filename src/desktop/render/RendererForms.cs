@@ -18,6 +18,8 @@ public sealed class RendererForms
     Quaternion rotation;
     /// <summary>Updates through which the renderer has stood at the same place on its parent.</summary>
     public int stillOnParent;
+    /// <summary>Goes up each time the renderer's place on its parent changes.</summary>
+    public int placeVersion;
 
     public MeshFamily? family;
     public int slot;
@@ -33,6 +35,7 @@ public sealed class RendererForms
             rotation = t.localRotation;
             scale = t.localScale;
             stillOnParent = 0;
+            placeVersion++;
         }
         else if (updated && stillOnParent < StillFrame.SettleUpdates) stillOnParent++;
     }
